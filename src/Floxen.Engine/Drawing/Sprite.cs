@@ -1,0 +1,68 @@
+using System.Numerics;
+
+namespace Floxen.Engine.Drawing;
+
+/// <summary>
+/// A picture as data: size in pixels, pixels per world unit, pivot (0..1 from the bottom-left) and CPU-side RGBA pixels
+/// (row 0 at the top) that code can read. The window backend uploads it once and reuses the texture.
+/// </summary>
+public sealed class Sprite
+{
+    public Sprite(string name, int width, int height, Color[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels.Length != width * height) throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {pixels.Length}.");
+        Name = name;
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public float PixelsPerUnit { get; }
+
+    public Vector2 Pivot { get; }
+
+    /// <summary>Row-major, top row first.</summary>
+    public Color[] Pixels { get; }
+
+    /// <summary>Bumped when pixels change so the backend uploads them again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Size in world units.</summary>
+    public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    /// <summary>A texture sheet this sprite was cut from; sprites of one sheet share a texture and batch together.</summary>
+    public Sprite? Sheet { get; init; }
+
+    /// <summary>Where in <see cref="Sheet"/> this sprite lies, in pixels.</summary>
+    public (int X, int Y, int Width, int Height) SheetRect { get; init; }
+
+    /// <summary>The pixel at (x, y) with y counted from the top.</summary>
+    public Color GetPixel(int x, int y) => Pixels[y * Width + x];
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        Pixels[y * Width + x] = c;
+        Version++;
+    }
+
+    public void MarkChanged() => Version++;
+
+    public static Sprite Solid(string name, int width, int height, Color color, float pixelsPerUnit = 100f)
+    {
+        var px = new Color[width * height];
+        Array.Fill(px, color);
+        return new Sprite(name, width, height, px, pixelsPerUnit);
+    }
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,375 @@
+using System.Numerics;
+using Floxen.Engine.Assets;
+using Floxen.Engine.Audio;
+using Floxen.Engine.Input;
+using Floxen.Engine.Logging;
+using Floxen.Engine.Physics;
+using Floxen.Engine.Storage;
+using Floxen.Engine.Tweening;
+using Floxen.Engine.UI;
+
+namespace Floxen.Engine;
+
+/// <summary>
+/// The engine: owns the scenes, clocks and services, and runs one frame per <see cref="Step"/>.
+/// Frame order: input, UI events, starts, fixed steps (with physics), frame steps, routines, tweens,
+/// late steps, audio, deferred destroys, a pending scene load.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private readonly StepList _updates = new(StepKinds.Update);
+    private readonly StepList _fixed = new(StepKinds.Fixed);
+    private readonly StepList _late = new(StepKinds.Late);
+    private readonly List<Component> _pendingStart = [];
+    private readonly List<GameObject> _destroyObjects = [];
+    private readonly List<Component> _destroyComponents = [];
+    private readonly List<GameObject> _building = [];
+    private int _buildDepth;
+
+    public EngineHost(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        Log = options.Log ?? new Log();
+        DataDirectory = options.DataDirectory ?? DefaultDataDirectory();
+        Random = new RandomSource(options.Seed);
+        Time = new GameTime();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        Templates = new TemplateRegistry(this);
+        Tweens = new TweenRunner(this);
+        Assets = new AssetStore(Log);
+        Input = new InputState(options.InputSource ?? new ScriptedInput());
+        UI = new EventSystem(this);
+        Physics = new PhysicsWorld(this);
+        Audio = new AudioSystem(this, options.AudioOutput);
+        Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName), Log);
+    }
+
+    public Log Log { get; }
+
+    /// <summary>Where saves, preferences and the log live.</summary>
+    public string DataDirectory { get; }
+
+    public RandomSource Random { get; }
+
+    public GameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public AssetStore Assets { get; }
+
+    public InputState Input { get; }
+
+    public EventSystem UI { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public AudioSystem Audio { get; }
+
+    public Preferences Preferences { get; }
+
+    /// <summary>True while <see cref="Step"/> runs; destroys and scene loads then wait for the frame's end.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The user's application data folder for the game.</summary>
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Floxen");
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public void Step(float realDelta)
+    {
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(realDelta);
+            Input.BeginFrame();
+            UI.Process();
+            FlushStarts();
+            while (Time.TryTakeFixedStep())
+            {
+                Time.InFixedStep = true;
+                Run(_fixed, StepKinds.Fixed);
+                Physics.Step(Time.FixedDeltaTime);
+                Time.InFixedStep = false;
+                FlushStarts();
+            }
+            FlushStarts();
+            Run(_updates, StepKinds.Update);
+            Routines.Step();
+            Tweens.Step();
+            Run(_late, StepKinds.Late);
+            Audio.Step(Time.UnscaledDeltaTime);
+            FlushDestroyed();
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+            InFrame = false;
+        }
+        Scenes.PerformPending();
+    }
+
+    /// <summary>Creates an object in the active scene (or under a parent); active at once unless a build is under way.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null) => CreateObject(name, parent, null);
+
+    public GameObject CreateObject(string name, Vector3 position, GameObject? parent = null)
+    {
+        var go = CreateObject(name, parent, null);
+        go.Transform.Position = position;
+        return go;
+    }
+
+    internal GameObject CreateObject(string name, GameObject? parent, Scene? scene)
+    {
+        var go = new GameObject(this, name);
+        if (_buildDepth > 0)
+        {
+            go.Suspended = true;
+            _building.Add(go);
+        }
+        if (parent is not null) go.Transform.SetParent(parent.Transform, false);
+        else (scene ?? Scenes.ActiveScene).AddRoot(go);
+        go.UpdateActiveInHierarchy();
+        return go;
+    }
+
+    /// <summary>Destroys an object and its children at the end of the frame (at once outside a frame).</summary>
+    public void Destroy(GameObject? go)
+    {
+        if (go is null || go.IsDestroyed || go.IsDestroying) return;
+        if (!InFrame)
+        {
+            DestroyImmediate(go);
+            return;
+        }
+        go.IsDestroying = true;
+        _destroyObjects.Add(go);
+    }
+
+    public void Destroy(Component? c)
+    {
+        if (c is null || c.IsDestroyed) return;
+        if (!InFrame)
+        {
+            DestroyComponentNow(c);
+            return;
+        }
+        _destroyComponents.Add(c);
+    }
+
+    public void DestroyImmediate(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        go.IsDestroying = true;
+        go.SetActive(false);
+        DestroyTree(go);
+        if (go.Transform.Parent is { } p) p.DetachChild(go.Transform);
+        else go.Scene?.RemoveRoot(go);
+        go.Transform.DetachFromParentForDestroy();
+    }
+
+    // --- finding objects in the loaded scenes ---
+
+    /// <summary>The first active object with this name in the loaded scenes.</summary>
+    public GameObject? Find(string name) => FindFirst(static (go, n) => go.Name == n, name, false);
+
+    public GameObject? FindWithTag(string tag) => FindFirst(static (go, t) => go.Tag == t, tag, false);
+
+    public List<GameObject> FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        Walk(go =>
+        {
+            if (go.ActiveInHierarchy && go.Tag == tag) list.Add(go);
+        });
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        T? found = null;
+        WalkUntil(go =>
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) return false;
+            found = go.GetComponent<T>();
+            return found is not null && (includeInactive || found is not Component { Enabled: false });
+        });
+        return found;
+    }
+
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        var scratch = new List<T>();
+        Walk(go =>
+        {
+            if (!includeInactive && !go.ActiveInHierarchy) return;
+            scratch.Clear();
+            go.GetComponents(scratch);
+            foreach (var c in scratch)
+            {
+                if (includeInactive || c is not Component { Enabled: false }) list.Add(c);
+            }
+        });
+        return list;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Log.Dispose();
+    }
+
+    // --- internals used by objects, components and scenes ---
+
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--_buildDepth > 0) return;
+        // Objects become live in creation order, parents before the children made after them.
+        for (var i = 0; i < _building.Count; i++)
+        {
+            var go = _building[i];
+            go.Suspended = false;
+            go.UpdateActiveInHierarchy();
+        }
+        _building.Clear();
+    }
+
+    internal void ComponentEnabled(Component c)
+    {
+        if (!c.IsStarted)
+        {
+            if (!c.PendingStart)
+            {
+                c.PendingStart = true;
+                _pendingStart.Add(c);
+            }
+            return;
+        }
+        Join(c);
+    }
+
+    internal void ComponentDisabled(Component c)
+    {
+        _updates.Remove(c);
+        _fixed.Remove(c);
+        _late.Remove(c);
+    }
+
+    internal void FlushDestroyed()
+    {
+        for (var i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
+        _destroyComponents.Clear();
+        for (var i = 0; i < _destroyObjects.Count; i++) DestroyImmediate(_destroyObjects[i]);
+        _destroyObjects.Clear();
+    }
+
+    private void FlushStarts()
+    {
+        // Starts may enable more components; those join this same pass.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            c.PendingStart = false;
+            if (!c.IsLive || c.IsStarted) continue;
+            c.RunStart();
+            if (c.IsLive) Join(c);
+        }
+        _pendingStart.Clear();
+    }
+
+    private void Join(Component c)
+    {
+        var steps = c.Steps;
+        if ((steps & StepKinds.Update) != 0) _updates.Add(c);
+        if ((steps & StepKinds.Fixed) != 0) _fixed.Add(c);
+        if ((steps & StepKinds.Late) != 0) _late.Add(c);
+    }
+
+    private static void Run(StepList list, StepKinds kind)
+    {
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null) continue;
+            switch (kind)
+            {
+                case StepKinds.Update: c.RunUpdate(); break;
+                case StepKinds.Fixed: c.RunFixedUpdate(); break;
+                default: c.RunLateUpdate(); break;
+            }
+        }
+        list.Compact();
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        for (var i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyTree(go.Transform.GetChild(i).GameObject);
+        for (var i = 0; i < go.ComponentCount; i++) go.GetComponentAt(i).RunDestroy();
+        Tweens.CancelFor(go);
+        go.IsDestroyed = true;
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.RunDestroy();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private GameObject? FindFirst(Func<GameObject, string, bool> match, string value, bool includeInactive)
+    {
+        GameObject? found = null;
+        WalkUntil(go =>
+        {
+            if ((includeInactive || go.ActiveInHierarchy) && match(go, value))
+            {
+                found = go;
+                return true;
+            }
+            return false;
+        });
+        return found;
+    }
+
+    private void Walk(Action<GameObject> visit) => WalkUntil(go =>
+    {
+        visit(go);
+        return false;
+    });
+
+    private void WalkUntil(Func<GameObject, bool> visit)
+    {
+        if (WalkScene(Scenes.ActiveScene, visit)) return;
+        WalkScene(Scenes.Persistent, visit);
+    }
+
+    private static bool WalkScene(Scene scene, Func<GameObject, bool> visit)
+    {
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            if (WalkTree(scene.GetRoot(i), visit)) return true;
+        }
+        return false;
+    }
+
+    private static bool WalkTree(GameObject go, Func<GameObject, bool> visit)
+    {
+        if (go.IsDestroyed) return false;
+        if (visit(go)) return true;
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            if (WalkTree(go.Transform.GetChild(i).GameObject, visit)) return true;
+        }
+        return false;
+    }
+}

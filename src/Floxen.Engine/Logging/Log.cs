@@ -1,0 +1,120 @@
+using System.Text;
+
+namespace Floxen.Engine.Logging;
+
+/// <summary>
+/// The engine's log: info, warning and error lines to the console and, once a data directory is known,
+/// to a log file there. Tests capture lines through <see cref="Captured"/>.
+/// </summary>
+public sealed class Log : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly List<LogLine> _captured = [];
+    private StreamWriter? _file;
+
+    public bool WriteToConsole { get; set; } = true;
+    public bool Capture { get; set; }
+
+    /// <summary>Raised for every line, after it is written.</summary>
+    public event Action<LogLine>? LineWritten;
+
+    public IReadOnlyList<LogLine> Captured
+    {
+        get { lock (_gate) { return _captured.ToArray(); } }
+    }
+
+    public string? FilePath { get; private set; }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        var line = new LogLine(level, message);
+        lock (_gate)
+        {
+            if (Capture) _captured.Add(line);
+            if (WriteToConsole)
+            {
+                var text = Format(line);
+                if (level == LogLevel.Error) Console.Error.WriteLine(text);
+                else Console.WriteLine(text);
+            }
+            if (_file is not null)
+            {
+                try
+                {
+                    _file.WriteLine(Format(line));
+                }
+                catch (IOException)
+                {
+                    // A full disk must not take the game down with it.
+                    _file = null;
+                }
+            }
+        }
+        LineWritten?.Invoke(line);
+    }
+
+    public bool Contains(string message)
+    {
+        lock (_gate)
+        {
+            foreach (var line in _captured) if (line.Message == message) return true;
+            return false;
+        }
+    }
+
+    public bool ContainsFragment(string fragment)
+    {
+        lock (_gate)
+        {
+            foreach (var line in _captured) if (line.Message.Contains(fragment, StringComparison.Ordinal)) return true;
+            return false;
+        }
+    }
+
+    public void ClearCaptured()
+    {
+        lock (_gate) _captured.Clear();
+    }
+
+    /// <summary>Appends every later line to a log file; a file that cannot be opened leaves the console only.</summary>
+    public void OpenFile(string path)
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+            FilePath = null;
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+                FilePath = path;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (WriteToConsole) Console.Error.WriteLine($"[warn] Could not open log file {path}: {e.Message}");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
+    }
+
+    private static string Format(LogLine line) => line.Level switch
+    {
+        LogLevel.Warning => "[warn] " + line.Message,
+        LogLevel.Error => "[error] " + line.Message,
+        _ => "[info] " + line.Message,
+    };
+}

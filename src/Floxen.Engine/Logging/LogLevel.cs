@@ -1,0 +1,8 @@
+namespace Floxen.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,59 @@
+namespace Floxen.Engine;
+
+/// <summary>
+/// Components that take one kind of step, in the order they joined. Leaving clears a slot, so a component
+/// can leave while the list is being walked; the gaps close after the walk.
+/// </summary>
+internal sealed class StepList(StepKinds kind)
+{
+    private Component?[] _items = new Component?[64];
+    private int _count;
+    private int _holes;
+
+    public int Count => _count;
+
+    public Component? this[int index] => _items[index];
+
+    public void Add(Component c)
+    {
+        if (Slot(c) >= 0) return;
+        if (_count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
+        _items[_count] = c;
+        Slot(c) = _count++;
+    }
+
+    public void Remove(Component c)
+    {
+        var i = Slot(c);
+        if (i < 0) return;
+        _items[i] = null;
+        Slot(c) = -1;
+        _holes++;
+    }
+
+    public void Compact()
+    {
+        if (_holes == 0) return;
+        var w = 0;
+        for (var r = 0; r < _count; r++)
+        {
+            var c = _items[r];
+            if (c is null) continue;
+            _items[w] = c;
+            Slot(c) = w++;
+        }
+        Array.Clear(_items, w, _count - w);
+        _count = w;
+        _holes = 0;
+    }
+
+    private ref int Slot(Component c)
+    {
+        switch (kind)
+        {
+            case StepKinds.Update: return ref c.UpdateSlot;
+            case StepKinds.Fixed: return ref c.FixedSlot;
+            default: return ref c.LateSlot;
+        }
+    }
+}
