@@ -38,7 +38,7 @@ public sealed class EngineHost : IDisposable
         Templates = new TemplateRegistry(this);
         Tweens = new TweenRunner(this);
         Assets = new AssetStore(Log);
-        Input = new InputState(options.InputSource ?? new ScriptedInput());
+        Input = new InputState(options.InputSource ?? new ScriptedInput(), Log);
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
