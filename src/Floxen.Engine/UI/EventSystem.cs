@@ -20,7 +20,6 @@ public sealed class EventSystem
     private readonly PointerEventData _mouse = new(MousePointerId);
     private readonly bool[] _mouseButtonOnUI = new bool[InputFrame.MaxButtons];
     private int _registrations;
-    private bool _sorted;
 
     internal EventSystem(EngineHost host) => _host = host;
 
@@ -102,7 +101,6 @@ public sealed class EventSystem
         if (_canvases.Contains(c)) return;
         c.Registration = ++_registrations;
         _canvases.Add(c);
-        _sorted = false;
     }
 
     internal void RemoveCanvas(Canvas c)
@@ -113,7 +111,6 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _host.Input;
-        _sorted = false;
         if (Selected is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) SetSelected(null);
         var touching = input.TouchCount > 0;
         var overUI = false;
@@ -344,9 +341,7 @@ public sealed class EventSystem
 
     private void SortCanvases()
     {
-        if (_sorted) return;
-        _sorted = true;
-        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        // Sort orders may change at any time. Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
         for (var i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
