@@ -31,6 +31,9 @@ public sealed class EventSystem
 
     public PointerEventData Mouse => _mouse;
 
+    /// <summary>A text field has the keyboard: game shortcuts should stand aside.</summary>
+    public bool IsEditingText => Selected?.GetComponent<InputField>() is { IsFocused: true };
+
     /// <summary>Live root canvases, in draw order (bottom first).</summary>
     public int CanvasCount
     {
@@ -117,6 +120,9 @@ public sealed class EventSystem
         var consumed = false;
         if (touching)
         {
+            // Fingers take over from the mouse; a mouse press left hanging ends without a click.
+            if (_mouse.IsPressed || _mouse.Hit is not null) ResetPointer(_mouse);
+            Array.Clear(_mouseButtonOnUI);
             for (var i = 0; i < _touchPointers.Count; i++) _touchPointers[i].Seen = false;
             for (var i = 0; i < input.TouchCount; i++)
             {
@@ -164,6 +170,7 @@ public sealed class EventSystem
         UpdateHover(e, hitGo);
         var down = input.GetButtonDown(InputState.LeftButton);
         var up = input.GetButtonUp(InputState.LeftButton);
+        if (e.IsPressed && !down && !up && !input.GetButton(InputState.LeftButton)) PressUp(e, null, true);
         if (down) PressDown(e, hitGo, InputState.LeftButton);
         if (e.IsPressed) PressMove(e);
         if (up && e.IsPressed) PressUp(e, hitGo, false);

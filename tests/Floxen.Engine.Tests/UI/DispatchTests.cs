@@ -200,4 +200,33 @@ public sealed class DispatchTests
         Assert.Equal(1, after);
         Assert.Contains(ui.Host.Log.Captured, l => l.Message.Contains("boom"));
     }
+
+    [Fact]
+    public void A_finger_drags_a_piece_like_the_mouse_and_lifting_it_leaves_the_piece()
+    {
+        using var ui = new UiScene();
+        var log = new List<string>();
+        var piece = ui.Box("piece", new Vector2(100, 100), new Vector2(100, 100)).AddComponent<EventProbe>(p => p.Events = log);
+        ui.Input.TouchDrag(2, new Vector2(100, 100), new Vector2(140, 100), 2);
+        ui.Play();
+        Assert.Equal(["piece:enter", "piece:down", "piece:begin", "piece:drag", "piece:drag", "piece:up", "piece:click", "piece:end", "piece:exit"], log);
+        Assert.Equal([new Vector2(20, 0), new Vector2(20, 0)], piece.Drags.Select(d => d.Delta));
+        Assert.All(piece.Drags, d => Assert.Equal(new Vector2(100, 100), d.Press));
+    }
+
+    [Fact]
+    public void A_press_whose_target_is_destroyed_mid_press_ends_quietly()
+    {
+        using var ui = new UiScene();
+        var log = new List<string>();
+        var go = ui.Box("piece", new Vector2(100, 100), new Vector2(100, 100));
+        go.AddComponent<EventProbe>(p => p.Events = log);
+        ui.Input.Press(new Vector2(100, 100));
+        ui.Play();
+        ui.Host.Destroy(go);
+        ui.Input.MoveTo(new Vector2(150, 100)).Release();
+        ui.Play();
+        Assert.Equal(["piece:enter", "piece:down"], log);
+        Assert.DoesNotContain(ui.Host.Log.Captured, l => l.Level == Logging.LogLevel.Error);
+    }
 }
