@@ -197,8 +197,17 @@ public sealed class EngineHost : IDisposable
         WalkUntil(go =>
         {
             if (!includeInactive && !go.ActiveInHierarchy) return false;
-            found = go.GetComponent<T>();
-            return found is not null && (includeInactive || found is not Component { Enabled: false });
+            // A disabled match must not be answered just because nothing enabled comes after it.
+            for (var i = 0; i < go.ComponentCount; i++)
+            {
+                var c = go.GetComponentAt(i);
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled))
+                {
+                    found = t;
+                    return true;
+                }
+            }
+            return false;
         });
         return found;
     }
