@@ -10,7 +10,7 @@ namespace Floxen.Engine.Drawing;
 /// and multiplied by <see cref="Tint"/>. Flips and negative scales are already folded into the pivot, so the backend
 /// never mirrors positions, only texture coordinates.
 /// </summary>
-public struct DrawItem
+public struct DrawItem : IComparable<DrawItem>
 {
     public Sprite Sprite;
 
@@ -43,4 +43,13 @@ public struct DrawItem
 
     /// <summary>Tie-break: registration order of the renderer, then the piece within it.</summary>
     public long Sequence;
+
+    /// <summary>Back to front: sorting layer, sorting order, then further along the sort axis first.</summary>
+    public readonly int CompareTo(DrawItem other)
+    {
+        if (SortingLayer != other.SortingLayer) return SortingLayer < other.SortingLayer ? -1 : 1;
+        if (SortingOrder != other.SortingOrder) return SortingOrder < other.SortingOrder ? -1 : 1;
+        if (Depth != other.Depth) return Depth > other.Depth ? -1 : 1;
+        return Sequence.CompareTo(other.Sequence);
+    }
 }

@@ -100,7 +100,8 @@ public sealed class RenderQueue
             var t = _trails[i];
             if (Camera.SeesLayer(t.GameObject.Layer)) t.AppendDrawItems(this, view);
         }
-        _items.AsSpan(0, _count).Sort(new DrawItemComparer());
+        // The IComparable path sorts without boxing a comparer, so a frame's sort allocates nothing.
+        Array.Sort(_items, 0, _count);
         return Items;
     }
 
