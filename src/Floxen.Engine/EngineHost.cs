@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine.Assets;
 using Floxen.Engine.Audio;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Physics;
@@ -38,6 +39,7 @@ public sealed class EngineHost : IDisposable
         Templates = new TemplateRegistry(this);
         Tweens = new TweenRunner(this);
         Assets = new AssetStore(Log);
+        Rendering = new RenderQueue();
         Input = new InputState(options.InputSource ?? new ScriptedInput());
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
@@ -63,6 +65,9 @@ public sealed class EngineHost : IDisposable
     public TweenRunner Tweens { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>Live renderers and cameras, and the draw list the window backend draws each frame.</summary>
+    public RenderQueue Rendering { get; }
 
     public InputState Input { get; }
 
