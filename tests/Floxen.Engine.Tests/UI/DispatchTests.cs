@@ -227,6 +227,6 @@ public sealed class DispatchTests
         ui.Input.MoveTo(new Vector2(150, 100)).Release();
         ui.Play();
         Assert.Equal(["piece:enter", "piece:down"], log);
-        Assert.DoesNotContain(ui.Host.Log.Captured, l => l.Level == Logging.LogLevel.Error);
+        Assert.DoesNotContain(ui.Host.Log.Captured, l => l.Level == Engine.Logging.LogLevel.Error);
     }
 }

@@ -214,7 +214,7 @@ public sealed class WidgetTests
         image.FillAmount = 7;
         Assert.Equal(1, image.FillAmount);
 
-        image.Sprite = Drawing.Sprite.Solid("square", 10, 10, Color.White);
+        image.Sprite = Engine.Drawing.Sprite.Solid("square", 10, 10, Color.White);
         image.PreserveAspect = true;
         Assert.Equal(new Rect(50, 50, 100, 100), image.GetDrawRect());
     }
