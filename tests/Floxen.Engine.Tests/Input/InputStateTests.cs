@@ -182,8 +182,11 @@ public sealed class InputStateTests
         t.Frames(1);
         Assert.Equal(new Vector2(0, -2), t.Host.Input.WheelDelta);
         Assert.Equal(new Vector2(800, 600), t.Host.Input.ScreenSize);
+        Assert.Equal(new Engine.UI.Rect(0, 0, 800, 600), t.Host.Input.SafeArea);
+        Script(t).SafeArea = new Engine.UI.Rect(40, 0, 720, 600);
         t.Frames(1);
         Assert.Equal(Vector2.Zero, t.Host.Input.WheelDelta);
+        Assert.Equal(new Engine.UI.Rect(40, 0, 720, 600), t.Host.Input.SafeArea);
 
         var source = new ManualSource { Next = _ => throw new InvalidOperationException("device gone") };
         var log = new Engine.Logging.Log { WriteToConsole = false, Capture = true };

@@ -229,4 +229,16 @@ public sealed class DispatchTests
         Assert.Equal(["piece:enter", "piece:down"], log);
         Assert.DoesNotContain(ui.Host.Log.Captured, l => l.Level == Engine.Logging.LogLevel.Error);
     }
+
+    [Fact]
+    public void A_box_shrunk_to_nothing_for_a_pop_in_catches_no_press()
+    {
+        using var ui = new UiScene();
+        var box = ui.Box("popup", new Vector2(640, 360), new Vector2(400, 300));
+        box.Transform.LocalScale = new Vector3(0, 0, 0);
+        Assert.Null(ui.Host.UI.Raycast(new Vector2(10, 10)));
+        Assert.Null(ui.Host.UI.Raycast(new Vector2(640, 360)));
+        box.Transform.LocalScale = new Vector3(1, 1, 0);
+        Assert.NotNull(ui.Host.UI.Raycast(new Vector2(640, 360)));
+    }
 }
