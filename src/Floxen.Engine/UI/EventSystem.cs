@@ -99,6 +99,8 @@ public sealed class EventSystem
         if (go is not null) PointerDispatch.Execute<ISelectHandler>(go, e, static (h, d) => h.OnSelect(d), _host.Log);
     }
 
+    internal int TouchPointerCount => _touchPointers.Count;
+
     internal void AddCanvas(Canvas c)
     {
         if (_canvases.Contains(c)) return;
@@ -316,6 +318,16 @@ public sealed class EventSystem
         for (var i = 0; i < _touchPointers.Count; i++)
         {
             if (_touchPointers[i].PointerId == fingerId) return _touchPointers[i];
+        }
+        // Some devices number every new finger afresh; reuse an idle pointer rather than grow the list forever.
+        for (var i = 0; i < _touchPointers.Count; i++)
+        {
+            var idle = _touchPointers[i];
+            if (idle.Seen || idle.IsPressed || idle.Hovered.Count > 0 || _host.Input.TryGetTouch(idle.PointerId, out _)) continue;
+            idle.PointerId = fingerId;
+            idle.Hit = null;
+            idle.ConsumedByUI = false;
+            return idle;
         }
         var p = new PointerEventData(fingerId);
         _touchPointers.Add(p);

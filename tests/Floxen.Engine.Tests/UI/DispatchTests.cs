@@ -185,6 +185,12 @@ public sealed class DispatchTests
         Assert.Equal(1, clicks);
         ui.Frames(1);
         Assert.False(ui.Host.Input.PointerConsumedByUI);
+
+        // A device that numbers each new finger afresh still clicks, and the spent pointers are reused.
+        for (var id = 10; id < 40; id++) ui.Input.Tap(id, new Vector2(100, 100));
+        ui.Play();
+        Assert.Equal(31, clicks);
+        Assert.True(ui.Host.UI.TouchPointerCount <= 2);
     }
 
     [Fact]

@@ -128,6 +128,15 @@ public sealed class WidgetTests
         ui.Play();
         Assert.Equal(["old", "old!"], ended);
         Assert.Equal("old!", field.Text);
+
+        ui.Input.Click(new Vector2(200, 200));
+        ui.Play();
+        Assert.True(ui.Host.UI.IsEditingText);
+        field.GameObject.SetActive(false);
+        Assert.False(field.IsFocused);
+        Assert.Equal(["old", "old!", "old!"], ended);
+        ui.Frames(1);
+        Assert.Null(ui.Host.UI.Selected);
     }
 
     [Fact]
