@@ -81,6 +81,9 @@ public sealed class InputState
     /// <summary>A press that is held (or ended) this frame began on the UI: the world below must ignore it.</summary>
     public bool PointerConsumedByUI { get; internal set; }
 
+    /// <summary>The wheel turned over a UI element that scrolls (a scroll view) this frame.</summary>
+    public bool WheelConsumedByUI { get; internal set; }
+
     private Log? Log { get; }
 
     public bool GetButton(int button) => (uint)button < InputFrame.MaxButtons && _buttonsHeld[button];
@@ -149,6 +152,7 @@ public sealed class InputState
         foreach (var c in _frame.TypedText) _typed[_typedCount++] = c;
         PointerOverUI = false;
         PointerConsumedByUI = false;
+        WheelConsumedByUI = false;
         UpdateTouches();
     }
 

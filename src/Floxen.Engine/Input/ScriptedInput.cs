@@ -45,8 +45,9 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Wait(int frames = 1)
     {
+        if (frames <= 0) return this;
         var s = Start();
-        _end = Math.Max(_end, s + Math.Max(0, frames));
+        _end = Math.Max(_end, s + frames);
         return this;
     }
 

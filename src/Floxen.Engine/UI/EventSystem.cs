@@ -180,7 +180,11 @@ public sealed class EventSystem
         {
             e.ScrollDelta = input.WheelDelta;
             var target = PointerDispatch.FindHandler<IScrollHandler>(hitGo);
-            if (target is not null) PointerDispatch.Execute<IScrollHandler>(target, e, static (h, d) => h.OnScroll(d), _host.Log);
+            if (target is not null)
+            {
+                input.WheelConsumedByUI = true;
+                PointerDispatch.Execute<IScrollHandler>(target, e, static (h, d) => h.OnScroll(d), _host.Log);
+            }
             e.ScrollDelta = Vector2.Zero;
         }
     }

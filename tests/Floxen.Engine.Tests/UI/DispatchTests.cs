@@ -110,8 +110,13 @@ public sealed class DispatchTests
         Assert.Equal(0, scroll.NormalizedPosition.Y, 3);
 
         ui.Input.MoveTo(new Vector2(200, 200)).Scroll(3);
-        ui.Play();
+        ui.Host.Step(0.016f);
+        ui.Host.Step(0.016f);
+        Assert.True(ui.Host.Input.WheelConsumedByUI);
         Assert.Equal(new Vector2(0, 280), content.AnchoredPosition);
+        ui.Input.MoveTo(new Vector2(900, 600)).Scroll(3);
+        ui.Play();
+        Assert.False(ui.Host.Input.WheelConsumedByUI);
     }
 
     [Fact]
