@@ -47,6 +47,19 @@ public sealed class TerminalPipe : Pipe, IResetable
         renderer?.Show(name);
     }
 
+    /// <summary>Turns the terminal to connect on <paramref name="side"/>: new adjacent cells, arrows and picture.</summary>
+    public void SetDirection(Direction side)
+    {
+        direction = side;
+        if (arrows is not null)
+        {
+            for (var i = 0; i < arrows.Count; i++) Host.Destroy(arrows[i]);
+            arrows = null;
+        }
+        GridPos = gridPos;
+        SetSprite();
+    }
+
     public void InitializeSimulationReference()
     {
         var sim = SimulationManager.GetInstance(Host);
