@@ -38,6 +38,7 @@ public sealed class PipeSpriteSetter : Component
 
     public void SetArrowSprite()
     {
+        node ??= GetComponent<FlowNode>();
         if (arrowRenderer is null || node is null) return;
         string? chosen = null;
         for (var i = 0; i < arrowRuleSprites.Count && chosen is null; i++)
@@ -77,6 +78,7 @@ public sealed class PipeSpriteSetter : Component
 
     private RulePipeSprite? Matching()
     {
+        node ??= GetComponent<FlowNode>();
         if (node is null) return null;
         for (var i = 0; i < pipeRuleSprites.Count; i++)
         {

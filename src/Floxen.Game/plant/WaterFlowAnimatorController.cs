@@ -31,6 +31,8 @@ public sealed class WaterFlowAnimatorController : Component, IResetable
 
     public void ChangeDirection()
     {
+        node ??= GetComponent<FlowNode>();
+        animator ??= GetComponentInChildren<Animator>(includeInactive: true);
         if (animator is null || node is null) return;
         string? state = null;
         for (var r = 0; r < waterAnimationRules.Count && state is null; r++)
