@@ -25,8 +25,9 @@ public sealed class CheckIfFullyConnected : Component
         Continued?.Invoke();
     }
 
-    protected override void OnStart()
+    protected override void OnEnable()
     {
+        if (IsContinued) return;
         _onGrid ??= Check;
         TileManager.onGridChange += _onGrid;
     }
