@@ -14,6 +14,9 @@ public sealed class StorageFlow : Component, IFlow
 
     public int totalWater;
 
+    private string? _fullMessage;
+    private int _fullMessageCapacity = -1;
+
     public void TakeWaterIn(WaterBlock? waterBlock)
     {
         var unit = Unit;
@@ -23,7 +26,7 @@ public sealed class StorageFlow : Component, IFlow
             Log.Info("Not null");
             if (unit.water.Count >= unit.data.waterCapacity)
             {
-                Log.Info($"Storage full at capacity {unit.data.waterCapacity}");
+                Log.Info(FullMessage(unit.data.waterCapacity));
                 PushWaterOut(DequeueWater());
             }
             else if (unit.water.Count > 0 && Score > 0)
@@ -68,6 +71,17 @@ public sealed class StorageFlow : Component, IFlow
         var block = unit.water.Dequeue();
         totalWater = unit.water.Count;
         return block;
+    }
+
+    // Built once per capacity: a full tank logs on every pump, and the pump must not allocate.
+    private string FullMessage(int capacity)
+    {
+        if (capacity != _fullMessageCapacity || _fullMessage is null)
+        {
+            _fullMessage = $"Storage full at capacity {capacity}";
+            _fullMessageCapacity = capacity;
+        }
+        return _fullMessage;
     }
 
     private int Score => GameManager_Floxen.For(Host)?.Score ?? 0;
