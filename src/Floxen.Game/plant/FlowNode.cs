@@ -158,7 +158,7 @@ public partial class FlowNode : TileObject
     protected override void OnDisable()
     {
         base.OnDisable();
-        NodeManager.GetInstance(Host).Unregister(this);
+        NodeManager.Peek(Host)?.Unregister(this);
     }
 
     internal static void RaiseRelationshipChange() => onRelationshipChange?.Invoke();

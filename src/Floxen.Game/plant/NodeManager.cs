@@ -12,6 +12,9 @@ public sealed class NodeManager : Component
 
     public IReadOnlyList<FlowNode> Nodes => nodes;
 
+    /// <summary>The scene's manager if it is alive; null while the scene is torn down.</summary>
+    public static NodeManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+
     public static NodeManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Node Manager");
 
     public void ClearArrows()

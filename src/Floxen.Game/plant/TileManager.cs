@@ -39,6 +39,9 @@ public sealed class TileManager : Component
 
     public IReadOnlyList<TileObject> ActiveTileObjects => activeTileObjects;
 
+    /// <summary>The scene's manager if it is alive; null while the scene is torn down.</summary>
+    public static TileManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+
     public static TileManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "TileManager");
 
     public Tilemap Map => tilemap ??= GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();

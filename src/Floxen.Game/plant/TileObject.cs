@@ -265,7 +265,7 @@ public partial class TileObject : Purchasable, ISelectable
 
     protected override void OnDisable()
     {
-        TileManager.GetInstance(Host).Unlist(this);
+        TileManager.Peek(Host)?.Unlist(this);
         TileManager.RaiseGridChange();
     }
 

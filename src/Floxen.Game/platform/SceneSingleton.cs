@@ -22,6 +22,9 @@ public static class SceneSingleton
         return found;
     }
 
+    /// <summary>The registered live one, or null; never searches or creates (safe while a scene is torn down).</summary>
+    public static T? Peek<T>(T? slot, EngineHost host) where T : Component => IsAlive(slot, host) ? slot : null;
+
     /// <summary>Registers <paramref name="self"/> unless another live one is already registered.</summary>
     public static bool Register<T>(ref T? slot, T self) where T : Component
     {

@@ -19,7 +19,7 @@ public sealed class CheckIfFullyConnected : Component
 
     public void Check()
     {
-        if (IsContinued || !SimulationManager.GetInstance(Host).IsFullyConnected()) return;
+        if (IsContinued || SimulationManager.Peek(Host) is not { } sim || !sim.IsFullyConnected()) return;
         IsContinued = true;
         TileManager.onGridChange -= _onGrid;
         Continued?.Invoke();

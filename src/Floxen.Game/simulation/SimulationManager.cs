@@ -32,6 +32,9 @@ public sealed class SimulationManager : Component, IResetable
     /// <summary>Raised on every pump after the first, with the run's first block.</summary>
     public static event Action<WaterBlock>? WaterProcesssed;
 
+    /// <summary>The scene's simulation if it is alive; null while the scene is torn down.</summary>
+    public static SimulationManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+
     public static SimulationManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Simulation Manager");
 
     /// <summary>Makes the start terminal and the simulation hold one lake record, and measures the lake's dirt.</summary>
