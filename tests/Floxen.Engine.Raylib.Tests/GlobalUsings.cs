@@ -1,0 +1,1 @@
+global using RTexture = Raylib_cs.Texture2D;
