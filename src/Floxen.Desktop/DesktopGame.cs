@@ -46,7 +46,7 @@ internal static class DesktopGame
             GameScenes.RegisterAll(host);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
-            var frames = FrameLoop.Run(host, driver, options.Frames, options.Screenshot, dataDir);
+            var frames = FrameLoop.Run(host, driver, options.Frames, options.Screenshot, dataDir, clock);
             log.Info($"Quitting after {frames} frames");
         }
         finally

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Floxen.Engine;
 
 namespace Floxen.Desktop;
@@ -6,7 +7,7 @@ namespace Floxen.Desktop;
 internal static class FrameLoop
 {
     /// <summary>Runs frames; returns how many ran.</summary>
-    public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder)
+    public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder, Stopwatch? sinceStart = null)
     {
         long ran = 0;
         while (frames <= 0 || ran < frames)
@@ -18,6 +19,7 @@ internal static class FrameLoop
             if (frames > 0 && ran == frames && lastFrameScreenshot is not null) shot = lastFrameScreenshot;
             else if (driver.ScreenshotRequested) shot = ScreenshotName.Next(screenshotFolder, DateTime.Now);
             driver.Present(host, shot);
+            if (ran == 1 && sinceStart is not null) host.Log.Info($"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
         }
         return ran;
     }
