@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Floxen.Engine.Raylib;
+
+/// <summary>Screen-space drawing of textured rectangles: whole, cut off for linear fills, or swept for radial fills.</summary>
+public static class QuadDrawer
+{
+    /// <summary>Draws part of a texture into a screen rectangle (top-left origin).</summary>
+    public static void Draw(RTexture texture, RRect source, RRect dest, RColor tint)
+    {
+        if (dest.Width <= 0f || dest.Height <= 0f || tint.A == 0) return;
+        RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>
+    /// Shows the first <paramref name="amount"/> of the rectangle along one axis, from the left (or top) edge,
+    /// or from the right (or bottom) edge when <paramref name="fromEnd"/>; the texture is cut, not squeezed.
+    /// </summary>
+    public static void DrawLinearFill(RTexture texture, RRect source, RRect dest, RColor tint, float amount, bool vertical, bool fromEnd)
+    {
+        amount = Math.Clamp(float.IsNaN(amount) ? 0f : amount, 0f, 1f);
+        if (amount <= 0f) return;
+        if (vertical)
+        {
+            var cut = 1f - amount;
+            if (fromEnd)
+            {
+                source.Y += source.Height * cut;
+                dest.Y += dest.Height * cut;
+            }
+            source.Height *= amount;
+            dest.Height *= amount;
+        }
+        else
+        {
+            var cut = 1f - amount;
+            if (fromEnd)
+            {
+                source.X += source.Width * cut;
+                dest.X += dest.Width * cut;
+            }
+            source.Width *= amount;
+            dest.Width *= amount;
+        }
+        Draw(texture, source, dest, tint);
+    }
+
+    /// <summary>Draws the part of the rectangle a radial fill of <paramref name="amount"/> uncovers.</summary>
+    public static void DrawRadialFill(RTexture texture, RRect source, RRect dest, RColor tint, float amount, float startDegrees, bool clockwise)
+    {
+        if (tint.A == 0) return;
+        Span<Vector2> fan = stackalloc Vector2[RadialFill.MaxPoints];
+        var n = RadialFill.Build(amount, startDegrees, clockwise, fan);
+        if (n < 3) return;
+        var tw = (float)texture.Width;
+        var th = (float)texture.Height;
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 1; i < n - 1; i++)
+        {
+            // raylib culls triangles that run clockwise on screen, so each one is listed counter-clockwise.
+            Vertex(fan[0], source, dest, tw, th);
+            if (clockwise)
+            {
+                Vertex(fan[i + 1], source, dest, tw, th);
+                Vertex(fan[i], source, dest, tw, th);
+            }
+            else
+            {
+                Vertex(fan[i], source, dest, tw, th);
+                Vertex(fan[i + 1], source, dest, tw, th);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A filled rectangle with rounded corners, for widgets that have no sprite.</summary>
+    public static void DrawRounded(RRect dest, float radiusPixels, RColor color)
+    {
+        if (dest.Width <= 0f || dest.Height <= 0f || color.A == 0) return;
+        var shortest = MathF.Min(dest.Width, dest.Height);
+        var roundness = shortest > 0f ? Math.Clamp(radiusPixels * 2f / shortest, 0f, 1f) : 0f;
+        if (roundness <= 0f) RL.DrawRectangleRec(dest, color);
+        else RL.DrawRectangleRounded(dest, roundness, 8, color);
+    }
+
+    private static void Vertex(Vector2 unit, RRect source, RRect dest, float tw, float th)
+    {
+        Rlgl.TexCoord2f((source.X + unit.X * source.Width) / tw, (source.Y + unit.Y * source.Height) / th);
+        Rlgl.Vertex2f(dest.X + unit.X * dest.Width, dest.Y + unit.Y * dest.Height);
+    }
+}
