@@ -40,7 +40,7 @@ internal static class DesktopGame
             return 1;
         }
 
-        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log });
+        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input });
         try
         {
             GameScenes.RegisterAll(host);

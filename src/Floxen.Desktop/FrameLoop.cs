@@ -13,7 +13,7 @@ internal static class FrameLoop
         while (frames <= 0 || ran < frames)
         {
             if (driver.ShouldClose) break;
-            host.Step(driver.NextFrameDelta());
+            host.Step(driver.NextFrameDelta(host));
             ran++;
             string? shot = null;
             if (frames > 0 && ran == frames && lastFrameScreenshot is not null) shot = lastFrameScreenshot;

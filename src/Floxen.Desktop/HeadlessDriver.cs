@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 
 namespace Floxen.Desktop;
@@ -14,7 +15,9 @@ internal sealed class HeadlessDriver(Log log) : IFrameDriver
 
     public bool ScreenshotRequested => false;
 
-    public float NextFrameDelta() => Step;
+    public IInputSource? Input => null;
+
+    public float NextFrameDelta(EngineHost host) => Step;
 
     public void Present(EngineHost host, string? screenshotPath)
     {

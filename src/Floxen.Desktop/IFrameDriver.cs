@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Input;
 
 namespace Floxen.Desktop;
 
@@ -10,8 +11,11 @@ internal interface IFrameDriver : IDisposable
     /// <summary>True on a frame the player asked for a screenshot (F12).</summary>
     bool ScreenshotRequested { get; }
 
-    /// <summary>Real seconds to simulate in the next frame.</summary>
-    float NextFrameDelta();
+    /// <summary>Input comes from here; null leaves the engine's scripted (empty) source.</summary>
+    IInputSource? Input { get; }
+
+    /// <summary>Real seconds to simulate in the next frame; also tells the engine the screen's current size.</summary>
+    float NextFrameDelta(EngineHost host);
 
     /// <summary>Shows the frame; saves it as PNG first when <paramref name="screenshotPath"/> is given.</summary>
     void Present(EngineHost host, string? screenshotPath);

@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Input;
 using Floxen.Engine.Raylib;
 
 namespace Floxen.Desktop;
@@ -10,7 +11,13 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
 
     public bool ScreenshotRequested => window.ScreenshotKeyPressed;
 
-    public float NextFrameDelta() => window.FrameDelta();
+    public IInputSource? Input { get; } = new RaylibInput();
+
+    public float NextFrameDelta(EngineHost host)
+    {
+        host.Rendering.SetScreenSize(window.Width, window.Height);
+        return window.FrameDelta();
+    }
 
     public void Present(EngineHost host, string? screenshotPath)
     {

@@ -13,39 +13,6 @@ public static class QuadDrawer
         RL.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
-    /// <summary>
-    /// Shows the first <paramref name="amount"/> of the rectangle along one axis, from the left (or top) edge,
-    /// or from the right (or bottom) edge when <paramref name="fromEnd"/>; the texture is cut, not squeezed.
-    /// </summary>
-    public static void DrawLinearFill(RTexture texture, RRect source, RRect dest, RColor tint, float amount, bool vertical, bool fromEnd)
-    {
-        amount = Math.Clamp(float.IsNaN(amount) ? 0f : amount, 0f, 1f);
-        if (amount <= 0f) return;
-        if (vertical)
-        {
-            var cut = 1f - amount;
-            if (fromEnd)
-            {
-                source.Y += source.Height * cut;
-                dest.Y += dest.Height * cut;
-            }
-            source.Height *= amount;
-            dest.Height *= amount;
-        }
-        else
-        {
-            var cut = 1f - amount;
-            if (fromEnd)
-            {
-                source.X += source.Width * cut;
-                dest.X += dest.Width * cut;
-            }
-            source.Width *= amount;
-            dest.Width *= amount;
-        }
-        Draw(texture, source, dest, tint);
-    }
-
     /// <summary>Draws the part of the rectangle a radial fill of <paramref name="amount"/> uncovers.</summary>
     public static void DrawRadialFill(RTexture texture, RRect source, RRect dest, RColor tint, float amount, float startDegrees, bool clockwise)
     {

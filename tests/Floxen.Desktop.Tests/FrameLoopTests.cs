@@ -13,7 +13,9 @@ public sealed class FrameLoopTests
 
         public bool ScreenshotRequested => Presented.Count + 1 == screenshotKeyOnFrame;
 
-        public float NextFrameDelta() => 1f / 60f;
+        public Engine.Input.IInputSource? Input => null;
+
+        public float NextFrameDelta(EngineHost host) => 1f / 60f;
 
         public void Present(EngineHost host, string? screenshotPath) => Presented.Add(screenshotPath);
 

@@ -26,7 +26,8 @@ internal static class MenuArt
         const int n = 240;
         var c = new Vector2(n / 2f);
         var p = new MenuPainter(n, n);
-        p.Fill(q => MenuPainter.Circle(q, c, 118f), Color.FromHex("#FFE680").WithAlpha(0.45f), 18f);
+        var glow = Color.FromHex("#FFF3B0");
+        p.Fill(q => MenuPainter.Circle(q, c, 118f), q => glow.WithAlpha(0.85f * MathF.Pow(Math.Clamp((118f - Vector2.Distance(q, c)) / 40f, 0f, 1f), 1.5f)), 2f);
         p.Fill(q => MenuPainter.Circle(q, c, 82f), q => Color.Lerp(Color.FromHex("#FFE45C"), Color.FromHex("#FFC233"), q.Y / n));
         return p.ToSprite("Menu/Sun");
     }
@@ -65,7 +66,7 @@ internal static class MenuArt
         {
             var y = 60f + i % 3 * 40f;
             var x = 70f + i * 140f;
-            p.Fill(q => MenuPainter.RoundedBox(q, x, y, 90, 8, 4), Color.White.WithAlpha(0.35f));
+            p.Fill(q => MenuPainter.RoundedBox(q, x, y, 90, 8, 4), Color.White.WithAlpha(0.35f), area: ((int)x - 2, (int)y - 2, 94, 12));
         }
         return p.ToSprite("Menu/Lake");
     }
@@ -81,7 +82,7 @@ internal static class MenuArt
         p.Fill(q => MenuPainter.RoundedBox(q, 14, 26, w - 28, h - 34, r), Color.FromHex("#0B3A66").WithAlpha(0.28f), 14f);
         p.Fill(q => MenuPainter.RoundedBox(q, 10, 16, w - 20, h - 32, r), lip.WithAlpha(1f));
         p.Fill(q => MenuPainter.RoundedBox(q, 10, 6, w - 20, h - 38, r), q => Color.Lerp(top, face, (q.Y - 6f) / (h - 38f)).WithAlpha(1f));
-        p.Fill(q => MenuPainter.RoundedBox(q, 34, 14, w - 68, 40, 20), Color.White.WithAlpha(0.28f));
+        p.Fill(q => MenuPainter.RoundedBox(q, 34, 14, w - 68, 40, 20), Color.White.WithAlpha(0.28f), area: (32, 12, w - 64, 44));
         p.Fill(q => MathF.Abs(MenuPainter.RoundedBox(q, 10, 6, w - 20, h - 38, r)) - 2.5f, Color.White.WithAlpha(0.5f));
         return p.ToSprite(name);
     }
@@ -123,13 +124,14 @@ internal static class MenuArt
         float Shape(Vector2 q) => MathF.Min(MenuPainter.Circle(q, new(75, 122), 60), MenuPainter.Polygon(q, tip) + 4f);
         p.Fill(q => Shape(q - new Vector2(0, 6)), Color.FromHex("#0B3A66").WithAlpha(0.25f), 8f);
         p.Fill(Shape, q => Color.Lerp(Color.FromHex("#7FD6FF"), Color.FromHex("#2A8FE0"), q.Y / h));
-        p.Fill(q => MenuPainter.RoundedBox(q, 40, 76, 16, 34, 8), Color.White.WithAlpha(0.55f));
+        p.Fill(q => MenuPainter.RoundedBox(q, 40, 76, 16, 34, 8), Color.White.WithAlpha(0.55f), area: (38, 74, 20, 38));
         var dark = Color.FromHex("#10375C");
-        p.Fill(q => MenuPainter.Circle(q, new(60, 122), 8), dark);
-        p.Fill(q => MenuPainter.Circle(q, new(92, 122), 8), dark);
-        p.Fill(q => MathF.Abs(MenuPainter.Circle(q, new(76, 132), 20)) - 3.5f + MathF.Max(0f, 140f - q.Y), dark);
-        p.Fill(q => MenuPainter.Circle(q, new(48, 140), 8), Color.FromHex("#FF8FA3").WithAlpha(0.6f), 3f);
-        p.Fill(q => MenuPainter.Circle(q, new(104, 140), 8), Color.FromHex("#FF8FA3").WithAlpha(0.6f), 3f);
+        var cheek = Color.FromHex("#FF8FA3").WithAlpha(0.6f);
+        p.Fill(q => MenuPainter.Circle(q, new(60, 122), 8), dark, area: (50, 112, 20, 20));
+        p.Fill(q => MenuPainter.Circle(q, new(92, 122), 8), dark, area: (82, 112, 20, 20));
+        p.Fill(q => MathF.Abs(MenuPainter.Circle(q, new(76, 132), 20)) - 3.5f + MathF.Max(0f, 140f - q.Y), dark, area: (50, 136, 52, 22));
+        p.Fill(q => MenuPainter.Circle(q, new(48, 140), 8), cheek, 3f, (36, 128, 24, 24));
+        p.Fill(q => MenuPainter.Circle(q, new(104, 140), 8), cheek, 3f, (92, 128, 24, 24));
         return p.ToSprite("Menu/Drop");
     }
 }

@@ -23,12 +23,18 @@ internal sealed class MenuPainter
 
     public int Height { get; }
 
-    /// <summary>Fills where <paramref name="distance"/> is negative; <paramref name="feather"/> widens the soft edge.</summary>
-    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> paint, float feather = 1f)
+    /// <summary>
+    /// Fills where <paramref name="distance"/> is negative; <paramref name="feather"/> widens the soft edge.
+    /// <paramref name="area"/> (left, top, width, height) limits the work to where the shape can be.
+    /// </summary>
+    public void Fill(Func<Vector2, float> distance, Func<Vector2, Color> paint, float feather = 1f, (int X, int Y, int W, int H)? area = null)
     {
-        for (var y = 0; y < Height; y++)
+        var (x0, y0, w, h) = area ?? (0, 0, Width, Height);
+        var x1 = Math.Min(Width, x0 + w);
+        var y1 = Math.Min(Height, y0 + h);
+        for (var y = Math.Max(0, y0); y < y1; y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = Math.Max(0, x0); x < x1; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var d = distance(p);
@@ -40,7 +46,8 @@ internal sealed class MenuPainter
         }
     }
 
-    public void Fill(Func<Vector2, float> distance, Color color, float feather = 1f) => Fill(distance, _ => color, feather);
+    public void Fill(Func<Vector2, float> distance, Color color, float feather = 1f, (int X, int Y, int W, int H)? area = null) =>
+        Fill(distance, _ => color, feather, area);
 
     public Sprite ToSprite(string name, float pixelsPerUnit = 100f) => new(name, Width, Height, (Color[])_px.Clone(), pixelsPerUnit);
 
