@@ -22,23 +22,19 @@ public static class QuadDrawer
         if (n < 3) return;
         var tw = (float)texture.Width;
         var th = (float)texture.Height;
+        // Textured triangles go through raylib's quad batch (the triangle batch drops the texture), each as a quad
+        // whose last corner repeats; raylib culls shapes that run clockwise on screen, so each runs counter-clockwise.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < n - 1; i++)
         {
-            // raylib culls triangles that run clockwise on screen, so each one is listed counter-clockwise.
+            var a = clockwise ? fan[i + 1] : fan[i];
+            var b = clockwise ? fan[i] : fan[i + 1];
             Vertex(fan[0], source, dest, tw, th);
-            if (clockwise)
-            {
-                Vertex(fan[i + 1], source, dest, tw, th);
-                Vertex(fan[i], source, dest, tw, th);
-            }
-            else
-            {
-                Vertex(fan[i], source, dest, tw, th);
-                Vertex(fan[i + 1], source, dest, tw, th);
-            }
+            Vertex(a, source, dest, tw, th);
+            Vertex(b, source, dest, tw, th);
+            Vertex(b, source, dest, tw, th);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
