@@ -40,7 +40,7 @@ public sealed class EngineHost : IDisposable
         Tweens = new TweenRunner(this);
         Assets = new AssetStore(Log);
         Rendering = new RenderQueue();
-        Input = new InputState(options.InputSource ?? new ScriptedInput());
+        Input = new InputState(options.InputSource ?? new ScriptedInput(), Log);
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
@@ -202,8 +202,17 @@ public sealed class EngineHost : IDisposable
         WalkUntil(go =>
         {
             if (!includeInactive && !go.ActiveInHierarchy) return false;
-            found = go.GetComponent<T>();
-            return found is not null && (includeInactive || found is not Component { Enabled: false });
+            // A disabled match must not be answered just because nothing enabled comes after it.
+            for (var i = 0; i < go.ComponentCount; i++)
+            {
+                var c = go.GetComponentAt(i);
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled))
+                {
+                    found = t;
+                    return true;
+                }
+            }
+            return false;
         });
         return found;
     }
