@@ -18,10 +18,6 @@ public sealed class ArtKitTests
             { ArtPaths.Water, 256, 128 },
             { ArtPaths.Cursor, 256, 128 },
             { ArtPaths.CursorBlocked, 256, 128 },
-            { ArtPaths.PipeStraightX, 256, 160 },
-            { ArtPaths.PipeStraightY, 256, 160 },
-            { ArtPaths.PipeStraightXHalf, 256, 160 },
-            { ArtPaths.PipeStraightYHalf, 256, 160 },
             { ArtPaths.LakeIntake, 256, 256 },
             { ArtPaths.Outlet, 256, 256 },
             { ArtPaths.Button, 320, 128 },
@@ -35,6 +31,11 @@ public sealed class ArtKitTests
             { ArtPaths.IconSettings, 128, 128 },
         };
         foreach (var (kind, _) in ArtStyle.UnitKinds) data.Add(ArtPaths.Unit(kind), 256, 320);
+        for (var mask = 0; mask <= (int)PipeArms.All; mask++)
+        {
+            data.Add(ArtPaths.Pipe((PipeArms)mask), 256, 160);
+            data.Add(ArtPaths.Pipe((PipeArms)mask, half: true), 256, 160);
+        }
         return data;
     }
 
@@ -66,6 +67,36 @@ public sealed class ArtKitTests
         foreach (var row in ExpectedSizes()) listed.Add((string)row[0]);
         Assert.Equal(listed.Count, ArtKit.Shared.Sprites.Count);
         foreach (var path in ArtKit.Shared.Sprites.Keys) Assert.Contains(path, listed);
+    }
+
+    [Theory]
+    [InlineData(PipeArms.Left | PipeArms.Right, false, "Art/Pipes/RL")]
+    [InlineData(PipeArms.Up | PipeArms.Down, true, "Art/Pipes/UDHalf")]
+    [InlineData(PipeArms.All, false, "Art/Pipes/URDL")]
+    [InlineData(PipeArms.Left | PipeArms.Up, false, "Art/Pipes/UL")]
+    [InlineData(PipeArms.None, false, "Art/Pipes/Alone")]
+    public void Pipe_pieces_are_named_by_the_sides_they_reach(PipeArms arms, bool half, string path)
+    {
+        Assert.Equal(path, ArtPaths.Pipe(arms, half));
+        Assert.NotNull(ArtKit.Shared.Get(path));
+    }
+
+    [Theory]
+    [InlineData(PipeArms.Up)]
+    [InlineData(PipeArms.Right)]
+    [InlineData(PipeArms.Down)]
+    [InlineData(PipeArms.Left)]
+    public void A_pipe_arm_reaches_the_middle_of_its_side_and_no_other(PipeArms arm)
+    {
+        var sprite = ArtKit.Shared.Get(ArtPaths.Pipe(arm))!;
+        foreach (var side in new[] { PipeArms.Up, PipeArms.Right, PipeArms.Down, PipeArms.Left })
+        {
+            var m = PipePainter.SideMiddle(side);
+            // Just inside the side's middle, raised to the tube's height.
+            var x = (int)(128 + (m.X - 128) * 0.95f);
+            var y = (int)(96 + (m.Y - 96) * 0.95f) - 24;
+            Assert.Equal(side == arm, sprite.GetPixel(x, y).A > 0.9f);
+        }
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public sealed class ArtKit
     private static readonly Lazy<ArtKit> SharedKit = new(() => new ArtKit(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly List<(string Path, Func<string, Sprite> Paint)> _jobs = [];
 
     private ArtKit()
     {
@@ -30,10 +31,12 @@ public sealed class ArtKit
             var k = i;
             Add(ArtPaths.Unit(kind), p => UnitPainter.Block(p, k, roof));
         }
-        Add(ArtPaths.PipeStraightX, p => PipePainter.Straight(p, alongY: false, half: false));
-        Add(ArtPaths.PipeStraightY, p => PipePainter.Straight(p, alongY: true, half: false));
-        Add(ArtPaths.PipeStraightXHalf, p => PipePainter.Straight(p, alongY: false, half: true));
-        Add(ArtPaths.PipeStraightYHalf, p => PipePainter.Straight(p, alongY: true, half: true));
+        for (var mask = 0; mask <= (int)PipeArms.All; mask++)
+        {
+            var arms = (PipeArms)mask;
+            Add(ArtPaths.Pipe(arms), p => PipePainter.Piece(p, arms, half: false));
+            Add(ArtPaths.Pipe(arms, half: true), p => PipePainter.Piece(p, arms, half: true));
+        }
         Add(ArtPaths.LakeIntake, TerminalPainter.LakeIntake);
         Add(ArtPaths.Outlet, TerminalPainter.Outlet);
         Add(ArtPaths.Button, p => UiPainter.Button(p, ArtStyle.Sunny, pressed: false));
@@ -45,6 +48,11 @@ public sealed class ArtKit
         Add(ArtPaths.IconWater, p => UiPainter.IconCircle(p, ArtStyle.Water, UiPainter.WaterDropGlyph));
         Add(ArtPaths.IconStar, p => UiPainter.IconCircle(p, ArtStyle.SunnyDark, UiPainter.StarGlyph));
         Add(ArtPaths.IconSettings, p => UiPainter.IconCircle(p, ArtStyle.Leaf, UiPainter.GearGlyph));
+        // Each picture has its own canvas, so they paint in parallel; the table is filled in a fixed order after.
+        var painted = new Sprite[_jobs.Count];
+        Parallel.For(0, _jobs.Count, i => painted[i] = _jobs[i].Paint(_jobs[i].Path));
+        for (var i = 0; i < painted.Length; i++) _sprites[_jobs[i].Path] = painted[i];
+        _jobs.Clear();
         GenerationTime = watch.Elapsed;
     }
 
@@ -66,5 +74,5 @@ public sealed class ArtKit
         foreach (var pair in _sprites) store.AddSprite(pair.Key, pair.Value);
     }
 
-    private void Add(string path, Func<string, Sprite> paint) => _sprites[path] = paint(path);
+    private void Add(string path, Func<string, Sprite> paint) => _jobs.Add((path, paint));
 }

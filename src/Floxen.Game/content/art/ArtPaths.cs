@@ -14,10 +14,17 @@ public static class ArtPaths
     /// <summary>Followed by a unit kind: "Art/Units/Filtration".</summary>
     public const string Units = "Art/Units";
 
-    public const string PipeStraightX = "Art/Pipes/StraightX";
-    public const string PipeStraightY = "Art/Pipes/StraightY";
-    public const string PipeStraightXHalf = "Art/Pipes/StraightXHalf";
-    public const string PipeStraightYHalf = "Art/Pipes/StraightYHalf";
+    /// <summary>Followed by the sides a piece reaches, in the order U, R, D, L ("Art/Pipes/UR"), then "Half" for the open piece.</summary>
+    public const string Pipes = "Art/Pipes";
+
+    /// <summary>Along the grid's x axis: left to right.</summary>
+    public const string PipeStraightX = "Art/Pipes/RL";
+    public const string PipeStraightY = "Art/Pipes/UD";
+    public const string PipeStraightXHalf = "Art/Pipes/RLHalf";
+    public const string PipeStraightYHalf = "Art/Pipes/UDHalf";
+
+    /// <summary>A piece linked to nothing: the junction alone.</summary>
+    public const string PipeAlone = "Art/Pipes/Alone";
 
     public const string LakeIntake = "Art/Terminals/LakeIntake";
     public const string Outlet = "Art/Terminals/Outlet";
@@ -33,4 +40,14 @@ public static class ArtPaths
     public const string IconSettings = "Art/UI/IconSettings";
 
     public static string Unit(string kind) => Units + "/" + kind;
+
+    public static string Pipe(PipeArms arms, bool half = false)
+    {
+        var name = arms == PipeArms.None ? "Alone" : string.Concat(
+            (arms & PipeArms.Up) != 0 ? "U" : "",
+            (arms & PipeArms.Right) != 0 ? "R" : "",
+            (arms & PipeArms.Down) != 0 ? "D" : "",
+            (arms & PipeArms.Left) != 0 ? "L" : "");
+        return Pipes + "/" + name + (half ? "Half" : "");
+    }
 }
