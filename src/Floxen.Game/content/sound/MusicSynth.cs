@@ -12,7 +12,7 @@ public static class MusicSynth
         new("Menu", 96, 8, 60, MusicTrack.Major, [0, 4, 5, 3], Synth.Bell, 1, 0.5f),
         new("Intro", 80, 6, 65, MusicTrack.Major, [0, 2, 3, 4, 3, 4], Synth.Soft, 2, 0.4f, LeadDecay: 0.5f, Vibrato: 0.006f),
         new("MenuMusic", 104, 8, 67, MusicTrack.Major, [5, 3, 0, 4], Synth.Marimba, 3, 0.65f, Arpeggio: true),
-        new("Adventure", 128, 8, 62, MusicTrack.Dorian, [0, 6, 5, 6], Synth.Marimba, 4, 0.75f, Drums: true),
+        new("Adventure", 128, 8, 62, MusicTrack.Dorian, [0, 6, 3, 6], Synth.Marimba, 4, 0.75f, Drums: true),
         new("Flight", 116, 8, 69, MusicTrack.Major, [0, 3, 5, 4], Synth.Soft, 5, 0.55f, Drums: true, LeadDecay: 0.35f, Vibrato: 0.005f),
         new("BuildingTime", 110, 8, 58, MusicTrack.Major, [0, 5, 1, 4], Synth.Marimba, 6, 0.7f, Drums: true, Arpeggio: true),
         new("FloxenMenu", 92, 7, 64, MusicTrack.Major, [3, 0, 4, 5, 3, 4, 0], Synth.Bell, 7, 0.45f, Arpeggio: true),
@@ -115,11 +115,13 @@ public static class MusicSynth
     {
         // The last bar of the loop answers with a calmer phrase that leads back to the first.
         var lastBar = bar == track.Bars - 1;
+        // High keys sing in their own octave, low ones an octave up, so no tune ends up shrill.
+        var octave = track.RootMidi >= 64 ? 0 : 1;
         for (var i = 0; i < 8; i++)
         {
             var step = motif[(bar % 2) * 8 + i];
             if (step == int.MinValue || (lastBar && i > 4)) continue;
-            var f = Pitch(track, degree + step, 1);
+            var f = Pitch(track, degree + step, octave);
             var length = beat * 0.5f;
             s.Tone(t0 + i * length, f, f, 0, 0.2f, 0.006f, track.LeadDecay, partials: track.Lead, vibrato: track.Vibrato);
         }
