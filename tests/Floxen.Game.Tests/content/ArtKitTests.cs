@@ -15,7 +15,7 @@ public sealed class ArtKitTests
             { ArtPaths.Grass, 256, 128 },
             { ArtPaths.GrassAlt, 256, 128 },
             { ArtPaths.Soil, 256, 128 },
-            { ArtPaths.Water, 256, 128 },
+            { ArtPaths.WaterTile, 256, 128 },
             { ArtPaths.Cursor, 256, 128 },
             { ArtPaths.CursorBlocked, 256, 128 },
             { ArtPaths.LakeIntake, 256, 256 },
@@ -100,6 +100,28 @@ public sealed class ArtKitTests
     }
 
     [Fact]
+    public void Water_frames_run_between_two_different_sides_move_each_frame_and_are_found_by_folder()
+    {
+        var frames = ArtKit.Shared.WaterFrames(PipeArms.Left, PipeArms.Right);
+        Assert.Equal(WaterPainter.Frames, frames.Length);
+        Assert.Empty(ArtKit.Shared.WaterFrames(PipeArms.Up, PipeArms.Up));
+        for (var i = 0; i < frames.Length; i++)
+        {
+            Assert.Equal(256, frames[i].Width);
+            Assert.Equal(160, frames[i].Height);
+            Assert.Contains(frames[i].Pixels, p => p.A > 0.99f);
+            Assert.NotEqual(frames[i].Pixels, frames[(i + 1) % frames.Length].Pixels);
+        }
+        Assert.NotEqual(frames[0].Pixels, ArtKit.Shared.WaterFrames(PipeArms.Right, PipeArms.Left)[0].Pixels);
+
+        var store = new AssetStore(new Log { WriteToConsole = false, Capture = true });
+        ArtKit.Shared.RegisterInto(store);
+        var found = store.GetSprites(ArtPaths.WaterFlowFolder(PipeArms.Left, PipeArms.Right));
+        Assert.Equal(frames, found);
+        Assert.Same(frames[2], store.GetSprite("Art/Water/LR/2"));
+    }
+
+    [Fact]
     public void A_ground_tile_fills_its_diamond_and_leaves_the_corners_clear()
     {
         var grass = ArtKit.Shared.Get(ArtPaths.Grass)!;
@@ -135,6 +157,7 @@ public sealed class ArtKitTests
         first.RegisterInto(store);
         Assert.Same(first.Get(ArtPaths.Grass), store.GetSprite("Art/Tiles/Grass"));
         Assert.Same(first.Get(ArtPaths.Button), store.GetSprite("Art/UI/Button"));
+        foreach (var path in first.LazyPaths) Assert.True(store.HasSprite(path));
         var units = store.GetSprites(ArtPaths.Units);
         Assert.Equal(ArtStyle.UnitKinds.Length, units.Count);
         Assert.Equal("Art/Units/Disinfection", units[0].Name);

@@ -15,6 +15,7 @@ public sealed class ArtKit
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly List<(string Path, Func<string, Sprite> Paint)> _jobs = [];
+    private readonly Dictionary<string, Lazy<Sprite>> _water = new(StringComparer.Ordinal);
 
     private ArtKit()
     {
@@ -22,7 +23,7 @@ public sealed class ArtKit
         Add(ArtPaths.Grass, p => TilePainter.Grass(p, 1));
         Add(ArtPaths.GrassAlt, p => TilePainter.Grass(p, 2));
         Add(ArtPaths.Soil, TilePainter.Soil);
-        Add(ArtPaths.Water, TilePainter.Water);
+        Add(ArtPaths.WaterTile, TilePainter.Water);
         Add(ArtPaths.Cursor, p => TilePainter.Cursor(p, ArtStyle.Sunny));
         Add(ArtPaths.CursorBlocked, p => TilePainter.Cursor(p, ArtStyle.Berry));
         for (var i = 0; i < ArtStyle.UnitKinds.Length; i++)
@@ -48,6 +49,20 @@ public sealed class ArtKit
         Add(ArtPaths.IconWater, p => UiPainter.IconCircle(p, ArtStyle.Water, UiPainter.WaterDropGlyph));
         Add(ArtPaths.IconStar, p => UiPainter.IconCircle(p, ArtStyle.SunnyDark, UiPainter.StarGlyph));
         Add(ArtPaths.IconSettings, p => UiPainter.IconCircle(p, ArtStyle.Leaf, UiPainter.GearGlyph));
+        // Water frames are many and only some are ever shown, so each is painted when first asked for.
+        foreach (var from in Sides)
+        {
+            foreach (var to in Sides)
+            {
+                if (from == to) continue;
+                for (var f = 0; f < WaterPainter.Frames; f++)
+                {
+                    var path = ArtPaths.WaterFlow(from, to, f);
+                    var (a, b, frame) = (from, to, f);
+                    _water[path] = new Lazy<Sprite>(() => WaterPainter.Flow(path, a, b, frame), LazyThreadSafetyMode.ExecutionAndPublication);
+                }
+            }
+        }
         // Each picture has its own canvas, so they paint in parallel; the table is filled in a fixed order after.
         var painted = new Sprite[_jobs.Count];
         Parallel.For(0, _jobs.Count, i => painted[i] = _jobs[i].Paint(_jobs[i].Path));
@@ -66,13 +81,32 @@ public sealed class ArtKit
 
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
 
-    public Sprite? Get(string path) => _sprites.GetValueOrDefault(path);
+    public Sprite? Get(string path) => _sprites.GetValueOrDefault(path) ?? (_water.TryGetValue(path, out var lazy) ? lazy.Value : null);
+
+    /// <summary>Paths of the water frames, painted on first request.</summary>
+    public IEnumerable<string> LazyPaths => _water.Keys;
+
+    /// <summary>The frames of water running from one side to another, in order; empty for a side to itself.</summary>
+    public Sprite[] WaterFrames(PipeArms from, PipeArms to)
+    {
+        if (from == to || !_water.ContainsKey(ArtPaths.WaterFlow(from, to, 0))) return [];
+        var frames = new Sprite[WaterPainter.Frames];
+        for (var i = 0; i < frames.Length; i++) frames[i] = _water[ArtPaths.WaterFlow(from, to, i)].Value;
+        return frames;
+    }
 
     /// <summary>Adds every kit sprite to <paramref name="store"/> under its resource path.</summary>
     public void RegisterInto(AssetStore store)
     {
         foreach (var pair in _sprites) store.AddSprite(pair.Key, pair.Value);
+        foreach (var pair in _water)
+        {
+            var lazy = pair.Value;
+            store.AddSprite(pair.Key, () => lazy.Value);
+        }
     }
+
+    private static readonly PipeArms[] Sides = [PipeArms.Up, PipeArms.Right, PipeArms.Down, PipeArms.Left];
 
     private void Add(string path, Func<string, Sprite> paint) => _jobs.Add((path, paint));
 }

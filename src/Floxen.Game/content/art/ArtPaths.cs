@@ -7,7 +7,7 @@ public static class ArtPaths
     public const string Grass = "Art/Tiles/Grass";
     public const string GrassAlt = "Art/Tiles/GrassAlt";
     public const string Soil = "Art/Tiles/Soil";
-    public const string Water = "Art/Tiles/Water";
+    public const string WaterTile = "Art/Tiles/Water";
     public const string Cursor = "Art/Tiles/Cursor";
     public const string CursorBlocked = "Art/Tiles/CursorBlocked";
 
@@ -40,6 +40,22 @@ public static class ArtPaths
     public const string IconSettings = "Art/UI/IconSettings";
 
     public static string Unit(string kind) => Units + "/" + kind;
+
+    /// <summary>Water animation frames: "Art/Water/LR/0" runs from the left side to the right one.</summary>
+    public const string Water = "Art/Water";
+
+    public static string WaterFlowFolder(PipeArms from, PipeArms to) => Water + "/" + Letter(from) + Letter(to);
+
+    public static string WaterFlow(PipeArms from, PipeArms to, int frame) => WaterFlowFolder(from, to) + "/" + frame;
+
+    private static string Letter(PipeArms side) => side switch
+    {
+        PipeArms.Up => "U",
+        PipeArms.Right => "R",
+        PipeArms.Down => "D",
+        PipeArms.Left => "L",
+        _ => "?",
+    };
 
     public static string Pipe(PipeArms arms, bool half = false)
     {
