@@ -162,6 +162,12 @@ public abstract class Component
         if (IsCreated) Guard(OnDestroy, "OnDestroy");
     }
 
+    internal void CallUpdate() => OnUpdate();
+
+    internal void CallFixedUpdate() => OnFixedUpdate();
+
+    internal void CallLateUpdate() => OnLateUpdate();
+
     internal void RunUpdate()
     {
         try { OnUpdate(); }
