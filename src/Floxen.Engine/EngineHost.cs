@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Floxen.Engine.Assets;
 using Floxen.Engine.Audio;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Physics;
@@ -39,7 +40,8 @@ public sealed class EngineHost : IDisposable
         Templates = new TemplateRegistry(this);
         Tweens = new TweenRunner(this);
         Assets = new AssetStore(Log);
-        Input = new InputState(options.InputSource ?? new ScriptedInput());
+        Rendering = new RenderQueue();
+        Input = new InputState(options.InputSource ?? new ScriptedInput(), Log);
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
@@ -64,6 +66,9 @@ public sealed class EngineHost : IDisposable
     public TweenRunner Tweens { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>Live renderers and cameras, and the draw list the window backend draws each frame.</summary>
+    public RenderQueue Rendering { get; }
 
     public InputState Input { get; }
 
