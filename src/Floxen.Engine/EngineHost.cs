@@ -105,6 +105,8 @@ public sealed class EngineHost : IDisposable
                 Time.InFixedStep = false;
                 FlushStarts();
             }
+            // Frames without a fixed step (a paused game) would otherwise never close the gaps left by leavers.
+            _fixed.Compact();
             FlushStarts();
             Run(_updates, StepKinds.Update);
             Routines.Step();
