@@ -162,29 +162,12 @@ public abstract class Component
         if (IsCreated) Guard(OnDestroy, "OnDestroy");
     }
 
+    // Unguarded: the engine's step passes catch and report around the whole loop.
     internal void CallUpdate() => OnUpdate();
 
     internal void CallFixedUpdate() => OnFixedUpdate();
 
     internal void CallLateUpdate() => OnLateUpdate();
-
-    internal void RunUpdate()
-    {
-        try { OnUpdate(); }
-        catch (Exception e) { Report(e, "OnUpdate"); }
-    }
-
-    internal void RunFixedUpdate()
-    {
-        try { OnFixedUpdate(); }
-        catch (Exception e) { Report(e, "OnFixedUpdate"); }
-    }
-
-    internal void RunLateUpdate()
-    {
-        try { OnLateUpdate(); }
-        catch (Exception e) { Report(e, "OnLateUpdate"); }
-    }
 
     /// <summary>Runs a callback of this component, logging instead of crashing when it throws.</summary>
     protected internal void Guard(Action step, string what)

@@ -13,7 +13,6 @@ public sealed class Routine
     private double _resumeAt;
     private Func<bool>? _condition;
     private Routine? _child;
-
     private RoutineRunner? _runner;
 
     internal Routine(Component owner, IEnumerator body)
