@@ -13,6 +13,7 @@ public sealed class Routine
     private double _resumeAt;
     private Func<bool>? _condition;
     private Routine? _child;
+    private bool _ownsChild;
     private RoutineRunner? _runner;
 
     internal Routine(Component owner, IEnumerator body)
@@ -37,7 +38,8 @@ public sealed class Routine
         if (IsDone) return;
         IsDone = true;
         _runner?.Stopped(this);
-        _child?.Stop();
+        // A nested body is part of this routine; a routine it merely waits for belongs to someone else.
+        if (_ownsChild) _child?.Stop();
         Owner.RemoveRoutine(this);
     }
 
@@ -135,6 +137,7 @@ public sealed class Routine
     {
         _condition = null;
         _child = null;
+        _ownsChild = false;
         switch (current)
         {
             case null:
@@ -163,6 +166,7 @@ public sealed class Routine
             case IEnumerator nested:
                 _wait = WaitKind.Child;
                 _child = Owner.Host.Routines.Start(Owner, nested);
+                _ownsChild = true;
                 break;
             default:
                 _wait = WaitKind.Frame;

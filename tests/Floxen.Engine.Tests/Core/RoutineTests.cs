@@ -246,4 +246,30 @@ public sealed class RoutineTests
         Assert.Equal(["n0", "n1"], r.Lines);
         Assert.Equal(1, t.Host.Routines.Count);
     }
+    [Fact]
+    public void Stopping_a_routine_stops_its_nested_body_but_not_another_objects_routine_it_waits_for()
+    {
+        using var t = new TestHost();
+        var waiter = t.Host.CreateObject("waiter").AddComponent<Runner>();
+        var worker = t.Host.CreateObject("worker").AddComponent<Runner>();
+        var work = worker.StartRoutine(Ticks(worker.Lines, "w"));
+        IEnumerator WaitFor()
+        {
+            yield return work;
+        }
+        IEnumerator Nested()
+        {
+            yield return Ticks(waiter.Lines, "n");
+        }
+        waiter.StartRoutine(WaitFor());
+        var nested = waiter.StartRoutine(Nested());
+        t.Frames(1);
+        waiter.GameObject.SetActive(false);
+        Assert.False(work.IsDone);
+        Assert.True(nested.IsDone);
+        var count = waiter.Lines.Count;
+        t.Frames(2);
+        Assert.Equal(count, waiter.Lines.Count);
+        Assert.Equal(["w0", "w1", "w2", "w3"], worker.Lines);
+    }
 }
