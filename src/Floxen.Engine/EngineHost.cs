@@ -222,6 +222,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        Preferences.Save();
         Audio.Dispose();
         Log.Dispose();
     }

@@ -9,6 +9,8 @@ internal sealed class ContactRecorder : Component, ITriggerHandler2D, ICollision
 
     public Action<Collider2D>? OnEnter { get; set; }
 
+    public Action<Collision2D>? OnCollision { get; set; }
+
     public int Count(string kind, string? other = null)
     {
         var n = 0;
@@ -36,7 +38,11 @@ internal sealed class ContactRecorder : Component, ITriggerHandler2D, ICollision
         OnEnter?.Invoke(collision.Collider);
     }
 
-    public void OnCollisionStay2D(Collision2D collision) => Add("CollisionStay", collision.GameObject.Name + "/" + collision.Tag);
+    public void OnCollisionStay2D(Collision2D collision)
+    {
+        Add("CollisionStay", collision.GameObject.Name + "/" + collision.Tag);
+        OnCollision?.Invoke(collision);
+    }
 
     public void OnCollisionExit2D(Collision2D collision) => Add("CollisionExit", collision.GameObject.Name + "/" + collision.Tag);
 

@@ -65,6 +65,8 @@ public sealed class ContactTests
         var rb = box.AddComponent<Rigidbody2D>();
         var boxRec = box.AddComponent<ContactRecorder>();
         var groundRec = ground.AddComponent<ContactRecorder>();
+        Collision2D? seen = null;
+        boxRec.OnCollision = c => seen = c;
 
         t.Frames(100, 0.02f);
         Assert.Equal(1, boxRec.Count("CollisionEnter", "ground/Ground"));
@@ -72,6 +74,12 @@ public sealed class ContactTests
         Assert.True(boxRec.Count("CollisionStay") > 30);
         Assert.Equal(0, boxRec.Count("CollisionExit"));
         Assert.InRange(box.Transform.Position.Y, -0.05f, 0.05f);
+        Assert.NotNull(seen);
+        Assert.Same(ground.GetComponent<BoxCollider2D>(), seen.Collider);
+        Assert.Same(box.GetComponent<BoxCollider2D>(), seen.OtherCollider);
+        Assert.Equal(0f, seen.Normal.X, 3);
+        Assert.Equal(1f, seen.Normal.Y, 3);
+        Assert.Equal(-0.5f, seen.Point.Y, 1);
 
         rb.Position = new Vector2(0, 10);
         t.Frames(3, 0.02f);
@@ -155,6 +163,25 @@ public sealed class ContactTests
         Assert.Equal(1, zoneRec.Count("TriggerExit", "dropA"));
         Assert.Equal(1, zoneRec.Count("TriggerExit", "dropB"));
         Assert.DoesNotContain(t.Host.Log.Captured, l => l.Level == Floxen.Engine.Logging.LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_body_added_after_its_collider_takes_the_shape_along()
+    {
+        using var t = new TestHost();
+        var go = t.Host.CreateObject("late", new Vector3(0, 0, 0));
+        go.AddComponent<BoxCollider2D>();
+        var rb = go.AddComponent<Rigidbody2D>(r => r.GravityScale = 0);
+        rb.Velocity = new Vector2(10, 0);
+
+        t.Frames(50, 0.02f);
+
+        Assert.Null(t.Host.Physics.OverlapPoint(Vector2.Zero));
+        Assert.Equal("late", t.Host.Physics.OverlapPoint(new Vector2(10, 0))?.Name);
+        rb.Enabled = false;
+        t.Frames(10, 0.02f);
+        Assert.Equal(10f, go.Transform.Position.X, 2);
+        Assert.Equal("late", t.Host.Physics.OverlapPoint(new Vector2(10, 0))?.Name);
     }
 
     [Fact]
