@@ -108,6 +108,8 @@ public abstract class Collider2D : Component
         _syncedPosition = pos;
         _syncedRotation = rot;
         _body.SetTransform(PhysicsMath.ToA(pos), rot * PhysicsMath.DegToRad);
+        // Sleeping bodies do not notice a static shape arriving; wake those it now reaches.
+        Host.Physics.WakeBodiesTouching(this);
     }
 
     /// <summary>Drops the shapes and joins the nearest enabled body again.</summary>
@@ -157,7 +159,15 @@ public abstract class Collider2D : Component
         }
         shapes.Clear();
         world.AddCollider(this);
-        rb?.MassChanged();
+        if (rb is not null)
+        {
+            rb.MassChanged();
+            rb.WakeUp();
+        }
+        else
+        {
+            world.WakeBodiesTouching(this);
+        }
     }
 
     internal void Detach()

@@ -29,6 +29,8 @@ public sealed class PhysicsWorld
     private readonly List<ITriggerHandler2D> _triggerHandlers = [];
     private readonly List<ICollisionHandler2D> _collisionHandlers = [];
     private readonly PhysicsQueries _queries;
+    private readonly QueryReportFixtureDelegate _wake;
+    private Vector2 _gravity = new(0, -9.81f);
     private long _stepCount;
     private int _nextColliderId;
 
@@ -38,10 +40,20 @@ public sealed class PhysicsWorld
         // Gravity is applied per body so each can scale it.
         Aether = new World(new AVector2(0, 0));
         _queries = new PhysicsQueries(this);
+        _wake = WakeFixtureBody;
     }
 
-    /// <summary>World gravity in units per second squared.</summary>
-    public Vector2 Gravity { get; set; } = new(0, -9.81f);
+    /// <summary>World gravity in units per second squared; a change wakes every body.</summary>
+    public Vector2 Gravity
+    {
+        get => _gravity;
+        set
+        {
+            if (!PhysicsMath.IsFinite(value) || value == _gravity) return;
+            _gravity = value;
+            for (var i = 0; i < _bodies.Count; i++) _bodies[i].WakeUp();
+        }
+    }
 
     /// <summary>Whether ray casts and overlap queries see trigger colliders.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
@@ -129,6 +141,25 @@ public sealed class PhysicsWorld
     }
 
     internal int NextColliderId() => ++_nextColliderId;
+
+    internal void WakeBodiesTouching(Collider2D collider)
+    {
+        var fixtures = collider.Fixtures;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            // Worked out from the body's pose: a static body's stored bounds lag behind a move.
+            var f = fixtures[i];
+            f.Body.GetTransform(out var xf);
+            f.Shape.ComputeAABB(out var box, ref xf, 0);
+            Aether.QueryAABB(_wake, ref box);
+        }
+    }
+
+    private static bool WakeFixtureBody(Fixture f)
+    {
+        if (f.Body.BodyType == BodyType.Dynamic && !f.Body.Awake) f.Body.Awake = true;
+        return true;
+    }
 
     internal void AddBody(Rigidbody2D rb)
     {

@@ -91,8 +91,15 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>When false (the default) the body never sleeps, so triggers moved onto a resting body still report.</summary>
-    public bool SleepingAllowed { get; set; }
+    /// <summary>A resting body sleeps until something touches, pushes or moves it; false keeps it always awake.</summary>
+    public bool SleepingAllowed { get; set; } = true;
+
+    public bool IsAwake => Body?.Awake ?? false;
+
+    public void WakeUp()
+    {
+        if (Body is not null) Body.Awake = true;
+    }
 
     public Vector2 Velocity
     {
@@ -236,7 +243,8 @@ public sealed class Rigidbody2D : Component
         var body = Body!;
         SyncToBody();
         body.SleepingAllowed = SleepingAllowed;
-        if (_bodyType == RigidbodyType2D.Dynamic && GravityScale != 0 && gravity != Vector2.Zero)
+        // Only awake bodies feel gravity, so a resting body may sleep (a force would wake it every step).
+        if (_bodyType == RigidbodyType2D.Dynamic && body.Awake && GravityScale != 0 && gravity != Vector2.Zero)
         {
             body.ApplyForce(PhysicsMath.ToA(gravity * (GravityScale * body.Mass)));
         }

@@ -166,6 +166,33 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_resting_body_that_fell_asleep_still_notices_a_trigger_moved_or_placed_onto_it()
+    {
+        using var t = new TestHost();
+        var ground = t.Host.CreateObject("ground", new Vector3(0, -1, 0));
+        ground.AddComponent<BoxCollider2D>(b => b.Size = new Vector2(20, 1));
+        var crate = t.Host.CreateObject("crate", Vector3.Zero);
+        crate.AddComponent<BoxCollider2D>();
+        var rb = crate.AddComponent<Rigidbody2D>();
+        var rec = crate.AddComponent<ContactRecorder>();
+        var zone = Zone(t, "zone", new Vector2(10, 0), new Vector2(2, 2));
+        t.Frames(150, 0.02f);
+        Assert.False(rb.IsAwake);
+
+        zone.Transform.Position = Vector3.Zero;
+        t.Frames(2, 0.02f);
+        Assert.Equal(1, rec.Count("TriggerEnter", "zone"));
+
+        t.Frames(150, 0.02f);
+        Assert.False(rb.IsAwake);
+        var late = Zone(t, "late", Vector2.Zero, new Vector2(1, 1));
+        t.Frames(2, 0.02f);
+        Assert.Equal(1, rec.Count("TriggerEnter", "late"));
+        Assert.Equal(0, rec.Count("TriggerExit"));
+        Assert.InRange(crate.Transform.Position.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
     public void A_body_added_after_its_collider_takes_the_shape_along()
     {
         using var t = new TestHost();
