@@ -16,6 +16,7 @@ public sealed class CapsuleCollider2D : Collider2D
         get => _size;
         set
         {
+            if (!PhysicsMath.IsFinite(value)) return;
             _size = value;
             Refresh();
         }

@@ -13,6 +13,7 @@ public sealed class CircleCollider2D : Collider2D
         get => _radius;
         set
         {
+            if (!float.IsFinite(value)) return;
             _radius = value;
             Refresh();
         }

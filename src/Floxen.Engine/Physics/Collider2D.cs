@@ -41,6 +41,7 @@ public abstract class Collider2D : Component
         get => _offset;
         set
         {
+            if (!PhysicsMath.IsFinite(value)) return;
             _offset = value;
             Refresh();
         }

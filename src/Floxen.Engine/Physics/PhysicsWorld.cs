@@ -130,7 +130,7 @@ public sealed class PhysicsWorld
         {
             Aether.Step(dt);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException)
+        catch (Exception e)
         {
             _host.Log.Error($"Physics step failed: {e.Message}");
             return;

@@ -126,7 +126,7 @@ public sealed class Rigidbody2D : Component
 
     public Vector2 Position
     {
-        get => Body is null ? Transform.Position2 : PhysicsMath.FromA(Body.Position);
+        get => Transform.Position2;
         set
         {
             if (!PhysicsMath.IsFinite(value)) return;
@@ -139,7 +139,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>World rotation in degrees.</summary>
     public float Rotation
     {
-        get => Body is null ? Transform.Rotation : Body.Rotation * PhysicsMath.RadToDeg;
+        get => Transform.Rotation;
         set
         {
             if (!float.IsFinite(value)) return;
