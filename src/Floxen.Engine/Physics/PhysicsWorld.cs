@@ -32,6 +32,7 @@ public sealed class PhysicsWorld
     private readonly QueryReportFixtureDelegate _wake;
     private Vector2 _gravity = new(0, -9.81f);
     private long _stepCount;
+    private bool _stepFailing;
     private int _nextColliderId;
 
     internal PhysicsWorld(EngineHost host)
@@ -129,10 +130,13 @@ public sealed class PhysicsWorld
         try
         {
             Aether.Step(dt);
+            _stepFailing = false;
         }
         catch (Exception e)
         {
-            _host.Log.Error($"Physics step failed: {e.Message}");
+            // Logged once per run of failures, not once per step.
+            if (!_stepFailing) _host.Log.Error($"Physics step failed: {e.Message}");
+            _stepFailing = true;
             return;
         }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
