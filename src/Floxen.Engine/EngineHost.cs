@@ -90,6 +90,7 @@ public sealed class EngineHost : IDisposable
     public void Step(float realDelta)
     {
         InFrame = true;
+        Preferences.BeginBatch();
         try
         {
             Time.BeginFrame(realDelta);
@@ -116,6 +117,7 @@ public sealed class EngineHost : IDisposable
         {
             Time.InFixedStep = false;
             InFrame = false;
+            Preferences.EndBatch();
         }
         Scenes.PerformPending();
     }

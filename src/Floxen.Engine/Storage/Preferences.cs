@@ -7,7 +7,8 @@ namespace Floxen.Engine.Storage;
 
 /// <summary>
 /// Persistent key-value preferences (int, float, string) in one JSON file of the data directory.
-/// Every change is written at once, atomically; setting a key to the value it already holds writes nothing.
+/// Every change is written at once, atomically; changes made during a frame are written together at its end,
+/// so a slider dragged every frame costs one write per frame. Setting a key to the value it holds writes nothing.
 /// A value read as another type than it was stored answers the default.
 /// </summary>
 public sealed class Preferences
@@ -20,6 +21,7 @@ public sealed class Preferences
     private readonly ArrayBufferWriter<byte> _buffer = new(1024);
     private bool _dirty;
     private bool _warnedWriteFailure;
+    private bool _batching;
 
     public Preferences(string path, Log log)
     {
@@ -36,6 +38,9 @@ public sealed class Preferences
     public bool IsSaved => !_dirty;
 
     public int Count => _values.Count;
+
+    /// <summary>How many times the file was written; for tests of the write policy.</summary>
+    internal int WriteCount { get; private set; }
 
     public bool HasKey(string key) => key is not null && _values.ContainsKey(key);
 
@@ -73,6 +78,15 @@ public sealed class Preferences
         if (_dirty) Write();
     }
 
+    /// <summary>Holds writes back until <see cref="EndBatch"/>; the engine brackets each frame with these.</summary>
+    internal void BeginBatch() => _batching = true;
+
+    internal void EndBatch()
+    {
+        _batching = false;
+        if (_dirty) Write();
+    }
+
     private void Set(string key, object value)
     {
         if (key is null) return;
@@ -84,7 +98,7 @@ public sealed class Preferences
     private void Changed()
     {
         _dirty = true;
-        Write();
+        if (!_batching) Write();
     }
 
     private void Write()
@@ -122,6 +136,7 @@ public sealed class Preferences
         try
         {
             AtomicFile.WriteAllBytes(Path, _buffer.WrittenSpan);
+            WriteCount++;
             _dirty = false;
             _warnedWriteFailure = false;
         }

@@ -88,6 +88,37 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(PrefsPath));
     }
 
+    [Fact]
+    public void Changes_made_during_a_frame_are_written_once_at_its_end()
+    {
+        using var host = NewHost();
+        var slider = host.CreateObject("slider").AddComponent<DraggedSlider>();
+        host.Step(0.02f);
+        var before = host.Preferences.WriteCount;
+
+        host.Step(0.02f);
+        host.Step(0.02f);
+
+        Assert.Equal(before + 2, host.Preferences.WriteCount);
+        Assert.True(host.Preferences.IsSaved);
+        using var reader = NewHost();
+        Assert.Equal(slider.Last, reader.Preferences.GetFloat("musicVolume"));
+    }
+
+    private sealed class DraggedSlider : Component
+    {
+        public float Last { get; private set; }
+
+        protected override void OnUpdate()
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                Last -= 0.5f;
+                Host.Preferences.SetFloat("musicVolume", Last);
+            }
+        }
+    }
+
     [Theory]
     [InlineData("{\"version\":1,\"values\":{\"wallet\":{\"int\":35")]
     [InlineData("")]
