@@ -20,6 +20,9 @@ public abstract class Collider2D : Component
     private bool _ownsBody;
     private Vector3 _syncedPosition;
     private float _syncedRotation;
+    private Vector3 _boundScale;
+    private Vector3 _boundLocalPosition;
+    private float _boundLocalRotation;
 
     internal int Id { get; private set; }
 
@@ -99,12 +102,30 @@ public abstract class Collider2D : Component
 
     internal IReadOnlyList<Fixture> Fixtures => _fixtures;
 
-    /// <summary>Moves a stand-alone collider's body to its object when the object was moved.</summary>
-    internal void SyncOwnBody()
+    /// <summary>
+    /// Follows its object: a stand-alone collider's body moves with it; a shape riding on a body is rebuilt
+    /// when its own object moved relative to the body or any scale changed.
+    /// </summary>
+    internal void Sync()
     {
-        if (!_ownsBody || _body is null) return;
-        var pos = Transform.Position;
-        var rot = Transform.Rotation;
+        if (_body is null) return;
+        var t = Transform;
+        if (t.LossyScale != _boundScale)
+        {
+            Rebind();
+            return;
+        }
+        if (!_ownsBody)
+        {
+            if (AttachedRigidbody is { } rb && rb.GameObject != GameObject
+                && (t.LocalPosition != _boundLocalPosition || t.LocalRotation != _boundLocalRotation))
+            {
+                Rebind();
+            }
+            return;
+        }
+        var pos = t.Position;
+        var rot = t.Rotation;
         if (pos == _syncedPosition && rot == _syncedRotation) return;
         _syncedPosition = pos;
         _syncedRotation = rot;
@@ -146,6 +167,9 @@ public abstract class Collider2D : Component
         }
         _body = body;
         var scale = Transform.LossyScale;
+        _boundScale = scale;
+        _boundLocalPosition = Transform.LocalPosition;
+        _boundLocalRotation = Transform.LocalRotation;
         var shapes = world.ShapeScratch;
         shapes.Clear();
         BuildShapes(shapes, center, angle, new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));

@@ -118,7 +118,7 @@ public sealed class PhysicsWorld
     public void SyncTransforms()
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].SyncToBody();
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].SyncOwnBody();
+        SyncColliders();
     }
 
     internal void Step(float dt)
@@ -126,7 +126,7 @@ public sealed class PhysicsWorld
         if (!(dt > 0)) return;
         var gravity = Gravity;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(gravity);
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].SyncOwnBody();
+        SyncColliders();
         try
         {
             Aether.Step(dt);
@@ -145,6 +145,15 @@ public sealed class PhysicsWorld
     }
 
     internal int NextColliderId() => ++_nextColliderId;
+
+    private void SyncColliders()
+    {
+        // Backwards: a collider that rebuilds leaves its slot and rejoins at the end.
+        for (var i = _colliders.Count - 1; i >= 0; i--)
+        {
+            if (i < _colliders.Count) _colliders[i].Sync();
+        }
+    }
 
     internal void WakeBodiesTouching(Collider2D collider)
     {

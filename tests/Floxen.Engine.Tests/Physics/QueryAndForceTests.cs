@@ -155,6 +155,27 @@ public sealed class QueryAndForceTests
     }
 
     [Fact]
+    public void A_shape_follows_its_child_object_on_a_body_and_a_scaled_object_s_shape_grows()
+    {
+        using var t = new TestHost();
+        var body = Body(t, Vector2.Zero);
+        var scoop = t.Host.CreateObject("scoop", body.GameObject);
+        scoop.Transform.LocalPosition = new Vector3(0, -2, 0);
+        scoop.AddComponent<CircleCollider2D>(c => c.Radius = 0.25f);
+        var p = t.Host.Physics;
+        Assert.Equal("scoop", p.OverlapPoint(new Vector2(0, -2))?.Name);
+
+        scoop.Transform.LocalPosition = new Vector3(3, 0, 0);
+        Assert.Equal("scoop", p.OverlapPoint(new Vector2(3, 0))?.Name);
+        Assert.Null(p.OverlapPoint(new Vector2(0, -2)));
+
+        var wall = Box(t, "wall", new Vector2(10, 0), new Vector2(1, 1));
+        Assert.Null(p.OverlapPoint(new Vector2(10, 1.5f)));
+        wall.Transform.LocalScale = new Vector3(1, 4, 1);
+        Assert.Equal("wall", p.OverlapPoint(new Vector2(10, 1.5f))?.Name);
+    }
+
+    [Fact]
     public void A_kinematic_body_moves_by_its_velocity_and_ignores_forces()
     {
         using var t = new TestHost();
