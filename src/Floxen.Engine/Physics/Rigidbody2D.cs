@@ -50,7 +50,9 @@ public sealed class Rigidbody2D : Component
         get => _mass;
         set
         {
-            _mass = float.IsFinite(value) && value > 0.0001f ? value : 0.0001f;
+            var m = float.IsFinite(value) && value > 0.0001f ? value : 0.0001f;
+            if (m == _mass) return;
+            _mass = m;
             MassChanged();
         }
     }
