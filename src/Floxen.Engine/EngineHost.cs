@@ -91,6 +91,7 @@ public sealed class EngineHost : IDisposable
     public void Step(float realDelta)
     {
         InFrame = true;
+        Preferences.BeginBatch();
         try
         {
             Time.BeginFrame(realDelta);
@@ -119,6 +120,7 @@ public sealed class EngineHost : IDisposable
         {
             Time.InFixedStep = false;
             InFrame = false;
+            Preferences.EndBatch();
         }
         Scenes.PerformPending();
     }
@@ -239,6 +241,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        Preferences.Save();
         Audio.Dispose();
         Log.Dispose();
     }
