@@ -29,6 +29,15 @@ public sealed class ArtKitTests
             { ArtPaths.IconWater, 128, 128 },
             { ArtPaths.IconStar, 128, 128 },
             { ArtPaths.IconSettings, 128, 128 },
+            { ArtPaths.IconConfirm, 128, 128 },
+            { ArtPaths.IconCancel, 128, 128 },
+            { ArtPaths.IconPlay, 128, 128 },
+            { ArtPaths.IconPause, 128, 128 },
+            { ArtPaths.IconStop, 128, 128 },
+            { ArtPaths.IconCoin, 128, 128 },
+            { ArtPaths.IconUndo, 128, 128 },
+            { ArtPaths.BarBack, 384, 64 },
+            { ArtPaths.BarFill, 384, 64 },
         };
         foreach (var (kind, _) in ArtStyle.UnitKinds) data.Add(ArtPaths.Unit(kind), 256, 320);
         for (var mask = 0; mask <= (int)PipeArms.All; mask++)
