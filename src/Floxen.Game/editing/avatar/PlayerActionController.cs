@@ -95,9 +95,8 @@ public sealed partial class PlayerActionController : Component
 
     protected override void OnStart()
     {
+        // The lists are made with the controller, so an action queued before its first frame is kept.
         canMove = true;
-        actionList = [];
-        actionQ = new Queue<PlayerAction>();
         animator ??= GameObject.GetComponentInChildren<Animator>(includeInactive: true);
         navArea ??= FindNavArea();
     }
