@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Tweening;
 using Floxen.Game.Editing;
 using Floxen.Game.StoryAudio;
 
@@ -10,7 +10,7 @@ namespace Floxen.Game.Plant;
 // Following the finger and the small build animations.
 public partial class TileObject
 {
-    private Routine? _motion;
+    private Tween _motion;
 
     /// <summary>Moves with every press-down and drag of the scene's gesture recogniser until stopped.</summary>
     public void StartFollowPress()
@@ -54,8 +54,10 @@ public partial class TileObject
             OnHitGround();
             return;
         }
-        StopRoutine(_motion);
-        _motion = StartRoutine(Drop());
+        _motion.Cancel();
+        var rest = Transform.Position;
+        Transform.Position = rest + new Vector3(0, 0.25f, 0);
+        _motion = GameObject.TweenMove(rest, 0.3f).SetEase(Ease.InExpo).OnComplete(OnHitGround);
     }
 
     public virtual void OnHitGround()
@@ -67,8 +69,8 @@ public partial class TileObject
             return;
         }
         Transform.LocalScale = new Vector3(1, 0.7f, 1);
-        StopRoutine(_motion);
-        _motion = StartRoutine(ScaleTo(Vector3.One, 1f));
+        _motion.Cancel();
+        _motion = GameObject.TweenScale(Vector3.One, 1f).SetEase(Ease.OutElastic);
     }
 
     /// <summary>Eases the scale to <paramref name="target"/> with an elastic overshoot.</summary>
@@ -79,37 +81,7 @@ public partial class TileObject
             Transform.LocalScale = target;
             return;
         }
-        StopRoutine(_motion);
-        _motion = StartRoutine(ScaleTo(target, seconds));
-    }
-
-    private IEnumerator Drop()
-    {
-        var rest = Transform.Position;
-        var lifted = rest + new Vector3(0, 0.25f, 0);
-        Transform.Position = lifted;
-        var t = 0f;
-        while (t < 0.3f)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.Position = Vector3.Lerp(lifted, rest, Easing.InExpo(MathF.Min(t / 0.3f, 1f)));
-        }
-        Transform.Position = rest;
-        _motion = null;
-        OnHitGround();
-    }
-
-    private IEnumerator ScaleTo(Vector3 target, float seconds)
-    {
-        var from = Transform.LocalScale;
-        var t = 0f;
-        while (t < seconds)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.LocalScale = Vector3.Lerp(from, target, Easing.OutElastic(MathF.Min(t / seconds, 1f)));
-        }
-        Transform.LocalScale = target;
+        _motion.Cancel();
+        _motion = GameObject.TweenScale(target, seconds).SetEase(Ease.OutElastic);
     }
 }
