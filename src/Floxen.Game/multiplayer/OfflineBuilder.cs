@@ -43,7 +43,7 @@ public sealed class OfflineBuilder : Component, IBuilder
             Log.Warning("No avatar to build " + t.Name + "; building it at once");
             t.Build(true, true);
         }
-        if (t.preview) t.Deselect();
+        SelectionManager.GetInstance(Host).Deselect();
         return true;
     }
 

@@ -68,12 +68,13 @@ public sealed class SinglePlayerTests : IDisposable
         var builder = _spawner.TileCursor!.GetComponent<OfflineBuilder>()!;
         var unit = _world.Unit(new CellPos(9, 9), UnitProcessData.Default with { unitName = "Screen", price = 40 });
         unit.PressWorldPosition = _world.Centre(new CellPos(6, 5));
-        unit.Select();
+        SelectionManager.GetInstance(_world.Host).Select(unit);
 
         builder.Preview(unit);
         Assert.Equal(new CellPos(6, 5), unit.GridPos);
         Assert.True(builder.TryBuild());
         Assert.False(unit.preview);
+        Assert.Null(SelectionManager.GetInstance(_world.Host).Selection);
         Assert.Empty(_built);
 
         var avatar = _spawner.Player!.GetComponent<PlayerActionController>()!;

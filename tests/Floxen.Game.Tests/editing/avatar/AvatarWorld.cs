@@ -4,7 +4,7 @@ using Floxen.Game.Editing;
 using Floxen.Game.Tests.Plant;
 using Animator = Floxen.Game.Platform.Animator;
 
-namespace Floxen.Game.Tests.Editing.Avatar;
+namespace Floxen.Game.Tests.Editing;
 
 /// <summary>A plant world with the avatar standing on a cell, its animated body a child object.</summary>
 public sealed class AvatarWorld : IDisposable

@@ -4,7 +4,7 @@ using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.StoryAudio;
 
-namespace Floxen.Game.Tests.Editing.Avatar;
+namespace Floxen.Game.Tests.Editing;
 
 public sealed class NpcDialogTests : IDisposable
 {

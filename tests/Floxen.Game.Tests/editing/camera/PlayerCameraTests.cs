@@ -5,7 +5,7 @@ using Floxen.Game.Plant;
 using Floxen.Game.Tests.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 
-namespace Floxen.Game.Tests.Editing.Camera;
+namespace Floxen.Game.Tests.Editing;
 
 public sealed class PlayerCameraTests : IDisposable
 {

@@ -4,7 +4,7 @@ using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Tests.Plant;
 
-namespace Floxen.Game.Tests.Editing.Toolbox;
+namespace Floxen.Game.Tests.Editing;
 
 public sealed class BlueprintPanelTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Floxen.Engine;
 using Floxen.Game.Editing;
 using Floxen.Game.Tests.Plant;
 
-namespace Floxen.Game.Tests.Editing.Toolbox;
+namespace Floxen.Game.Tests.Editing;
 
 public sealed class ToolboxPagerTests : IDisposable
 {
