@@ -40,7 +40,7 @@ public sealed class EngineHost : IDisposable
         Tweens = new TweenRunner(this);
         Assets = new AssetStore(Log);
         Rendering = new RenderQueue();
-        Input = new InputState(options.InputSource ?? new ScriptedInput());
+        Input = new InputState(options.InputSource ?? new ScriptedInput(), Log);
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
