@@ -1,0 +1,49 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell.Widgets;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>
+/// A friendly stand-in for a scene whose content comes later: it names the place and offers Back (and the first
+/// menu), so every path through the game can be walked today.
+/// </summary>
+public static class PlaceholderScene
+{
+    public const string ComingSoon = "This part of Floxen is being built. Come back soon!";
+
+    /// <summary>Registers a placeholder for every scene of the build order that is not registered yet, in that order.</summary>
+    public static void RegisterPlaceholders(EngineHost host, Func<string, bool>? alreadyRegistered = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        TransparencySortGraphicsHelper.Apply(host);
+        var names = SceneNames.BuildOrder;
+        for (var i = 0; i < names.Count; i++)
+        {
+            var name = names[i];
+            if (host.Scenes.Has(name) || (alreadyRegistered?.Invoke(name) ?? false)) continue;
+            host.Scenes.Register(name, scene => Build(scene, name));
+        }
+    }
+
+    public static void Build(Scene scene, string title)
+    {
+        var host = scene.Host;
+        scene.CreateObject("Main Camera");
+        var canvas = ShellUi.Canvas(scene, "Canvas");
+        var root = canvas.GameObject;
+        ShellUi.Fill(root, "Background", ShellUi.Sky);
+        var centre = new Vector2(0.5f, 0.5f);
+        ShellUi.Label(root, "Title", title, 72, centre, new Vector2(0, 180), new Vector2(1400, 120));
+        ShellUi.Label(root, "Message", ComingSoon, 40, centre, new Vector2(0, 60), new Vector2(1400, 100));
+        var backButton = scene.CreateObject("Back Action", root).AddComponent<BackButton>();
+        var back = ShellUi.Button(root, "Back", "Back", centre, new Vector2(-220, -120), new Vector2(360, 110), ShellUi.Water,
+            backButton.BackButtonClicked);
+        // With nowhere to go back to, Back shows as unavailable rather than doing nothing when touched.
+        if (MySceneHistory.GetInstance(host).SceneHistory.Count == 0) back.Interactable = false;
+        ShellUi.Button(root, "First Menu", "First menu", centre, new Vector2(220, -120), new Vector2(360, 110), ShellUi.Leaf,
+            () => host.Scenes.LoadScene(0));
+        ShellUi.Fader(canvas);
+    }
+}
