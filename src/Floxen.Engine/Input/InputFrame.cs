@@ -34,6 +34,9 @@ public sealed class InputFrame
 
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>The part of the screen clear of notches and rounded corners, in pixels; empty means the whole screen.</summary>
+    public UI.Rect SafeArea { get; set; }
+
     public int TouchCount => _touchCount;
 
     public ReadOnlySpan<char> TypedText => _typed.AsSpan(0, _typedCount);

@@ -59,6 +59,11 @@ public sealed class InputState
 
     public Vector2 ScreenSize => new(ScreenWidth, ScreenHeight);
 
+    public bool IsLandscape => ScreenWidth >= ScreenHeight;
+
+    /// <summary>The part of the screen clear of notches and rounded corners, in pixels (the whole screen when the source does not say).</summary>
+    public UI.Rect SafeArea { get; private set; } = new(0, 0, 1280, 720);
+
     public int TouchCount => _touchCount;
 
     /// <summary>Characters typed this frame, for text fields.</summary>
@@ -75,6 +80,9 @@ public sealed class InputState
 
     /// <summary>A press that is held (or ended) this frame began on the UI: the world below must ignore it.</summary>
     public bool PointerConsumedByUI { get; internal set; }
+
+    /// <summary>The wheel turned over a UI element that scrolls (a scroll view) this frame.</summary>
+    public bool WheelConsumedByUI { get; internal set; }
 
     private Log? Log { get; }
 
@@ -119,6 +127,8 @@ public sealed class InputState
         FrameCount++;
         ScreenWidth = Math.Max(1, _frame.ScreenWidth);
         ScreenHeight = Math.Max(1, _frame.ScreenHeight);
+        var safe = _frame.SafeArea;
+        SafeArea = safe.Width > 0 && safe.Height > 0 ? safe : new UI.Rect(0, 0, ScreenWidth, ScreenHeight);
         var pos = _frame.PointerPosition;
         PointerDelta = _hasPosition ? pos - PointerPosition : Vector2.Zero;
         PointerPosition = pos;
@@ -142,6 +152,7 @@ public sealed class InputState
         foreach (var c in _frame.TypedText) _typed[_typedCount++] = c;
         PointerOverUI = false;
         PointerConsumedByUI = false;
+        WheelConsumedByUI = false;
         UpdateTouches();
     }
 

@@ -28,6 +28,9 @@ public sealed class ScriptedInput : IInputSource
 
     public int ScreenHeight { get; set; }
 
+    /// <summary>Empty means the whole screen.</summary>
+    public UI.Rect SafeArea { get; set; }
+
     public Vector2 PointerPosition { get; private set; }
 
     /// <summary>Frames still queued.</summary>
@@ -42,8 +45,9 @@ public sealed class ScriptedInput : IInputSource
 
     public ScriptedInput Wait(int frames = 1)
     {
+        if (frames <= 0) return this;
         var s = Start();
-        _end = Math.Max(_end, s + Math.Max(0, frames));
+        _end = Math.Max(_end, s + frames);
         return this;
     }
 
@@ -160,6 +164,7 @@ public sealed class ScriptedInput : IInputSource
         }
         frame.ScreenWidth = ScreenWidth;
         frame.ScreenHeight = ScreenHeight;
+        frame.SafeArea = SafeArea;
         frame.PointerPosition = PointerPosition;
         for (var b = 0; b < _buttons.Length; b++) frame.SetButton(b, _buttons[b]);
         for (var k = 1; k < _keys.Length; k++) frame.SetKey((Key)k, _keys[k]);

@@ -46,6 +46,9 @@ public sealed class Canvas : Component
     /// <summary>The canvas size in canvas units.</summary>
     public Vector2 Size => ScreenSize / ScaleFactor;
 
+    /// <summary>The canvas on screen, in pixels.</summary>
+    public Rect PixelRect => RectTransform.ScreenRect;
+
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? GameObject.AddComponent<RectTransform>();
 
     /// <summary>True unless another canvas lies above this one; only root canvases sort and scale.</summary>

@@ -20,7 +20,6 @@ public sealed class EventSystem
     private readonly PointerEventData _mouse = new(MousePointerId);
     private readonly bool[] _mouseButtonOnUI = new bool[InputFrame.MaxButtons];
     private int _registrations;
-    private bool _sorted;
 
     internal EventSystem(EngineHost host) => _host = host;
 
@@ -31,6 +30,9 @@ public sealed class EventSystem
     public GameObject? Selected { get; private set; }
 
     public PointerEventData Mouse => _mouse;
+
+    /// <summary>A text field has the keyboard: game shortcuts should stand aside.</summary>
+    public bool IsEditingText => Selected?.GetComponent<InputField>() is { IsFocused: true };
 
     /// <summary>Live root canvases, in draw order (bottom first).</summary>
     public int CanvasCount
@@ -97,12 +99,13 @@ public sealed class EventSystem
         if (go is not null) PointerDispatch.Execute<ISelectHandler>(go, e, static (h, d) => h.OnSelect(d), _host.Log);
     }
 
+    internal int TouchPointerCount => _touchPointers.Count;
+
     internal void AddCanvas(Canvas c)
     {
         if (_canvases.Contains(c)) return;
         c.Registration = ++_registrations;
         _canvases.Add(c);
-        _sorted = false;
     }
 
     internal void RemoveCanvas(Canvas c)
@@ -113,13 +116,15 @@ public sealed class EventSystem
     internal void Process()
     {
         var input = _host.Input;
-        _sorted = false;
         if (Selected is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) SetSelected(null);
         var touching = input.TouchCount > 0;
         var overUI = false;
         var consumed = false;
         if (touching)
         {
+            // Fingers take over from the mouse; a mouse press left hanging ends without a click.
+            if (_mouse.IsPressed || _mouse.Hit is not null) ResetPointer(_mouse);
+            Array.Clear(_mouseButtonOnUI);
             for (var i = 0; i < _touchPointers.Count; i++) _touchPointers[i].Seen = false;
             for (var i = 0; i < input.TouchCount; i++)
             {
@@ -167,6 +172,7 @@ public sealed class EventSystem
         UpdateHover(e, hitGo);
         var down = input.GetButtonDown(InputState.LeftButton);
         var up = input.GetButtonUp(InputState.LeftButton);
+        if (e.IsPressed && !down && !up && !input.GetButton(InputState.LeftButton)) PressUp(e, null, true);
         if (down) PressDown(e, hitGo, InputState.LeftButton);
         if (e.IsPressed) PressMove(e);
         if (up && e.IsPressed) PressUp(e, hitGo, false);
@@ -174,7 +180,11 @@ public sealed class EventSystem
         {
             e.ScrollDelta = input.WheelDelta;
             var target = PointerDispatch.FindHandler<IScrollHandler>(hitGo);
-            if (target is not null) PointerDispatch.Execute<IScrollHandler>(target, e, static (h, d) => h.OnScroll(d), _host.Log);
+            if (target is not null)
+            {
+                input.WheelConsumedByUI = true;
+                PointerDispatch.Execute<IScrollHandler>(target, e, static (h, d) => h.OnScroll(d), _host.Log);
+            }
             e.ScrollDelta = Vector2.Zero;
         }
     }
@@ -313,6 +323,16 @@ public sealed class EventSystem
         {
             if (_touchPointers[i].PointerId == fingerId) return _touchPointers[i];
         }
+        // Some devices number every new finger afresh; reuse an idle pointer rather than grow the list forever.
+        for (var i = 0; i < _touchPointers.Count; i++)
+        {
+            var idle = _touchPointers[i];
+            if (idle.Seen || idle.IsPressed || idle.Hovered.Count > 0 || _host.Input.TryGetTouch(idle.PointerId, out _)) continue;
+            idle.PointerId = fingerId;
+            idle.Hit = null;
+            idle.ConsumedByUI = false;
+            return idle;
+        }
         var p = new PointerEventData(fingerId);
         _touchPointers.Add(p);
         return p;
@@ -344,9 +364,7 @@ public sealed class EventSystem
 
     private void SortCanvases()
     {
-        if (_sorted) return;
-        _sorted = true;
-        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        // Sort orders may change at any time. Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
         for (var i = 1; i < _canvases.Count; i++)
         {
             var c = _canvases[i];

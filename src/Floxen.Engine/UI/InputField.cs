@@ -69,7 +69,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     public void Unfocus()
     {
         if (Host.UI.Selected == GameObject) Host.UI.SetSelected(null);
-        else EndEdit();
+        // A disabled field no longer hears the deselect, so the edit ends here too.
+        EndEdit();
     }
 
     public void OnPointerClick(PointerEventData e)

@@ -99,7 +99,14 @@ public sealed class RectTransform : Component
         return new Vector2(p.X, p.Y);
     }
 
-    public bool ContainsScreenPoint(Vector2 screen) => LocalRect.Contains(ScreenToLocal(screen));
+    /// <summary>Whether a screen point lies on the rectangle; a box shrunk to nothing (a pop-in at scale 0) holds no point.</summary>
+    public bool ContainsScreenPoint(Vector2 screen)
+    {
+        var local = ScreenToLocal(screen);
+        var scale = Transform.LossyScale;
+        if (MathF.Abs(scale.X) < 1e-6f || MathF.Abs(scale.Y) < 1e-6f) return false;
+        return LocalRect.Contains(local);
+    }
 
     /// <summary>Fills the parent: anchors at the corners, no offset, no extra size.</summary>
     public void Stretch()

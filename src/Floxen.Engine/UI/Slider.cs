@@ -124,7 +124,7 @@ public sealed class Slider : Selectable, IDragHandler, IBeginDragHandler
         var hi = Math.Max(_min, _max);
         if (float.IsNaN(v)) v = lo;
         v = Math.Clamp(v, lo, hi);
-        if (_whole) v = MathF.Round(v);
+        if (_whole) v = MathF.Round(v, MidpointRounding.AwayFromZero);
         if (v == _value) return;
         _value = v;
         UpdateVisuals();

@@ -9,7 +9,15 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     public UIEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The check mark; enabled exactly while the toggle is on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowGraphic();
+        }
+    }
 
     public ToggleGroup? Group
     {

@@ -40,7 +40,7 @@ public sealed class InputStateTests
     public void A_press_and_release_inside_one_frame_reports_both_edges()
     {
         var source = new ManualSource();
-        using var host = new EngineHost(new EngineOptions { InputSource = source, Log = new Logging.Log { WriteToConsole = false } });
+        using var host = new EngineHost(new EngineOptions { InputSource = source, Log = new Engine.Logging.Log { WriteToConsole = false } });
         source.Next = f =>
         {
             f.PressButton(0);
@@ -103,7 +103,7 @@ public sealed class InputStateTests
     public void A_finger_that_lands_and_lifts_in_one_frame_begins_then_ends_and_a_vanished_finger_ends_where_it_was()
     {
         var source = new ManualSource();
-        using var host = new EngineHost(new EngineOptions { InputSource = source, Log = new Logging.Log { WriteToConsole = false } });
+        using var host = new EngineHost(new EngineOptions { InputSource = source, Log = new Engine.Logging.Log { WriteToConsole = false } });
         source.Next = f =>
         {
             f.AddTouch(new TouchPoint(1, new Vector2(5, 5), Lifted: true));
@@ -182,11 +182,14 @@ public sealed class InputStateTests
         t.Frames(1);
         Assert.Equal(new Vector2(0, -2), t.Host.Input.WheelDelta);
         Assert.Equal(new Vector2(800, 600), t.Host.Input.ScreenSize);
+        Assert.Equal(new Engine.UI.Rect(0, 0, 800, 600), t.Host.Input.SafeArea);
+        Script(t).SafeArea = new Engine.UI.Rect(40, 0, 720, 600);
         t.Frames(1);
         Assert.Equal(Vector2.Zero, t.Host.Input.WheelDelta);
+        Assert.Equal(new Engine.UI.Rect(40, 0, 720, 600), t.Host.Input.SafeArea);
 
         var source = new ManualSource { Next = _ => throw new InvalidOperationException("device gone") };
-        var log = new Logging.Log { WriteToConsole = false, Capture = true };
+        var log = new Engine.Logging.Log { WriteToConsole = false, Capture = true };
         using var host = new EngineHost(new EngineOptions { InputSource = source, Log = log });
         host.Step(0.016f);
         Assert.Contains(log.Captured, l => l.Message.Contains("device gone"));
