@@ -229,7 +229,9 @@ public sealed class WidgetTests
         var panel = nav.Host.CreateObject("Panel", canvas).AddComponent<RectTransform>();
         var before = (panel.AnchorMin, panel.AnchorMax);
 
-        var helper = canvas.AddComponent<CanvasSafeArea>(h => h.SafeAreaOverride = new Rect(40, 0, 1200, 700));
+        nav.Input.SafeArea = new Rect(40, 0, 1200, 700);
+        nav.Frames(1);
+        var helper = canvas.AddComponent<CanvasSafeArea>();
         nav.Frames(2);
 
         Assert.Contains(helper, CanvasSafeArea.helpers);
@@ -246,13 +248,15 @@ public sealed class WidgetTests
         var canvas = nav.Host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var safe = nav.Host.CreateObject(CanvasSafeArea.SafeAreaChildName, canvas).AddComponent<RectTransform>();
-        var helper = canvas.AddComponent<CanvasSafeArea>(h => h.SafeAreaOverride = new Rect(64, 0, 1152, 720));
+        nav.Input.SafeArea = new Rect(64, 0, 1152, 720);
+        nav.Frames(1);
+        var helper = canvas.AddComponent<CanvasSafeArea>();
         nav.Frames(1);
         Assert.Same(safe, helper.safeAreaTransform);
         Assert.Equal(new Vector2(0.05f, 0f), safe.AnchorMin);
         Assert.Equal(new Vector2(0.95f, 1f), safe.AnchorMax);
 
-        helper.SafeAreaOverride = null;
+        nav.Input.SafeArea = default;
         var raised = 0;
         Action onChange = () => raised++;
         CanvasSafeArea.OnResolutionOrOrientationChanged += onChange;

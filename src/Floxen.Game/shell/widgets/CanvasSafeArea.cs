@@ -31,20 +31,16 @@ public sealed class CanvasSafeArea : Component
     /// <summary>Phones and tablets report orientation changes; the desktop window does not turn.</summary>
     public bool IsMobilePlatform { get; set; }
 
-    /// <summary>The screen's safe area in pixels; the whole screen unless a device says otherwise.</summary>
-    public Rect SafeArea => SafeAreaOverride ?? new Rect(0, 0, Host.Input.ScreenWidth, Host.Input.ScreenHeight);
+    /// <summary>The screen's safe area in pixels; the whole screen unless the device reports notches or corners.</summary>
+    public Rect SafeArea => Host.Input.SafeArea;
 
-    /// <summary>The safe area a device reports (notches, rounded corners); null for the whole screen.</summary>
-    public Rect? SafeAreaOverride { get; set; }
-
-    public ScreenOrientation Orientation =>
-        Host.Input.ScreenHeight > Host.Input.ScreenWidth ? ScreenOrientation.Portrait : ScreenOrientation.Landscape;
+    public ScreenOrientation Orientation => Host.Input.IsLandscape ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 
     /// <summary>Sets the "SafeArea" child's anchors to the safe area in the canvas's pixel rectangle.</summary>
     public void ApplySafeArea()
     {
         if (safeAreaTransform is null || canvas is null) return;
-        var pixels = canvas.ScreenSize;
+        var pixels = canvas.PixelRect.Size;
         if (pixels.X <= 0 || pixels.Y <= 0) return;
         var safe = SafeArea;
         safeAreaTransform.AnchorMin = new Vector2(safe.X / pixels.X, safe.Y / pixels.Y);
