@@ -44,6 +44,7 @@ public static class PlaceholderScene
         if (MySceneHistory.GetInstance(host).SceneHistory.Count == 0) back.Interactable = false;
         ShellUi.Button(root, "First Menu", "First menu", centre, new Vector2(220, -120), new Vector2(360, 110), ShellUi.Leaf,
             () => host.Scenes.LoadScene(0));
+        PauseMenuScreen.AddPauseButton(host, root);
         ShellUi.Fader(canvas);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Art;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Widgets;
 
@@ -70,6 +71,53 @@ public static class ShellUi
         text.RectTransform.Stretch();
         button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>A horizontal slider from 0 to 1 with a coloured fill and a round handle.</summary>
+    public static Slider Slider(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, float value, Action<float> onChange)
+    {
+        var rt = Box(parent, name, anchor, offset, size);
+        var go = rt.GameObject;
+        go.AddComponent<Image>(i => i.Color = new Color(0.8f, 0.86f, 0.9f));
+        var fill = Fill(go, "Fill", Water);
+        fill.RaycastTarget = false;
+        var handle = Box(go, "Handle", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(size.Y * 1.4f, size.Y * 1.4f));
+        handle.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = ArtKit.Shared.Get(ArtPaths.IconCircle);
+            i.RaycastTarget = false;
+        });
+        var slider = go.AddComponent<Slider>();
+        slider.FillRect = fill.RectTransform;
+        slider.HandleRect = handle;
+        slider.SetValueWithoutNotify(value);
+        slider.OnValueChanged.AddListener(onChange);
+        return slider;
+    }
+
+    /// <summary>A box that shows a tick while on.</summary>
+    public static Toggle Toggle(GameObject parent, string name, Vector2 anchor, Vector2 offset, bool isOn, Action<bool> onChange)
+    {
+        var rt = Box(parent, name, anchor, offset, new Vector2(72, 72));
+        var go = rt.GameObject;
+        go.AddComponent<Image>(i => i.Color = Color.White);
+        var tick = Box(go, "Tick", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48)).GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = Leaf;
+            i.RaycastTarget = false;
+        });
+        var toggle = go.AddComponent<Toggle>();
+        toggle.Graphic = tick;
+        toggle.SetIsOnWithoutNotify(isOn);
+        toggle.OnValueChanged.AddListener(onChange);
+        return toggle;
+    }
+
+    /// <summary>A rounded card from the art kit, <paramref name="size"/> large, centred on its parent.</summary>
+    public static Image Card(GameObject parent, string name, Vector2 size)
+    {
+        var rt = Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        return rt.GameObject.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.Panel));
     }
 
     /// <summary>A full-screen black image that reveals the scene as it starts.</summary>

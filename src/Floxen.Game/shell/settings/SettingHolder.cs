@@ -18,6 +18,9 @@ public sealed class SettingHolder : Component
 
     public IVolumeControl? VolumeControl { get; set; }
 
+    /// <summary>Full screen or window; plugged in by the desktop program, null where the screen cannot change.</summary>
+    public IDisplaySettings? Display { get; set; }
+
     public string? TitleFont { get; set; }
 
     public string? HeaderFont { get; set; }
