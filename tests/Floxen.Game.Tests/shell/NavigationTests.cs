@@ -148,8 +148,7 @@ public sealed class NavigationTests
     public void Guests_in_a_room_cannot_move_the_room_while_the_master_moves_everyone_to_the_map()
     {
         using var nav = new NavHost();
-        var room = new FakeRoom(master: false);
-        RoomLink.Current = room;
+        var room = new FakeRoom(master: false).Join();
         nav.Load(SceneNames.Floxen1);
 
         var go = nav.Host.CreateObject("Buttons");

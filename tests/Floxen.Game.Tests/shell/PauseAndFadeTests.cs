@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Physics;
 using Floxen.Engine.UI;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Navigation;
@@ -91,8 +92,7 @@ public sealed class PauseAndFadeTests
     public void In_a_room_only_the_master_sees_leave_mission_and_its_leave_moves_the_room()
     {
         using var nav = new NavHost();
-        var room = new FakeRoom(master: false);
-        RoomLink.Current = room;
+        var room = new FakeRoom(master: false).Join();
         nav.Load(SceneNames.Zirivevid);
         var pause = MakePauseMenu(nav);
 
@@ -154,8 +154,7 @@ public sealed class PauseAndFadeTests
     public void Home_in_a_room_leaves_the_room_first()
     {
         using var nav = new NavHost();
-        var room = new FakeRoom(master: false);
-        RoomLink.Current = room;
+        var room = new FakeRoom(master: false).Join();
         nav.Load(SceneNames.Zirivevid);
 
         MakePauseMenu(nav).Home();
@@ -228,27 +227,44 @@ public sealed class PauseAndFadeTests
         Assert.Equal(SceneNames.Floxen2, nav.ActiveScene);
     }
 
+    private static GameObject Walker(NavHost nav, string name, string tag, float startX)
+    {
+        var go = nav.Host.CreateObject(name, new System.Numerics.Vector3(startX, 0, 0));
+        go.Tag = tag;
+        go.AddComponent<CircleCollider2D>(c => c.Radius = 0.5f);
+        go.AddComponent<Rigidbody2D>(rb =>
+        {
+            rb.GravityScale = 0;
+            rb.Velocity = new System.Numerics.Vector2(5, 0);
+        });
+        return go;
+    }
+
     [Fact]
     public void The_scene_control_loads_its_scene_once_the_player_walks_in_and_the_screen_is_black()
     {
         using var nav = new NavHost();
         nav.Load(SceneNames.Floxen1);
         var black = nav.Host.CreateObject("Black").AddComponent<Image>(i => i.Color = Engine.Color.Black.WithAlpha(0f));
-        var control = nav.Host.CreateObject("Exit").AddComponent<SceneControl>(c =>
+        var exit = nav.Host.CreateObject("Exit", new System.Numerics.Vector3(3, 0, 0));
+        exit.AddComponent<BoxCollider2D>(b =>
+        {
+            b.Size = new System.Numerics.Vector2(1, 4);
+            b.IsTrigger = true;
+        });
+        exit.AddComponent<SceneControl>(c =>
         {
             c.index = 2;
             c.black = black;
         });
-        var stranger = nav.Host.CreateObject("Crate");
-        var player = nav.Host.CreateObject("Player");
-        player.Tag = SceneControl.PlayerTag;
 
-        control.OnTriggerEnter2D(stranger);
+        Walker(nav, "Crate", GameObject.Untagged, 0f);
         nav.Frames(90);
         Assert.Equal(SceneNames.Floxen1, nav.ActiveScene);
+        Assert.Equal(0f, black.Color.A);
 
-        control.OnTriggerEnter2D(player);
-        nav.Frames(30);
+        Walker(nav, "Child", SceneControl.PlayerTag, 0f);
+        nav.Frames(60);
         Assert.Equal(SceneNames.Floxen1, nav.ActiveScene);
         nav.Frames(40);
 

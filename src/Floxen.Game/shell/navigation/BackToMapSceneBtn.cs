@@ -14,7 +14,7 @@ public sealed class BackToMapSceneBtn : Component
             MySceneHistory.GetInstance(Host).ChangeScene(SceneNames.MissionMap);
             return;
         }
-        if (RoomLink.IsMasterInRoom) RoomLink.Current!.LoadLevel(SceneNames.MissionMap);
+        if (RoomLink.IsMasterInRoom) RoomLink.LoadLevel(Log, SceneNames.MissionMap);
     }
 
     protected override void OnEnable() => DisableForGuests(this);

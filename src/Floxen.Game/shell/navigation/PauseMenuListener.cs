@@ -45,7 +45,7 @@ public sealed class PauseMenuListener : Component
 
     public void Home()
     {
-        if (RoomLink.IsInRoom) RoomLink.Current!.LeaveRoomForHome();
+        if (RoomLink.IsInRoom) RoomLink.LeaveRoomForHome();
         SetCaster(false);
         Host.Time.TimeScale = 1f;
         IsPaused = false;
@@ -75,7 +75,7 @@ public sealed class PauseMenuListener : Component
             MySceneHistory.GetInstance(Host).ChangeScene(SceneNames.MissionMap);
             return;
         }
-        if (RoomLink.IsMasterInRoom) RoomLink.Current!.LoadLevel(SceneNames.MissionMap);
+        if (RoomLink.IsMasterInRoom) RoomLink.LoadLevel(Log, SceneNames.MissionMap);
     }
 
     protected override void OnCreate()

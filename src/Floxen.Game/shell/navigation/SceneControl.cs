@@ -1,13 +1,14 @@
 using System.Collections;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Physics;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>An exit area: when the player walks in, the screen goes black and the scene at <see cref="index"/> loads.</summary>
-public sealed class SceneControl : Component
+public sealed class SceneControl : Component, ITriggerHandler2D
 {
     public const string PlayerTag = "Player";
 
@@ -23,8 +24,7 @@ public sealed class SceneControl : Component
 
     private Routine? _loading;
 
-    /// <summary>Called by the physics when a body enters this object's trigger area.</summary>
-    public void OnTriggerEnter2D(GameObject other)
+    public void OnTriggerEnter2D(Collider2D other)
     {
         if (other is null || !other.CompareTag(PlayerTag) || _loading is { IsDone: false }) return;
         _loading = StartRoutine(LoadNext());

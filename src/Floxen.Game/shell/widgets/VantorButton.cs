@@ -3,6 +3,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Shell.Widgets;
 
@@ -31,8 +32,8 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
     public Color disabledColor = DefaultDisabledColor;
     public float selectedScale = 1.1f;
     public Color selectedColor = DefaultSelectedColor;
-    public string buttonDownSound = "Click01";
-    public string buttonClickSound = "Click01";
+    public SoundEffect buttonDownSound = SoundEffect.Click01;
+    public SoundEffect buttonClickSound = SoundEffect.Click01;
 
     private RectTransform? _rectTransform;
     private Text? _text;
@@ -120,13 +121,13 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
         StopRoutine(_holdRoutine);
         _holdRoutine = StartRoutine(Hold(holdTime));
         onPressed.Invoke(Log);
-        PlaySound(buttonDownSound);
+        SoundFXManager.Play(buttonDownSound);
     }
 
     public void ButtonClick()
     {
         onClick.Invoke(Log);
-        PlaySound(buttonClickSound);
+        SoundFXManager.Play(buttonClickSound);
     }
 
     public void ButtonUp()
@@ -190,8 +191,6 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
         image ??= GetComponent<Image>();
         if (image is not null) image.Color = _originalColor * state;
     }
-
-    private void PlaySound(string effect) => _ = effect;
 
     private IEnumerator Hold(float seconds)
     {
