@@ -66,6 +66,8 @@ public static class MenuHomeOrSchoolScene
         button.PressedColor = new Color(0.93f, 0.93f, 0.93f);
         var log = scene.Host.Log;
         button.OnClick.AddListener(() => log.Info($"Menu choice: {label}"));
+        var choice = go.AddComponent<Shell.Navigation.HomeSchoolButton>();
+        button.OnClick.AddListener(() => choice.ClickedHomeSchoolButton(label == SchoolLabel));
         go.AddComponent<MenuButtonBounce>().IntroDelay = introDelay;
 
         var glyph = AddImage(scene, go, label + " Icon", icon);

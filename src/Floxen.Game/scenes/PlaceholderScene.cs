@@ -23,20 +23,22 @@ public static class PlaceholderScene
         {
             var name = names[i];
             if (host.Scenes.Has(name) || (alreadyRegistered?.Invoke(name) ?? false)) continue;
-            host.Scenes.Register(name, scene => Build(scene, name));
+            host.Scenes.Register(name, For(name));
         }
     }
+
+    /// <summary>The builder of the placeholder for <paramref name="sceneName"/>.</summary>
+    public static Action<Scene> For(string sceneName) => scene => Build(scene, sceneName);
 
     public static void Build(Scene scene, string title)
     {
         var host = scene.Host;
-        scene.CreateObject("Main Camera");
-        var canvas = ShellUi.Canvas(scene, "Canvas");
+        var canvas = MenuScenery.Build(scene);
         var root = canvas.GameObject;
-        ShellUi.Fill(root, "Background", ShellUi.Sky);
         var centre = new Vector2(0.5f, 0.5f);
-        ShellUi.Label(root, "Title", title, 72, centre, new Vector2(0, 180), new Vector2(1400, 120));
-        ShellUi.Label(root, "Message", ComingSoon, 40, centre, new Vector2(0, 60), new Vector2(1400, 100));
+        ShellUi.Card(root, "Card", new Vector2(1300, 560)).RaycastTarget = false;
+        ShellUi.Label(root, "Title", title, 72, centre, new Vector2(0, 180), new Vector2(1200, 120));
+        ShellUi.Label(root, "Message", ComingSoon, 40, centre, new Vector2(0, 60), new Vector2(1200, 100));
         var backButton = scene.CreateObject("Back Action", root).AddComponent<BackButton>();
         var back = ShellUi.Button(root, "Back", "Back", centre, new Vector2(-220, -120), new Vector2(360, 110), ShellUi.Water,
             backButton.BackButtonClicked);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell.Navigation;
@@ -70,6 +71,48 @@ public static class ShellUi
         var text = Label(go, "Text", label, 40, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.White);
         text.RectTransform.Stretch();
         button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A big candy button painted in <paramref name="face"/>, with an optional icon at its left and a white label.</summary>
+    public static VantorButton CandyButton(GameObject parent, string name, string label, Color face, Sprite? icon, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
+    {
+        var rt = Box(parent, name, anchor, offset, size);
+        var go = rt.GameObject;
+        var image = go.AddComponent<Image>(i => i.Sprite = MenuScenery.ButtonFace("Menu/Button/" + name, face));
+        var button = go.AddComponent<VantorButton>(b => b.image = image);
+        var left = icon is null ? 0f : size.Y * 0.75f;
+        if (icon is not null)
+        {
+            var glyph = Box(go, name + " Icon", new Vector2(0, 0.5f), new Vector2(size.Y * 0.55f, 8), new Vector2(size.Y * 0.6f, size.Y * 0.6f));
+            glyph.GameObject.AddComponent<Image>(i =>
+            {
+                i.Sprite = icon;
+                i.RaycastTarget = false;
+            });
+        }
+        var fontSize = (int)Math.Clamp(size.Y * 0.38f, 28f, 72f);
+        var shadow = Label(go, "Label Shadow", label, fontSize, new Vector2(0.5f, 0.5f), new Vector2(left / 2 + 3, 4), new Vector2(size.X - left - 40, size.Y), MenuScenery.Shadow.WithAlpha(0.35f));
+        shadow.Bold = true;
+        var text = Label(go, "Label", label, fontSize, new Vector2(0.5f, 0.5f), new Vector2(left / 2, 10), new Vector2(size.X - left - 40, size.Y), Color.White);
+        text.Bold = true;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>The round Back button in the top-left corner; unavailable while there is nowhere to go back to.</summary>
+    public static VantorButton BackCorner(GameObject canvas)
+    {
+        var host = canvas.Host;
+        var rt = Box(canvas, "Back", new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120));
+        var go = rt.GameObject;
+        var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconCircle));
+        var back = go.AddComponent<BackButton>();
+        var button = go.AddComponent<VantorButton>(b => b.image = image);
+        var arrow = Label(go, "Arrow", "<", 64, new Vector2(0.5f, 0.5f), new Vector2(-4, 6), new Vector2(120, 120), Color.White);
+        arrow.Bold = true;
+        button.onClick.AddListener(back.BackButtonClicked);
+        if (MySceneHistory.GetInstance(host).SceneHistory.Count == 0) button.Interactable = false;
         return button;
     }
 
