@@ -61,25 +61,16 @@ public static class ShellUi
         });
     }
 
-    /// <summary>A tweened button with a centred label; <paramref name="onClick"/> runs on click.</summary>
-    public static VantorButton Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size, Color colour, Action onClick)
-    {
-        var rt = Box(parent, name, anchor, offset, size);
-        var go = rt.GameObject;
-        var image = go.AddComponent<Image>(i => i.Color = colour);
-        var button = go.AddComponent<VantorButton>(b => b.image = image);
-        var text = Label(go, "Text", label, 40, new Vector2(0.5f, 0.5f), Vector2.Zero, size, Color.White);
-        text.RectTransform.Stretch();
-        button.onClick.AddListener(onClick);
-        return button;
-    }
+    /// <summary>A tweened candy button with a centred label; <paramref name="onClick"/> runs on click.</summary>
+    public static VantorButton Button(GameObject parent, string name, string label, Vector2 anchor, Vector2 offset, Vector2 size, Color colour, Action onClick) =>
+        CandyButton(parent, name, label, colour, null, anchor, offset, size, onClick);
 
     /// <summary>A big candy button painted in <paramref name="face"/>, with an optional icon at its left and a white label.</summary>
     public static VantorButton CandyButton(GameObject parent, string name, string label, Color face, Sprite? icon, Vector2 anchor, Vector2 offset, Vector2 size, Action onClick)
     {
         var rt = Box(parent, name, anchor, offset, size);
         var go = rt.GameObject;
-        var image = go.AddComponent<Image>(i => i.Sprite = MenuScenery.ButtonFace("Menu/Button/" + name, face));
+        var image = go.AddComponent<Image>(i => i.Sprite = MenuScenery.ButtonFace(face));
         var button = go.AddComponent<VantorButton>(b => b.image = image);
         var left = icon is null ? 0f : size.Y * 0.75f;
         if (icon is not null)
