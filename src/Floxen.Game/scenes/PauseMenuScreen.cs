@@ -30,10 +30,8 @@ public static class PauseMenuScreen
         Ensure(host);
         var rt = ShellUi.Box(canvas, "Pause Button", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
         var go = rt.GameObject;
-        var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconCircle));
+        var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconPause));
         var button = go.AddComponent<Shell.Widgets.VantorButton>(b => b.image = image);
-        var bars = ShellUi.Label(go, "Bars", "II", 60, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(120, 120), Color.White);
-        bars.Bold = true;
         go.AddComponent<PauseButton>();
         var script = go.AddComponent<PauseScript>();
         button.onClick.AddListener(script.OnButtonClicked);

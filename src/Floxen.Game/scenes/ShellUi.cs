@@ -97,11 +97,9 @@ public static class ShellUi
         var host = canvas.Host;
         var rt = Box(canvas, "Back", new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120));
         var go = rt.GameObject;
-        var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconCircle));
+        var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconUndo));
         var back = go.AddComponent<BackButton>();
         var button = go.AddComponent<VantorButton>(b => b.image = image);
-        var arrow = Label(go, "Arrow", "<", 64, new Vector2(0.5f, 0.5f), new Vector2(-4, 6), new Vector2(120, 120), Color.White);
-        arrow.Bold = true;
         button.onClick.AddListener(back.BackButtonClicked);
         if (MySceneHistory.GetInstance(host).SceneHistory.Count == 0) button.Interactable = false;
         return button;
