@@ -50,6 +50,7 @@ public static class MenuHomeOrSchoolScene
         AddLabel(scene, canvasObject, "Question", "Where are you playing today?", 56, MenuArt.TitleShadow, new Vector2(0, -430), new Vector2(1400, 90));
 
         AddButton(scene, canvasObject, HomeLabel, MenuArt.Button("Menu/HomeButton", MenuArt.HomeColor), MenuArt.HouseIcon(), new Vector2(-290, -150), 0.15f);
+        PauseMenuScreen.AddPauseButton(scene.Host, canvasObject);
         AddButton(scene, canvasObject, SchoolLabel, MenuArt.Button("Menu/SchoolButton", MenuArt.SchoolColor), MenuArt.SchoolIcon(), new Vector2(290, -150), 0.3f);
     }
 
