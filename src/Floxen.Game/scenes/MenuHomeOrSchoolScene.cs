@@ -17,6 +17,7 @@ public static class MenuHomeOrSchoolScene
 
     public static void Build(Scene scene)
     {
+        ShellServices.Ensure(scene.Host);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;

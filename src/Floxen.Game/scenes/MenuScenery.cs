@@ -37,6 +37,7 @@ public static class MenuScenery
     /// <summary>The camera and a canvas with the backdrop; returns the canvas for the scene's own content.</summary>
     public static Canvas Build(Scene scene)
     {
+        ShellServices.Ensure(scene.Host);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;

@@ -59,6 +59,22 @@ public sealed class ShellScenesTests : IDisposable
     }
 
     [Fact]
+    public void Whatever_scene_starts_the_progress_record_history_settings_and_pause_menu_are_there_from_its_first_frame()
+    {
+        _host.Scenes.LoadScene(SceneNames.MissionMap);
+        Run(1);
+
+        Assert.NotNull(_host.FindObjectOfType<GameManager>());
+        Assert.True(File.Exists(Path.Combine(_dir, "Game.save")));
+        Assert.NotNull(Floxen.Game.Shell.Navigation.MySceneHistory.instance);
+        Assert.NotNull(Floxen.Game.Shell.Settings.SettingHolder.instance);
+        Assert.NotNull(Floxen.Game.Shell.Navigation.PauseMenuListener.instance);
+        _host.Scenes.LoadScene(0);
+        Run(1);
+        Assert.Single(_host.FindObjectsOfType<GameManager>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_child_walks_from_the_first_menu_to_the_first_level_and_back_again()
     {
         _host.Preferences.SetString(PreferenceKeys.CharacterRecord, "{\"Hair\":2}");
