@@ -111,6 +111,30 @@ public sealed class NavigationTests
     }
 
     [Fact]
+    public void Touching_the_mirror_opens_the_customiser_and_touching_beside_it_does_not()
+    {
+        using var nav = new NavHost();
+        nav.Load(SceneNames.MenuHub);
+        nav.Host.Rendering.SetScreenSize(1280, 720);
+        var camera = nav.Host.CreateObject("Main Camera");
+        camera.Tag = Engine.Drawing.Camera.MainCameraTag;
+        camera.AddComponent<Engine.Drawing.Camera>();
+        var mirror = nav.Host.CreateObject("Mirror");
+        mirror.AddComponent<Engine.Physics.BoxCollider2D>(b => b.Size = new System.Numerics.Vector2(2, 3));
+        mirror.AddComponent<Mirror2Customizer>();
+        nav.Frames(1);
+
+        nav.Input.Click(new System.Numerics.Vector2(100, 100));
+        nav.Frames(3);
+        Assert.Equal(SceneNames.MenuHub, nav.ActiveScene);
+
+        nav.Input.Click(new System.Numerics.Vector2(640, 360));
+        nav.Frames(3);
+        Assert.Equal(SceneNames.CharacterCustom, nav.ActiveScene);
+        Assert.Equal([SceneNames.MenuHub], nav.History.SceneHistory);
+    }
+
+    [Fact]
     public void A_second_history_copy_removes_itself_and_the_first_keeps_its_entries()
     {
         using var nav = new NavHost();
