@@ -45,7 +45,12 @@ public static class PlaceholderScene
         // With nowhere to go back to, Back shows as unavailable rather than doing nothing when touched.
         if (MySceneHistory.GetInstance(host).SceneHistory.Count == 0) back.Interactable = false;
         ShellUi.Button(root, "First Menu", "First menu", centre, new Vector2(220, -120), new Vector2(360, 110), ShellUi.Leaf,
-            () => host.Scenes.LoadScene(0));
+            () =>
+            {
+                // The first menu is where every path starts, so nothing is left to go back to from there.
+                MySceneHistory.GetInstance(host).Clear();
+                host.Scenes.LoadScene(0);
+            });
         PauseMenuScreen.AddPauseButton(host, root);
         ShellUi.Fader(canvas);
     }

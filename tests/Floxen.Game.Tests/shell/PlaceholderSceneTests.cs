@@ -73,6 +73,22 @@ public sealed class PlaceholderSceneTests
     }
 
     [Fact]
+    public void The_first_menu_button_starts_over_with_an_empty_history()
+    {
+        using var nav = new NavHost(placeholders: true);
+        nav.Load(SceneNames.GameSelectMap);
+        nav.History.ChangeScene(SceneNames.MissionMap);
+        nav.Frames(60);
+
+        var first = nav.Host.Find("First Menu")!.GetComponent<VantorButton>()!;
+        nav.Input.Click(first.RectTransform.ScreenRect.Center);
+        nav.Frames(3);
+
+        Assert.Equal(SceneNames.HomeOrSchoolMenu, nav.ActiveScene);
+        Assert.Empty(nav.History.SceneHistory);
+    }
+
+    [Fact]
     public void A_placeholder_reveals_itself_from_black()
     {
         using var nav = new NavHost(placeholders: true);
