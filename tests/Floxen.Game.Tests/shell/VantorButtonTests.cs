@@ -50,6 +50,11 @@ public sealed class VantorButtonTests
         nav.Frames(60);
         Assert.Equal(["pressed", "hold"], events);
         Assert.False(button.holding);
+
+        // Letting go after the hold settles the button back to rest without a leave.
+        nav.Input.Release(Centre);
+        nav.Frames(40);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 
     [Fact]

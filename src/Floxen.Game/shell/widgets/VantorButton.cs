@@ -99,7 +99,7 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
     // and that press must not turn into a hold.
     public void OnPointerUp(PointerEventData e)
     {
-        if (_interactable && holding) ButtonUp();
+        if (_interactable) ButtonUp();
     }
 
     public void OnPointerExit(PointerEventData e)
