@@ -289,7 +289,8 @@ public sealed class InputManager : Component
         handler(this, MakeEventArgs());
     }
 
-    private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null;
+    // A press that began on the UI stays the UI's even when the finger slides off it onto the plant.
+    private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null || Host.Input.PointerConsumedByUI;
 
     private GridPressEventArgs MakeEventArgs()
     {
