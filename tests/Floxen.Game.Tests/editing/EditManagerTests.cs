@@ -219,6 +219,26 @@ public sealed class EditManagerTests : IDisposable
     }
 
     [Fact]
+    public void Calling_off_an_eraser_sweep_puts_back_what_it_took_and_lets_go_of_the_button()
+    {
+        var unit = _w.Built("Screening", new CellPos(3, 4));
+        var button = new ToggleProbe(_w.Edits);
+        _w.Edits.StartErase(button);
+        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Play();
+        Assert.False(unit.GameObject.ActiveSelf);
+        var history = _w.Edits.CompleteCount;
+        _w.Edits.CancelEdit();
+        Assert.True(unit.GameObject.ActiveSelf);
+        Assert.Equal(ScreeningPrice, _w.Spent);
+        Assert.Equal(1, button.Deselects);
+        Assert.Equal(history, _w.Edits.CompleteCount);
+        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Play();
+        Assert.True(unit.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Starting_another_edit_while_the_eraser_is_on_finishes_it_once()
     {
         var unit = _w.Built("Screening", new CellPos(3, 4));

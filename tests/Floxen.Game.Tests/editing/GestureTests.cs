@@ -182,7 +182,7 @@ public sealed class GestureTests : IDisposable
     }
 
     [Fact]
-    public void Arrow_keys_and_Enter_reach_the_cursor_hook_but_not_while_typing()
+    public void Arrow_keys_and_Enter_reach_the_cursor_hook()
     {
         var keys = new List<Key>();
         _w.Gestures.onCursorKey += keys.Add;
