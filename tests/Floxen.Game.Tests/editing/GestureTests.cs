@@ -192,6 +192,20 @@ public sealed class GestureTests : IDisposable
     }
 
     [Fact]
+    public void The_recogniser_is_found_or_made_once_and_a_destroyed_one_is_not_remade_on_its_host()
+    {
+        Assert.Same(_w.Gestures, InputManager.GetInstance(_w.Host));
+        _w.Host.Destroy(_w.Gestures.GameObject);
+        _w.Frames(1);
+        Assert.True(InputManager.applicationIsQuitting);
+        Assert.Contains(_w.Host.Log.Captured, l => l.Message == "Gets destroyed");
+        Assert.Null(InputManager.GetInstance(_w.Host));
+        using var other = new EditWorld();
+        Assert.False(InputManager.applicationIsQuitting);
+        Assert.Same(other.Gestures, InputManager.GetInstance(other.Host));
+    }
+
+    [Fact]
     public void The_touch_notifier_reports_each_first_finger_as_it_lands()
     {
         var touches = _w.Host.CreateObject("Touch").AddComponent<TouchEvents>();
