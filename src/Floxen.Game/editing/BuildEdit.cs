@@ -28,6 +28,7 @@ public sealed class BuildEdit(TileObject tileObject) : IEdit
         var selection = SelectionManager.GetInstance(tileObject.Host);
         tileObject.Preview = false;
         tileObject.StopFollowPress();
+        if (!FindRoom(selection)) return;
         selection.Deselect();
         selection.Select(tileObject);
         tileObject.Build(false, true);
@@ -44,6 +45,24 @@ public sealed class BuildEdit(TileObject tileObject) : IEdit
         TileManager.GetInstance(host).DestroyTileObject(tileObject);
         EditSupport.SetState(host, GameState.INTERACT);
         selection.Deselect();
+    }
+
+    /// <summary>
+    /// A unit confirmed where it does not fit (over another or off the play area, as a new unit can be) moves to the
+    /// nearest place it fits; with no place left it is removed unpaid rather than built on top of others.
+    /// </summary>
+    private bool FindRoom(SelectionManager selection)
+    {
+        if (!tileObject.CheckInvalid()) return true;
+        var p = tileObject.Transform.Position;
+        tileObject.PressWorldPosition = new System.Numerics.Vector3(p.X, p.Y, 0);
+        tileObject.SetPosition(tileObject.GridPos, true, true);
+        if (!tileObject.CheckInvalid()) return true;
+        var host = tileObject.Host;
+        host.Log.Warning($"No room to build {tileObject.Name}");
+        if (ReferenceEquals(selection.Selection, tileObject)) selection.Deselect();
+        TileManager.GetInstance(host).DestroyTileObject(tileObject);
+        return false;
     }
 
     public void Undo() => EditSupport.TakeBack(tileObject);

@@ -44,6 +44,9 @@ public sealed class EditManager : Component
 
     public IEdit? CurrentEdit => currentEdit;
 
+    /// <summary>The current edit uses the finger's drags itself (placing, moving, erasing, drawing), so the camera should not pan.</summary>
+    public bool CapturesDrag => currentEdit is BuildEdit or MoveEdit or EraseEdit || currentEdit is PipeLineEdit { drawing: true };
+
     public int CompleteCount => completeEdits.Count;
 
     public int ReversedCount => reversedEdits.Count;

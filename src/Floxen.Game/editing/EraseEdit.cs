@@ -41,7 +41,14 @@ public sealed class EraseEdit : IEdit
         button?.Deselect();
     }
 
-    public void Cancel() => Listen(false);
+    /// <summary>Calling the sweep off puts back what it took: a cancelled edit has no history entry to undo it from.</summary>
+    public void Cancel()
+    {
+        Listen(false);
+        Undo();
+        tileObjects.Clear();
+        button?.Deselect();
+    }
 
     public void Undo()
     {

@@ -289,27 +289,28 @@ public sealed class InputManager : Component
         handler(this, MakeEventArgs());
     }
 
-    private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null;
+    // A press that began on the UI stays the UI's even when the finger slides off it onto the plant.
+    private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null || Host.Input.PointerConsumedByUI;
 
     private GridPressEventArgs MakeEventArgs()
     {
-        var tiles = TileManager.GetInstance(Host);
         var world = ScreenToWorld(pressPosition);
         world.Z = 0;
         var before = ScreenToWorld(pressPosition - deltaPosition);
         before.Z = 0;
-        var cell = tiles.WorldToGridPos(world);
-        var tileObject = tiles.GetTileObjectAt(cell);
-        return new GridPressEventArgs
+        var e = new GridPressEventArgs
         {
-            gridPos = cell,
             worldPos = world,
             worldDeltaPos = world - before,
-            cameraPos = tiles.Map.GetCellCenterWorld(cell) + GetCameraOffset(),
             pinchDelta = pinchDistance - prevPinchDistance,
-            tileObject = tileObject,
-            node = tileObject as FlowNode,
         };
+        // Scenes without a grid (the hangar's tasks) get the world point only; no grid is made for them.
+        if (TileManager.Peek(Host) is not { } tiles) return e;
+        e.gridPos = tiles.WorldToGridPos(world);
+        e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + GetCameraOffset();
+        e.tileObject = tiles.GetTileObjectAt(e.gridPos);
+        e.node = e.tileObject as FlowNode;
+        return e;
     }
 
     /// <summary>Screen pixels to the world through the main camera; without a camera pixels are taken as world units.</summary>

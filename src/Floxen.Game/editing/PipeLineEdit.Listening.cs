@@ -13,7 +13,8 @@ public sealed partial class PipeLineEdit
     private bool listeningDirection;
     private bool listeningEnd;
     private bool listeningTap;
-    private bool listeningFinger;
+    private bool listeningFingerDown;
+    private bool listeningFingerDrag;
 
     /// <summary>A press next to the root: start a run there, or link into the node standing there.</summary>
     public void SelectDrawDirection(object? sender, GridPressEventArgs e)
@@ -101,10 +102,8 @@ public sealed partial class PipeLineEdit
 
     private void ListenFinger(bool on)
     {
-        var was = listeningFinger;
-        Listen(ref listeningFinger, on, Gesture.PressDown, followFinger);
-        listeningFinger = was;
-        Listen(ref listeningFinger, on, Gesture.Drag, followFinger);
+        Listen(ref listeningFingerDown, on, Gesture.PressDown, followFinger);
+        Listen(ref listeningFingerDrag, on, Gesture.Drag, followFinger);
     }
 
     private void Listen(ref bool listening, bool on, Gesture gesture, EventHandler<GridPressEventArgs> handler)

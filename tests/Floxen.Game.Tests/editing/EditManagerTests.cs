@@ -87,6 +87,37 @@ public sealed class EditManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_unit_confirmed_on_top_of_another_moves_to_the_nearest_free_place_before_it_is_built()
+    {
+        var first = _w.Built("Screening", new CellPos(4, 4));
+        var second = _w.Make("Screening", new CellPos(4, 4));
+        _w.Edits.StartBuild(second);
+        Assert.True(_w.Edits.CapturesDrag);
+        _w.Edits.FinishEdit();
+        Assert.NotEqual(new CellPos(4, 4), second.GridPos);
+        Assert.False(second.CheckInvalid());
+        Assert.Same(first, _w.World.Tiles.GetTileObjectAt(new CellPos(4, 4)));
+        Assert.Equal(2 * ScreeningPrice, _w.Spent);
+        Assert.False(_w.Edits.CapturesDrag);
+    }
+
+    [Fact]
+    public void A_unit_with_no_room_left_is_removed_unpaid_instead_of_built_over_others()
+    {
+        using var tiny = new EditWorld(1, 1);
+        tiny.Built("Screening", new CellPos(0, 0));
+        var extra = tiny.Make("Screening", new CellPos(0, 0));
+        tiny.Edits.StartBuild(extra);
+        tiny.Edits.FinishEdit();
+        tiny.Frames(1);
+        Assert.True(extra.GameObject.IsDestroyed);
+        Assert.Equal(ScreeningPrice, tiny.Spent);
+        tiny.Edits.Undo();
+        tiny.Edits.Redo();
+        Assert.Equal(ScreeningPrice, tiny.Spent);
+    }
+
+    [Fact]
     public void The_toolbox_hook_of_the_tile_manager_starts_a_build_but_not_while_an_edit_runs()
     {
         var template = _w.Host.Templates.Get(TileManager.TemplateFolder + "Screening")!;
@@ -185,6 +216,26 @@ public sealed class EditManagerTests : IDisposable
         _w.Input.Click(_w.Screen(new CellPos(4, 4)));
         _w.Play();
         Assert.True(units[1].GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Calling_off_an_eraser_sweep_puts_back_what_it_took_and_lets_go_of_the_button()
+    {
+        var unit = _w.Built("Screening", new CellPos(3, 4));
+        var button = new ToggleProbe(_w.Edits);
+        _w.Edits.StartErase(button);
+        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Play();
+        Assert.False(unit.GameObject.ActiveSelf);
+        var history = _w.Edits.CompleteCount;
+        _w.Edits.CancelEdit();
+        Assert.True(unit.GameObject.ActiveSelf);
+        Assert.Equal(ScreeningPrice, _w.Spent);
+        Assert.Equal(1, button.Deselects);
+        Assert.Equal(history, _w.Edits.CompleteCount);
+        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Play();
+        Assert.True(unit.GameObject.ActiveSelf);
     }
 
     [Fact]

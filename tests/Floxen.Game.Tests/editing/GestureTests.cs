@@ -127,6 +127,15 @@ public sealed class GestureTests : IDisposable
     }
 
     [Fact]
+    public void A_press_that_began_on_the_UI_stays_ignored_when_it_slides_onto_the_plant()
+    {
+        _w.UiBox(_at, new Vector2(60, 60));
+        _w.Input.Drag(_at, _at + new Vector2(300, 0), 10);
+        _w.Play();
+        Assert.Equal("PressUp", _log.Text);
+    }
+
+    [Fact]
     public void A_finger_taps_holds_and_drags_like_the_mouse()
     {
         _w.Input.Tap(0, _at);
@@ -170,6 +179,30 @@ public sealed class GestureTests : IDisposable
         Assert.Same(unit, _log.Records[0].node);
         Assert.Null(_log.Records[^1].tileObject);
         Assert.Null(_log.Records[^1].node);
+    }
+
+    [Fact]
+    public void Arrow_keys_and_Enter_reach_the_cursor_hook()
+    {
+        var keys = new List<Key>();
+        _w.Gestures.onCursorKey += keys.Add;
+        _w.Input.PressKey(Key.Left).PressKey(Key.Enter).PressKey(Key.A);
+        _w.Play();
+        Assert.Equal([Key.Left, Key.Enter], keys);
+    }
+
+    [Fact]
+    public void The_recogniser_is_found_or_made_once_and_a_destroyed_one_is_not_remade_on_its_host()
+    {
+        Assert.Same(_w.Gestures, InputManager.GetInstance(_w.Host));
+        _w.Host.Destroy(_w.Gestures.GameObject);
+        _w.Frames(1);
+        Assert.True(InputManager.applicationIsQuitting);
+        Assert.Contains(_w.Host.Log.Captured, l => l.Message == "Gets destroyed");
+        Assert.Null(InputManager.GetInstance(_w.Host));
+        using var other = new EditWorld();
+        Assert.False(InputManager.applicationIsQuitting);
+        Assert.Same(other.Gestures, InputManager.GetInstance(other.Host));
     }
 
     [Fact]
