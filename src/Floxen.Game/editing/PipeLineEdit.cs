@@ -206,7 +206,8 @@ public sealed partial class PipeLineEdit : IEdit
         var pipe = InstantiatePipe();
         if (pipe is null) return false;
         pipe.BuildAt(c, false);
-        pipe.AddToActiveTileObjects(true);
+        // Creation already showed it everywhere; a second message would only repeat that.
+        if (!pipe.GameObject.ActiveSelf) pipe.AddToActiveTileObjects(true);
         pipe.HideArrows();
         AddPipe(pipe);
         return true;

@@ -1,6 +1,8 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
+using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Editing;
 
@@ -215,5 +217,22 @@ public sealed class PipeLineTests : IDisposable
         _w.Input.Click(_w.Screen(new CellPos(4, 4)));
         _w.Play();
         Assert.Null(PipeAt(4, 4));
+    }
+
+    [Fact]
+    public void In_a_room_every_pipe_laid_is_placed_built_shown_and_linked_for_the_other_players()
+    {
+        var net = new RecordingNetwork();
+        Network.Backend = net;
+        _w.Game.IsMultiplayer = true;
+        var line = StartLine(_unit);
+        Draw(new CellPos(4, 4), new CellPos(5, 4));
+        Assert.Equal(2, line.allPipes.Count);
+        var methods = net.Sent.Select(c => c.Method).ToList();
+        Assert.Equal(2, methods.Count(m => m == "BuildRPC"));
+        Assert.Equal(2, methods.Count(m => m == "SetActiveRPC"));
+        Assert.Equal(2, methods.Count(m => m == "SetPositionRPC"));
+        Assert.Equal(2, methods.Count(m => m == "AddChildRPC"));
+        Assert.Equal(2, methods.Count(m => m == "AddParentRPC"));
     }
 }
