@@ -1,3 +1,4 @@
+using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
 
@@ -6,6 +7,8 @@ namespace Floxen.Game.Editing;
 /// <summary>The row of small pictures of what a unit changes in the water, shared by the info panels.</summary>
 internal static class AffectIcons
 {
+    private const float IconSize = 52f;
+
     /// <summary>Destroys the icons shown before and empties the list.</summary>
     public static void Clear(List<GameObject> shown)
     {
@@ -26,6 +29,14 @@ internal static class AffectIcons
             var image = go.GetComponentInChildren<Image>(includeInactive: true);
             if (image is null && template is null) image = go.AddComponent<Image>();
             if (image is not null) image.Sprite = host.Assets.GetSprite(sprites[i]);
+            if (template is null && image is not null)
+            {
+                // Plain icons sit in a row; a template brings its own layout.
+                var rect = image.RectTransform;
+                rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);
+                rect.SizeDelta = new Vector2(IconSize, IconSize);
+                rect.AnchoredPosition = new Vector2(IconSize * 0.5f + i * (IconSize + 8), 0);
+            }
             shown.Add(go);
         }
     }
