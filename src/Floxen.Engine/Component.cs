@@ -84,8 +84,14 @@ public abstract class Component
     public void StopAllRoutines()
     {
         if (_routines is null) return;
-        for (var i = 0; i < _routines.Count; i++) _routines[i].Stop();
-        _routines.Clear();
+        // Stop removes a routine from this list (and a nested one its child), so take them from the end.
+        while (_routines.Count > 0)
+        {
+            var last = _routines.Count - 1;
+            var r = _routines[last];
+            _routines.RemoveAt(last);
+            r.Stop();
+        }
     }
 
     /// <summary>Destroys this component at the end of the frame.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine.Assets;
 using Floxen.Engine.Audio;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Physics;
@@ -38,7 +39,8 @@ public sealed class EngineHost : IDisposable
         Templates = new TemplateRegistry(this);
         Tweens = new TweenRunner(this);
         Assets = new AssetStore(Log);
-        Input = new InputState(options.InputSource ?? new ScriptedInput());
+        Rendering = new RenderQueue();
+        Input = new InputState(options.InputSource ?? new ScriptedInput(), Log);
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
@@ -63,6 +65,9 @@ public sealed class EngineHost : IDisposable
     public TweenRunner Tweens { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>Live renderers and cameras, and the draw list the window backend draws each frame.</summary>
+    public RenderQueue Rendering { get; }
 
     public InputState Input { get; }
 
@@ -197,8 +202,17 @@ public sealed class EngineHost : IDisposable
         WalkUntil(go =>
         {
             if (!includeInactive && !go.ActiveInHierarchy) return false;
-            found = go.GetComponent<T>();
-            return found is not null && (includeInactive || found is not Component { Enabled: false });
+            // A disabled match must not be answered just because nothing enabled comes after it.
+            for (var i = 0; i < go.ComponentCount; i++)
+            {
+                var c = go.GetComponentAt(i);
+                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled))
+                {
+                    found = t;
+                    return true;
+                }
+            }
+            return false;
         });
         return found;
     }

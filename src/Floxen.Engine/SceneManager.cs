@@ -10,6 +10,7 @@ public sealed class SceneManager
     private readonly List<SceneInfo> _build = [];
     private readonly Dictionary<string, SceneInfo> _byName = new(StringComparer.Ordinal);
     private SceneInfo? _pending;
+    private bool _loading;
 
     internal SceneManager(EngineHost host)
     {
@@ -83,10 +84,22 @@ public sealed class SceneManager
 
     internal void PerformPending()
     {
-        if (_pending is null) return;
-        var info = _pending;
-        _pending = null;
-        Load(info);
+        if (_loading) return;
+        // A load asked for while a scene is being built or announced runs after it, so every
+        // listener of the first load still sees the scene it was told about.
+        while (_pending is { } info)
+        {
+            _pending = null;
+            _loading = true;
+            try
+            {
+                Load(info);
+            }
+            finally
+            {
+                _loading = false;
+            }
+        }
     }
 
     private void Request(SceneInfo info)

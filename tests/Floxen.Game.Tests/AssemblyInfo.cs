@@ -1,2 +1,2 @@
-// Plant, round and audio code shares static notifications and scene singletons; tests take turns.
+// Game tests share static singletons and notifications, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

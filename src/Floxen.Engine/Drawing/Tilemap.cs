@@ -47,6 +47,9 @@ public sealed class Tilemap : Component
 
     public IEnumerable<KeyValuePair<CellPos, Tile>> Tiles => _tiles;
 
+    /// <summary>The tiles as their dictionary, so renderers can walk them with the struct enumerator.</summary>
+    internal Dictionary<CellPos, Tile> TileTable => _tiles;
+
     public Vector3 CellToWorld(CellPos cell) => Grid.CellToWorld(cell);
 
     public CellPos WorldToCell(Vector3 world) => Grid.WorldToCell(world);

@@ -1,14 +1,383 @@
+using System.Numerics;
+using Floxen.Engine.Input;
+
 namespace Floxen.Engine.UI;
 
-/// <summary>Delivers pointer events to UI elements before the world sees the pointer.</summary>
+/// <summary>
+/// Delivers pointer events to UI elements before the world sees the pointer. Each frame it casts the pointer into the
+/// canvases (highest sort order first, then the last drawn element of a tree first) and sends down, up, click, enter,
+/// exit, drag and scroll events to the handler interfaces on the hit element or its nearest ancestor that has one.
+/// While fingers are down they are the pointers; otherwise the mouse (left button) is.
+/// A press that lands on the UI is marked consumed (<see cref="InputState.PointerConsumedByUI"/>) until its release.
+/// </summary>
 public sealed class EventSystem
 {
+    public const int MousePointerId = -1;
+
     private readonly EngineHost _host;
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<PointerEventData> _touchPointers = [];
+    private readonly PointerEventData _mouse = new(MousePointerId);
+    private readonly bool[] _mouseButtonOnUI = new bool[InputFrame.MaxButtons];
+    private int _registrations;
 
     internal EventSystem(EngineHost host) => _host = host;
 
+    /// <summary>Pixels a press must travel before it becomes a drag.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>The element that took the last press and wants keys (an input field), or null.</summary>
+    public GameObject? Selected { get; private set; }
+
+    public PointerEventData Mouse => _mouse;
+
+    /// <summary>A text field has the keyboard: game shortcuts should stand aside.</summary>
+    public bool IsEditingText => Selected?.GetComponent<InputField>() is { IsFocused: true };
+
+    /// <summary>Live root canvases, in draw order (bottom first).</summary>
+    public int CanvasCount
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases.Count;
+        }
+    }
+
+    public Canvas GetCanvas(int index)
+    {
+        SortCanvases();
+        return _canvases[index];
+    }
+
+    /// <summary>The mouse, or while fingers are down any finger, is over the UI.</summary>
+    public bool IsPointerOverUI() => _host.Input.PointerOverUI;
+
+    /// <summary>The given pointer (mouse id or finger id) is over the UI this frame.</summary>
+    public bool IsPointerOverUI(int pointerId) => FindPointer(pointerId)?.Hit is not null;
+
+    /// <summary>The given pointer's press began on the UI; the world must not act on it.</summary>
+    public bool IsPointerConsumedByUI(int pointerId) => FindPointer(pointerId)?.ConsumedByUI ?? false;
+
+    public PointerEventData? FindPointer(int pointerId)
+    {
+        if (pointerId == MousePointerId) return _mouse;
+        for (var i = 0; i < _touchPointers.Count; i++)
+        {
+            if (_touchPointers[i].PointerId == pointerId && _touchPointers[i].Seen) return _touchPointers[i];
+        }
+        return null;
+    }
+
+    /// <summary>The topmost graphic that takes rays at a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        SortCanvases();
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTree(_canvases[i].GameObject, screen, false, null);
+            if (hit is not null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>Every graphic under a screen point that takes rays, topmost first.</summary>
+    public void RaycastAll(Vector2 screen, List<Graphic> results)
+    {
+        SortCanvases();
+        for (var i = _canvases.Count - 1; i >= 0; i--) HitTree(_canvases[i].GameObject, screen, false, results);
+    }
+
+    /// <summary>Moves the selection, telling the old element it lost it and the new one it has it.</summary>
+    public void SetSelected(GameObject? go, PointerEventData? e = null)
+    {
+        if (go == Selected) return;
+        e ??= _mouse;
+        var old = Selected;
+        Selected = go;
+        if (old is not null && !old.IsDestroyed) PointerDispatch.Execute<IDeselectHandler>(old, e, static (h, d) => h.OnDeselect(d), _host.Log);
+        if (go is not null) PointerDispatch.Execute<ISelectHandler>(go, e, static (h, d) => h.OnSelect(d), _host.Log);
+    }
+
+    internal int TouchPointerCount => _touchPointers.Count;
+
+    internal void AddCanvas(Canvas c)
+    {
+        if (_canvases.Contains(c)) return;
+        c.Registration = ++_registrations;
+        _canvases.Add(c);
+    }
+
+    internal void RemoveCanvas(Canvas c)
+    {
+        _canvases.Remove(c);
+    }
+
     internal void Process()
     {
-        _ = _host;
+        var input = _host.Input;
+        if (Selected is { } sel && (sel.IsDestroyed || !sel.ActiveInHierarchy)) SetSelected(null);
+        var touching = input.TouchCount > 0;
+        var overUI = false;
+        var consumed = false;
+        if (touching)
+        {
+            // Fingers take over from the mouse; a mouse press left hanging ends without a click.
+            if (_mouse.IsPressed || _mouse.Hit is not null) ResetPointer(_mouse);
+            Array.Clear(_mouseButtonOnUI);
+            for (var i = 0; i < _touchPointers.Count; i++) _touchPointers[i].Seen = false;
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var t = input.GetTouch(i);
+                var p = TouchPointer(t.FingerId);
+                p.Seen = true;
+                ProcessTouch(p, t);
+                overUI |= p.Hit is not null;
+                consumed |= p.ConsumedByUI;
+            }
+            for (var i = 0; i < _touchPointers.Count; i++)
+            {
+                if (!_touchPointers[i].Seen) ResetPointer(_touchPointers[i]);
+            }
+        }
+        else
+        {
+            for (var i = 0; i < _touchPointers.Count; i++)
+            {
+                if (_touchPointers[i].Seen) ResetPointer(_touchPointers[i]);
+                _touchPointers[i].Seen = false;
+            }
+            ProcessMouse(input);
+            overUI = _mouse.Hit is not null;
+            for (var b = 0; b < _mouseButtonOnUI.Length; b++) consumed |= _mouseButtonOnUI[b];
+        }
+        input.PointerOverUI = overUI;
+        input.PointerConsumedByUI = consumed;
     }
+
+    private void ProcessMouse(InputState input)
+    {
+        var e = _mouse;
+        var pos = input.PointerPosition;
+        e.Delta = pos - e.Position;
+        e.Position = pos;
+        e.Hit = Raycast(pos);
+        var hitGo = e.Hit?.GameObject;
+        for (var b = 0; b < _mouseButtonOnUI.Length; b++)
+        {
+            if (input.GetButtonDown(b)) _mouseButtonOnUI[b] = hitGo is not null;
+            else if (!input.GetButton(b) && !input.GetButtonUp(b)) _mouseButtonOnUI[b] = false;
+        }
+        e.ConsumedByUI = _mouseButtonOnUI[InputState.LeftButton];
+        UpdateHover(e, hitGo);
+        var down = input.GetButtonDown(InputState.LeftButton);
+        var up = input.GetButtonUp(InputState.LeftButton);
+        if (e.IsPressed && !down && !up && !input.GetButton(InputState.LeftButton)) PressUp(e, null, true);
+        if (down) PressDown(e, hitGo, InputState.LeftButton);
+        if (e.IsPressed) PressMove(e);
+        if (up && e.IsPressed) PressUp(e, hitGo, false);
+        if (input.WheelDelta != Vector2.Zero && hitGo is not null)
+        {
+            e.ScrollDelta = input.WheelDelta;
+            var target = PointerDispatch.FindHandler<IScrollHandler>(hitGo);
+            if (target is not null)
+            {
+                input.WheelConsumedByUI = true;
+                PointerDispatch.Execute<IScrollHandler>(target, e, static (h, d) => h.OnScroll(d), _host.Log);
+            }
+            e.ScrollDelta = Vector2.Zero;
+        }
+    }
+
+    private void ProcessTouch(PointerEventData e, Touch t)
+    {
+        e.Delta = t.Delta;
+        e.Position = t.Position;
+        e.Hit = t.Phase == TouchPhase.Canceled ? null : Raycast(t.Position);
+        var hitGo = e.Hit?.GameObject;
+        if (t.Phase == TouchPhase.Began)
+        {
+            e.ConsumedByUI = hitGo is not null;
+            UpdateHover(e, hitGo);
+            PressDown(e, hitGo, 0);
+            return;
+        }
+        if (!e.IsPressed)
+        {
+            UpdateHover(e, t.IsEnding ? null : hitGo);
+            if (t.IsEnding) e.ConsumedByUI = false;
+            return;
+        }
+        UpdateHover(e, hitGo);
+        PressMove(e);
+        if (!t.IsEnding) return;
+        PressUp(e, hitGo, t.Phase == TouchPhase.Canceled);
+        UpdateHover(e, null);
+    }
+
+    private void PressDown(PointerEventData e, GameObject? hitGo, int button)
+    {
+        e.Button = button;
+        e.IsPressed = true;
+        e.PressPosition = e.Position;
+        e.LastDragPosition = e.Position;
+        e.Delta = Vector2.Zero;
+        e.Dragging = false;
+        e.EligibleForClick = true;
+        e.UseDragThreshold = true;
+        var log = _host.Log;
+        SetSelected(hitGo is null ? null : PointerDispatch.FindHandler<ISelectHandler>(hitGo), e);
+        e.PressTarget = hitGo is null ? null : PointerDispatch.FindHandler<IPointerDownHandler>(hitGo);
+        e.ClickTarget = hitGo is null ? null : PointerDispatch.FindHandler<IPointerClickHandler>(hitGo);
+        e.DragTarget = hitGo is null ? null : PointerDispatch.FindHandler<IDragHandler>(hitGo);
+        if (e.PressTarget is not null) PointerDispatch.Execute<IPointerDownHandler>(e.PressTarget, e, static (h, d) => h.OnPointerDown(d), log);
+    }
+
+    private void PressMove(PointerEventData e)
+    {
+        var target = e.DragTarget;
+        if (target is null) return;
+        if (!PointerDispatch.IsUsable(target))
+        {
+            e.DragTarget = null;
+            e.Dragging = false;
+            return;
+        }
+        var log = _host.Log;
+        if (!e.Dragging)
+        {
+            var travel = Vector2.Distance(e.Position, e.PressPosition);
+            if (travel <= 0 || (e.UseDragThreshold && travel < DragThreshold)) return;
+            e.Dragging = true;
+            // The drag takes the press over: whatever got the press down (a button inside a scroll view) lets go.
+            if (e.PressTarget is not null && e.PressTarget != target)
+            {
+                PointerDispatch.Execute<IPointerUpHandler>(e.PressTarget, e, static (h, d) => h.OnPointerUp(d), log);
+                e.PressTarget = null;
+                e.EligibleForClick = false;
+            }
+            var saved = e.Delta;
+            e.Delta = e.Position - e.PressPosition;
+            PointerDispatch.Execute<IBeginDragHandler>(target, e, static (h, d) => h.OnBeginDrag(d), log);
+            e.Delta = saved;
+        }
+        if (e.Position == e.LastDragPosition) return;
+        var frameDelta = e.Delta;
+        e.Delta = e.Position - e.LastDragPosition;
+        e.LastDragPosition = e.Position;
+        PointerDispatch.Execute<IDragHandler>(target, e, static (h, d) => h.OnDrag(d), log);
+        e.Delta = frameDelta;
+    }
+
+    private void PressUp(PointerEventData e, GameObject? hitGo, bool canceled)
+    {
+        var log = _host.Log;
+        e.IsPressed = false;
+        if (e.PressTarget is { } press && PointerDispatch.IsUsable(press))
+            PointerDispatch.Execute<IPointerUpHandler>(press, e, static (h, d) => h.OnPointerUp(d), log);
+        if (!canceled && e.EligibleForClick && e.ClickTarget is { } click && hitGo is not null
+            && PointerDispatch.FindHandler<IPointerClickHandler>(hitGo) == click && PointerDispatch.IsUsable(click))
+        {
+            PointerDispatch.Execute<IPointerClickHandler>(click, e, static (h, d) => h.OnPointerClick(d), log);
+        }
+        if (e.Dragging && e.DragTarget is { } drag && PointerDispatch.IsUsable(drag))
+            PointerDispatch.Execute<IEndDragHandler>(drag, e, static (h, d) => h.OnEndDrag(d), log);
+        e.PressTarget = null;
+        e.ClickTarget = null;
+        e.DragTarget = null;
+        e.Dragging = false;
+    }
+
+    private void UpdateHover(PointerEventData e, GameObject? hitGo)
+    {
+        var next = e.NextHovered;
+        next.Clear();
+        for (var g = hitGo; g is not null; g = g.Parent) next.Add(g);
+        var old = e.Hovered;
+        var log = _host.Log;
+        for (var i = 0; i < old.Count; i++)
+        {
+            var g = old[i];
+            if (!next.Contains(g) && !g.IsDestroyed) PointerDispatch.Execute<IPointerExitHandler>(g, e, static (h, d) => h.OnPointerExit(d), log);
+        }
+        for (var i = 0; i < next.Count; i++)
+        {
+            var g = next[i];
+            if (!old.Contains(g)) PointerDispatch.Execute<IPointerEnterHandler>(g, e, static (h, d) => h.OnPointerEnter(d), log);
+        }
+        old.Clear();
+        old.AddRange(next);
+    }
+
+    private void ResetPointer(PointerEventData e)
+    {
+        if (e.IsPressed) PressUp(e, null, true);
+        UpdateHover(e, null);
+        e.Hit = null;
+        e.ConsumedByUI = false;
+    }
+
+    private PointerEventData TouchPointer(int fingerId)
+    {
+        for (var i = 0; i < _touchPointers.Count; i++)
+        {
+            if (_touchPointers[i].PointerId == fingerId) return _touchPointers[i];
+        }
+        // Some devices number every new finger afresh; reuse an idle pointer rather than grow the list forever.
+        for (var i = 0; i < _touchPointers.Count; i++)
+        {
+            var idle = _touchPointers[i];
+            if (idle.Seen || idle.IsPressed || idle.Hovered.Count > 0 || _host.Input.TryGetTouch(idle.PointerId, out _)) continue;
+            idle.PointerId = fingerId;
+            idle.Hit = null;
+            idle.ConsumedByUI = false;
+            return idle;
+        }
+        var p = new PointerEventData(fingerId);
+        _touchPointers.Add(p);
+        return p;
+    }
+
+    private Graphic? HitTree(GameObject go, Vector2 screen, bool blocked, List<Graphic>? all)
+    {
+        if (!go.ActiveInHierarchy || go.IsDestroyed) return null;
+        var group = CanvasGroup.Find(go);
+        if (group is not null) blocked = group.IgnoreParentGroups ? !group.BlocksRaycasts : blocked || !group.BlocksRaycasts;
+        var mask = go.GetComponent<RectMask>();
+        if (mask is { IsLive: true } && !mask.RectTransform.ContainsScreenPoint(screen)) return null;
+        var t = go.Transform;
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var hit = HitTree(t.GetChild(i).GameObject, screen, blocked, all);
+            if (hit is not null && all is null) return hit;
+        }
+        if (blocked) return null;
+        for (var i = go.ComponentCount - 1; i >= 0; i--)
+        {
+            if (go.GetComponentAt(i) is not Graphic { IsLive: true, RaycastTarget: true } g) continue;
+            if (!g.RectTransform.ContainsScreenPoint(screen)) continue;
+            if (all is null) return g;
+            all.Add(g);
+        }
+        return null;
+    }
+
+    private void SortCanvases()
+    {
+        // Sort orders may change at any time. Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && Before(c, _canvases[j]))
+            {
+                _canvases[j + 1] = _canvases[j];
+                j--;
+            }
+            _canvases[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Registration < b.Registration;
 }

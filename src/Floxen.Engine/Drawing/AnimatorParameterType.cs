@@ -1,0 +1,11 @@
+namespace Floxen.Engine.Drawing;
+
+public enum AnimatorParameterType
+{
+    Bool,
+    Int,
+    Float,
+
+    /// <summary>A bool that a transition consumes when it fires.</summary>
+    Trigger,
+}

@@ -1,0 +1,16 @@
+namespace Floxen.Engine.Input;
+
+internal enum ScriptedStepKind
+{
+    Move,
+    Press,
+    Release,
+    Wheel,
+    Type,
+    KeyDown,
+    KeyUp,
+    TouchBegin,
+    TouchMove,
+    TouchEnd,
+    TouchCancel,
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using SkiaSharp;
+
+namespace Floxen.Game.Content.Art;
+
+/// <summary>Paints with SkiaSharp and hands the result over as an engine sprite.</summary>
+public static class SkiaSprites
+{
+    /// <summary>Runs <paramref name="paint"/> on a clear canvas of the given size and converts the pixels.</summary>
+    public static Sprite Paint(string name, int width, int height, Vector2 pivot, Action<SKCanvas> paint)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(SKColors.Transparent);
+            paint(canvas);
+            canvas.Flush();
+        }
+        return ToSprite(bitmap, name, ArtStyle.PixelsPerUnit, pivot);
+    }
+
+    /// <summary>
+    /// Copies a bitmap's pixels into a sprite, row 0 at the top, with straight (not premultiplied) alpha as the
+    /// engine's colours are.
+    /// </summary>
+    public static Sprite ToSprite(SKBitmap bitmap, string name, float pixelsPerUnit, Vector2 pivot)
+    {
+        var w = bitmap.Width;
+        var h = bitmap.Height;
+        var pixels = new Color[w * h];
+        var premul = bitmap.AlphaType == SKAlphaType.Premul;
+        var rgba = bitmap.ColorType == SKColorType.Rgba8888;
+        var bytes = bitmap.GetPixelSpan();
+        var stride = bitmap.RowBytes;
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var o = y * stride + x * 4;
+                float r = rgba ? bytes[o] : bytes[o + 2];
+                float g = bytes[o + 1];
+                float b = rgba ? bytes[o + 2] : bytes[o];
+                float a = bytes[o + 3];
+                if (a <= 0)
+                {
+                    pixels[y * w + x] = Color.Clear;
+                    continue;
+                }
+                var k = premul ? 1f / a : 1f / 255f;
+                pixels[y * w + x] = new Color(MathF.Min(1, r * k), MathF.Min(1, g * k), MathF.Min(1, b * k), a / 255f);
+            }
+        }
+        return new Sprite(name, w, h, pixels, pixelsPerUnit, pivot);
+    }
+}

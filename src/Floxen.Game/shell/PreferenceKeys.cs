@@ -1,0 +1,56 @@
+using System.Globalization;
+using Floxen.Game.Hangar;
+
+namespace Floxen.Game.Shell;
+
+/// <summary>
+/// Every key the game keeps in the persistent preferences, with its value type in the comment.
+/// The older customiser's twenty keys are in <see cref="Key"/>.
+/// </summary>
+public static class PreferenceKeys
+{
+    /// <summary>string: the character record as JSON.</summary>
+    public const string CharacterRecord = "Char_Custom_Data2";
+
+    /// <summary>int 1: the app has been started before.</summary>
+    public const string PlayedBefore = "playedBefore";
+
+    /// <summary>float, decibels.</summary>
+    public const string MasterVolume = "masterVolume";
+
+    public const string MusicVolume = "musicVolume";
+
+    public const string VoiceVolume = "voiceVolume";
+
+    public const string SoundVolume = "soundVolume";
+
+    /// <summary>float: old volume settings, read only.</summary>
+    public const string BackgroundPref = "BackgroundPref";
+
+    public const string SoundEffectsPref = "SoundEffectsPref";
+
+    /// <summary>int: chosen nickname parts.</summary>
+    public const string PlayerFirstNameIndex = "PlayerFirstNameIndex";
+
+    public const string PlayerLastNameIndex = "PlayerLastNameIndex";
+
+    /// <summary>string values of an e-mail key.</summary>
+    public const string EmailRead = "read";
+
+    public const string EmailRedeemed = "redeemed";
+
+    /// <summary>float: time of the last completed run of a flight mission; its presence unlocks e-mails.</summary>
+    public static string Mission(int missionNumber) => "mission" + missionNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>string "read" or "redeemed": whether an e-mail's reward was taken.</summary>
+    public static string Email(int emailNumber) => "email" + emailNumber.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// string: a mission's best result, score, stars and celebration flag joined by "_"; the key is the mission's scene name.
+    /// </summary>
+    public static string MissionResult(string missionSceneName) => missionSceneName;
+
+    /// <summary>string "True" or "False": whether a plane part is owned, e.g. BeaverLandingGear4.</summary>
+    public static string PlanePartOwned(PlaneType planeType, PartType partType, int partNo) =>
+        planeType.ToString() + partType.ToString() + partNo.ToString(CultureInfo.InvariantCulture);
+}
