@@ -4,6 +4,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
+using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Plant;
 
