@@ -99,6 +99,19 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
         parent?.CompleteFix();
     }
 
+    /// <summary>
+    /// A tap on a cell: when it holds a unit whose sign is showing, the sign is tapped. Answers whether one was.
+    /// Lets a tap on the plant reach the sign as well as a press on the sign itself.
+    /// </summary>
+    public static bool TryTapAt(EngineHost host, CellPos cell)
+    {
+        if (TileManager.GetInstance(host).GetTileObjectAt(cell) is not UnitProcess unit) return false;
+        if (unit.brokenWidget is not { ActiveInHierarchy: true } widget) return false;
+        if (widget.GetComponent<Broken_Machine>() is not { } sign) return false;
+        sign.Tap();
+        return true;
+    }
+
     /// <summary>A tap on the sign.</summary>
     public void Tap()
     {
@@ -163,6 +176,7 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
 
     protected override void OnEnable()
     {
+        parent ??= GetComponentInParent<UnitProcess>(includeInactive: true);
         TimeLeft2Break = 0;
         type = ChaosEventType.Machine;
         name = "Machine Malfunction";
