@@ -53,6 +53,7 @@ public static class PlantTemplates
         go.AddComponent<NetworkView>();
         var body = go.AddComponent<SpriteSlot>(s => s.SpriteName = PipeRules.DefaultSprite);
         var arrow = go.Host.CreateObject("Flow Arrow", go).AddComponent<SpriteSlot>();
+        var water = go.Host.CreateObject("Water", go).AddComponent<SpriteSlot>(s => s.SpriteName = "Pipes/Water");
         go.AddComponent<Platform.Animator>();
         go.AddComponent<PipeSpriteSetter>(s =>
         {
@@ -68,7 +69,7 @@ public static class PlantTemplates
         {
             p.SetData(data);
             p.renderer = body;
-            p.WaterSprite = body;
+            p.WaterSprite = water;
             p.editTypes = [EditMode.Demolish];
             p.arrowsTemplates = [.. ArrowPaths];
             p.buildSound = SoundEffect.Click01;
