@@ -1,10 +1,47 @@
+using System.CommandLine;
+
 namespace Floxen.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var dataDir = new Option<string>("--data-dir") { Description = "Folder for saves, preferences and the log (default: the user's application data folder)." };
+        var scene = new Option<string>("--scene") { Description = "Start in this scene instead of the first menu." };
+        var frames = new Option<int>("--frames") { Description = "Quit after this many frames." };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG here before quitting." };
+        var size = new Option<string>("--size") { Description = "Window size as WxH, for example 1280x720." };
+        var headless = new Option<bool>("--headless") { Description = "Run the frames without a window, in fixed 1/60 s steps." };
+
+        var root = new RootCommand("Floxen: build a water-treatment plant, fly missions, design your character.");
+        root.Options.Add(dataDir);
+        root.Options.Add(scene);
+        root.Options.Add(frames);
+        root.Options.Add(screenshot);
+        root.Options.Add(size);
+        root.Options.Add(headless);
+        root.SetAction(parse =>
+        {
+            var options = new DesktopOptions
+            {
+                DataDirectory = parse.GetValue(dataDir),
+                Scene = parse.GetValue(scene),
+                Frames = Math.Max(0, parse.GetValue(frames)),
+                Screenshot = parse.GetValue(screenshot),
+                Headless = parse.GetValue(headless),
+            };
+            var sizeText = parse.GetValue(size);
+            if (sizeText is not null)
+            {
+                if (!WindowSize.TryParse(sizeText, out var w, out var h))
+                {
+                    Console.Error.WriteLine($"--size wants WxH, such as 1280x720, not '{sizeText}'.");
+                    return 2;
+                }
+                options = options with { Width = w, Height = h };
+            }
+            return DesktopGame.Run(options);
+        });
+        return root.Parse(args).Invoke();
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
+using Animator = Floxen.Game.Platform.Animator;
 using Floxen.Game.Simulation;
 using Animator = Floxen.Game.Platform.Animator;
 

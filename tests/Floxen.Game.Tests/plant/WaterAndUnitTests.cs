@@ -1,6 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Tests.Plant;
 

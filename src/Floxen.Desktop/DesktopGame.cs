@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Floxen.Engine;
+using Floxen.Engine.Logging;
+using Floxen.Engine.Raylib;
+using Floxen.Game.Scenes;
+
+namespace Floxen.Desktop;
+
+/// <summary>Puts the program together: data directory and log, engine, scenes, then the window or the headless loop.</summary>
+internal static class DesktopGame
+{
+    public const string LogFileName = "Floxen.log";
+
+    public static int Run(DesktopOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        var dataDir = Path.GetFullPath(options.DataDirectory ?? EngineHost.DefaultDataDirectory());
+        var log = new Log();
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Data directory {dataDir} cannot be used: {e.Message}");
+            return 1;
+        }
+        log.OpenFile(Path.Combine(dataDir, LogFileName));
+        log.Info($"Floxen starting; data in {dataDir}");
+
+        IFrameDriver driver;
+        try
+        {
+            driver = options.Headless ? new HeadlessDriver(log) : OpenWindow(options, log, dataDir);
+        }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            log.Error($"The window could not be opened: {e.Message}");
+            log.Dispose();
+            return 1;
+        }
+
+        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input });
+        try
+        {
+            GameScenes.RegisterAll(host);
+            LoadFirstScene(host, options.Scene);
+            log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
+            var frames = FrameLoop.Run(host, driver, options.Frames, options.Screenshot, dataDir, clock);
+            log.Info($"Quitting after {frames} frames");
+        }
+        finally
+        {
+            driver.Dispose();
+        }
+        return 0;
+    }
+
+    private static IFrameDriver OpenWindow(DesktopOptions options, Log log, string dataDir)
+    {
+        var window = new GameWindow(new WindowSettings { Width = options.Width, Height = options.Height }, log);
+        return new WindowDriver(window, new FrameRenderer(log, dataDir));
+    }
+
+    private static void LoadFirstScene(EngineHost host, string? scene)
+    {
+        if (!string.IsNullOrEmpty(scene))
+        {
+            if (host.Scenes.LoadScene(scene)) return;
+            host.Log.Warning($"Starting in the first scene instead of '{scene}'.");
+        }
+        host.Scenes.LoadScene(0);
+    }
+}

@@ -1,0 +1,115 @@
+using Floxen.Engine.Logging;
+using Raylib_cs;
+
+namespace Floxen.Engine.Raylib;
+
+/// <summary>
+/// The desktop window: resizable, high-DPI aware, in step with the display, never smaller than 960x540.
+/// F11 toggles full screen; F12 is reported so the program can save a screenshot.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private readonly Log _log;
+    private bool _open;
+    private bool _firstFrame = true;
+
+    public GameWindow(WindowSettings settings, Log log)
+    {
+        _log = log;
+        Settings = settings;
+        var width = Math.Max(settings.Width, WindowSettings.MinimumWidth);
+        var height = Math.Max(settings.Height, WindowSettings.MinimumHeight);
+        if (width != settings.Width || height != settings.Height)
+            log.Info($"Window size {settings.Width}x{settings.Height} is below the minimum; using {width}x{height}.");
+
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(width, height, settings.Title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is OpenGL available?).");
+        _open = true;
+        RL.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        // Escape belongs to the game (back, pause), not to closing the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        if (settings.Uncapped)
+        {
+            RL.SetTargetFPS(0);
+        }
+        else
+        {
+            // Vsync is only a hint; without it a cap keeps a laptop from spinning.
+            var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+            RL.SetTargetFPS(refresh > 0 ? refresh : 60);
+        }
+    }
+
+    public WindowSettings Settings { get; }
+
+    public bool ShouldClose => RL.WindowShouldClose();
+
+    /// <summary>Size in screen points, which the UI lays itself out in.</summary>
+    public int Width => RL.GetScreenWidth();
+
+    public int Height => RL.GetScreenHeight();
+
+    /// <summary>True on the frame F12 went down.</summary>
+    public bool ScreenshotKeyPressed { get; private set; }
+
+    /// <summary>Real seconds the last frame took; one display frame before the first.</summary>
+    public float FrameDelta()
+    {
+        if (_firstFrame)
+        {
+            _firstFrame = false;
+            return 1f / 60f;
+        }
+        return RL.GetFrameTime();
+    }
+
+    public void BeginFrame()
+    {
+        ScreenshotKeyPressed = RL.IsKeyPressed(KeyboardKey.F12);
+        if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        RL.BeginDrawing();
+    }
+
+    public void EndFrame() => RL.EndDrawing();
+
+    /// <summary>Saves what has been drawn this frame as a PNG; call before <see cref="EndFrame"/>.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Warning($"Screenshot not saved: {full} ({e.Message})");
+            return false;
+        }
+        // Pending draws are still in the batch; flush them so the picture is the whole frame.
+        Rlgl.DrawRenderBatchActive();
+        var image = RL.LoadImageFromScreen();
+        var ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        if (ok) _log.Info($"Screenshot saved: {full}");
+        else _log.Warning($"Screenshot not saved: {full}");
+        return ok;
+    }
+
+    public void ToggleFullscreen()
+    {
+        // Borderless full screen keeps the desktop's resolution, so switching is quick and high-DPI stays right.
+        RL.ToggleBorderlessWindowed();
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        RL.CloseWindow();
+    }
+}

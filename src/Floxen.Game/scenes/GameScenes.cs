@@ -1,0 +1,15 @@
+using Floxen.Engine;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>The game's scenes in build order; index 0 is the first menu.</summary>
+public static class GameScenes
+{
+    public const string HomeOrSchoolMenu = "0 - Menu(HomeOrSchool)";
+
+    public static void RegisterAll(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        host.Scenes.Register(HomeOrSchoolMenu, MenuHomeOrSchoolScene.Build);
+    }
+}

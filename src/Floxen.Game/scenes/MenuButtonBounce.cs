@@ -1,0 +1,34 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Tweening;
+using Floxen.Engine.UI;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>Makes a button grow when pressed and spring back when released, with an elastic wobble.</summary>
+public sealed class MenuButtonBounce : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public float PressedScale { get; set; } = 1.12f;
+
+    public float Seconds { get; set; } = 0.5f;
+
+    /// <summary>Delay before the button pops in when the scene opens; negative skips the pop-in.</summary>
+    public float IntroDelay { get; set; } = -1f;
+
+    public void OnPointerDown(PointerEventData e) => ScaleTo(PressedScale);
+
+    public void OnPointerUp(PointerEventData e) => ScaleTo(1f);
+
+    protected override void OnStart()
+    {
+        if (IntroDelay < 0f) return;
+        Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);
+        GameObject.TweenScale(new Vector3(1f, 1f, 1f), 0.7f).SetEase(Ease.OutElastic).SetDelay(IntroDelay);
+    }
+
+    private void ScaleTo(float scale)
+    {
+        GameObject.CancelTweens();
+        GameObject.TweenScale(new Vector3(scale, scale, 1f), Seconds).SetEase(Ease.OutElastic);
+    }
+}

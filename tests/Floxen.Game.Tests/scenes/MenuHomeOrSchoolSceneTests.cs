@@ -1,0 +1,79 @@
+using Floxen.Engine;
+using Floxen.Engine.Input;
+using Floxen.Engine.Logging;
+using Floxen.Engine.UI;
+using Floxen.Game.Scenes;
+
+namespace Floxen.Game.Tests.Scenes;
+
+public sealed class MenuHomeOrSchoolSceneTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("floxen-menu-").FullName;
+    private readonly ScriptedInput _input = new(1280, 720);
+    private readonly EngineHost _host;
+
+    public MenuHomeOrSchoolSceneTests()
+    {
+        _host = new EngineHost(new EngineOptions
+        {
+            DataDirectory = _dir,
+            Log = new Log { WriteToConsole = false, Capture = true },
+            InputSource = _input,
+        });
+        GameScenes.RegisterAll(_host);
+        _host.Scenes.LoadScene(0);
+        Run(90);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Directory.Delete(_dir, true);
+    }
+
+    private void Run(int frames)
+    {
+        for (var i = 0; i < frames; i++) _host.Step(1f / 60f);
+    }
+
+    private GameObject Object(string name) => _host.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+
+    [Fact]
+    public void The_first_scene_in_the_build_is_the_home_or_school_menu()
+    {
+        Assert.Equal("0 - Menu(HomeOrSchool)", _host.Scenes.ActiveScene.Name);
+        Assert.Equal(0, _host.Scenes.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void The_menu_shows_the_title_and_two_labelled_buttons_inside_the_screen()
+    {
+        Assert.Equal("Floxen", Object("Title").GetComponent<Text>()!.Content);
+        var screen = new Rect(0, 0, 1280, 720);
+        var title = Object("Title").GetComponent<Text>()!.RectTransform.ScreenRect;
+        foreach (var label in new[] { "Home", "School" })
+        {
+            var button = Object(label + " Button");
+            Assert.NotNull(button.GetComponent<Button>());
+            Assert.Equal(label, Object(label + " Label").GetComponent<Text>()!.Content);
+            var rect = button.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(screen.Contains(rect.Min) && screen.Contains(rect.Max), $"{label} button at {rect} is off screen");
+            Assert.False(rect.Overlaps(title), $"{label} button covers the title");
+        }
+    }
+
+    [Fact]
+    public void A_button_grows_while_pressed_and_springs_back_after_release()
+    {
+        var home = Object("Home Button");
+        Assert.Equal(1f, home.Transform.LocalScale.X, 2);
+        var centre = home.GetComponent<RectTransform>()!.ScreenRect.Center;
+        _input.Press(centre).Wait(30);
+        Run(30);
+        Assert.True(home.Transform.LocalScale.X > 1.08f, $"pressed scale {home.Transform.LocalScale.X}");
+        _input.Release(centre);
+        Run(60);
+        Assert.Equal(1f, home.Transform.LocalScale.X, 2);
+        Assert.True(_host.Log.Contains("Menu choice: Home"));
+    }
+}
