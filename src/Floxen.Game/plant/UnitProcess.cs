@@ -5,7 +5,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
 using Animator = Floxen.Game.Platform.Animator;
 using Floxen.Game.Simulation;
-using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Plant;
 
