@@ -228,7 +228,8 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
     private void AddProgress(float time, bool rpc)
     {
         TimeSpentFixing += time;
-        var done = TimeSpentFixing >= Time2Fix;
+        // A hair of float rounding must not cost the child another frame of work.
+        var done = TimeSpentFixing >= Time2Fix - 1e-4f;
         ShowProgress();
         if (rpc && GameManager_Floxen.IsNetworked(Host) && GetComponentInParent<NetworkView>() is { } view)
         {
