@@ -85,11 +85,21 @@ public sealed class MicroScopicView : Component
         }
     }
 
-    protected override void OnEnable() => SimulationManager.WaterProcesssed += _listener ??= UpdateWaterBlockInfo;
+    // Nothing shows until the run's first block is reported.
+    protected override void OnEnable()
+    {
+        StopEffects();
+        SimulationManager.WaterProcesssed += _listener ??= UpdateWaterBlockInfo;
+    }
 
     protected override void OnDisable()
     {
         if (_listener is not null) SimulationManager.WaterProcesssed -= _listener;
+        StopEffects();
+    }
+
+    private void StopEffects()
+    {
         SetRate(CHLORINE_SYS, 0);
         SetRate(DISSOLVED_PARTICLES_SYS, 0);
         SetRate(MACRO_SOLIDS_SYS, 0);
@@ -105,7 +115,7 @@ public sealed class MicroScopicView : Component
     // The read-outs change once a second at most; a new string only when the figure does.
     private static void ShowOneDecimal(Text? text, float value, ref float shown)
     {
-        var rounded = MathF.Round(value, 1);
+        var rounded = MathF.Round(value, 1, MidpointRounding.AwayFromZero);
         if (text is null || rounded == shown) return;
         shown = rounded;
         text.Content = rounded.ToString("F1", CultureInfo.InvariantCulture);
