@@ -55,6 +55,9 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
     /// <summary>Raised when the sign is tapped; the avatar goes to repair the unit.</summary>
     public static event Action<Broken_Machine>? StartFixing;
 
+    /// <summary>Raised when a sign is shown; the screen puts its ring and repair bar over the unit.</summary>
+    public static event Action<Broken_Machine>? onShown;
+
     public CellPos Select() => parent?.GridPos ?? default;
 
     public CellPos Deselect() => parent?.GridPos ?? default;
@@ -193,6 +196,7 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
         StartRoutine(CountDown());
         animator?.SetBool("IsBroken", false);
         animator?.SetBool("IsBreaking", true);
+        onShown?.Invoke(this);
     }
 
     protected override void OnDisable()

@@ -60,6 +60,9 @@ public sealed class RushTimer : Timer
         }
     }
 
+    // Shown at the start of the rush: the full time is on screen from the first frame.
+    protected override void OnEnable() => UpdateText();
+
     protected override void OnDisable()
     {
         RestartTimer();
