@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 
 namespace Floxen.Game.Simulation.Views;
@@ -36,18 +37,19 @@ public sealed class BreakdownSignLayer : Component
     private BreakdownSignView Make()
     {
         var ui = _ui ??= new RoundUi();
-        var ring = ui.Box(GameObject, "Breakdown Sign", RoundUi.Sun, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96));
+        var ring = ui.Box(GameObject, "Breakdown Sign", RoundUi.Sun, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
         ring.Sprite = ui.Ring;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillAmount = 0;
         var go = ring.GameObject;
-        var back = ui.Box(go, "Ring Back", RoundUi.Panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
+        var back = ui.Box(go, "Ring Back", Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(66, 66));
+        back.Sprite = ui.Disc;
         back.RaycastTarget = false;
         var mark = RoundUi.Label(go, "Mark", "!", 52, RoundUi.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(64, 64));
-        var track = ui.Box(go, "Repair Track", RoundUi.Ink.WithAlpha(0.5f), new Vector2(0.5f, 0f), new Vector2(0, -22), new Vector2(96, 14));
+        var track = ui.Box(go, "Repair Track", RoundUi.Ink.WithAlpha(0.5f), new Vector2(0.5f, 0f), new Vector2(0, -24), new Vector2(100, 16));
         track.RaycastTarget = false;
-        var bar = ui.Box(track.GameObject, "Repair Bar", RoundUi.Go, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(96, 14));
+        var bar = ui.Box(track.GameObject, "Repair Bar", RoundUi.Go, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(100, 16));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;

@@ -18,7 +18,10 @@ internal sealed class RoundUi
     public Sprite Solid { get; } = Sprite.Solid("Round/Solid", 4, 4, Color.White);
 
     /// <summary>A soft-edged ring, filled as a pie by the breakdown sign.</summary>
-    public Sprite Ring { get; } = MakeRing(64);
+    public Sprite Ring { get; } = MakeRing(64, 0.62f, "Round/Ring");
+
+    /// <summary>A filled circle: the face inside the ring.</summary>
+    public Sprite Disc { get; } = MakeRing(64, -1f, "Round/Disc");
 
     public Image Box(GameObject parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -60,7 +63,7 @@ internal sealed class RoundUi
         rect.SizeDelta = size;
     }
 
-    private static Sprite MakeRing(int size)
+    private static Sprite MakeRing(int size, float inner, string name)
     {
         var px = new Color[size * size];
         var c = (size - 1) / 2f;
@@ -69,10 +72,10 @@ internal sealed class RoundUi
             for (var x = 0; x < size; x++)
             {
                 var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / c;
-                var a = Math.Clamp(MathF.Min((1f - d) * c, (d - 0.62f) * c), 0f, 1f);
+                var a = Math.Clamp(MathF.Min((1f - d) * c, (d - inner) * c), 0f, 1f);
                 px[y * size + x] = Color.White.WithAlpha(a);
             }
         }
-        return new Sprite("Round/Ring", size, size, px);
+        return new Sprite(name, size, size, px);
     }
 }
