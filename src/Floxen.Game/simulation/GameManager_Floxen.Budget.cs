@@ -17,6 +17,7 @@ public sealed partial class GameManager_Floxen
     private static readonly WaitSeconds FlashStep = new(0.1f);
 
     private Action<float>? _showBudget;
+    private long _budgetShown = long.MinValue;
 
     public Text? budget_Text;
 
@@ -99,7 +100,11 @@ public sealed partial class GameManager_Floxen
     public void UpdateBudgetText(float value)
     {
         tweenBudget = (int)value;
-        if (budget_Text is not null) budget_Text.Content = MoneyFormat.Dollars(value);
+        if (budget_Text is null) return;
+        var whole = MoneyFormat.WholePart(value);
+        if (whole == _budgetShown && budget_Text.Content.Length > 0) return;
+        _budgetShown = whole;
+        budget_Text.Content = MoneyFormat.Dollars(whole);
     }
 
     private static int PriceOf(TileObject tileObject) => tileObject is UnitProcess unit ? unit.data.price : tileObject.Cost;

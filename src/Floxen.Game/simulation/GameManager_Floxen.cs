@@ -17,6 +17,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     private GameState currentState = GameState.INTERACT;
     private readonly List<IResetable> _resetScratch = [];
     private Action<float>? _showScore;
+    private long _scoreShown = long.MinValue;
 
     /// <summary>Raised on every change of <see cref="GameState"/>, never for the same state written again.</summary>
     public static event Action<GameState>? onChangeState;
@@ -147,6 +148,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     {
         score = 0;
         tween_score = 0;
+        _scoreShown = 0;
         if (scoreText is not null) scoreText.Content = "0";
         totalFlow = 0;
         UpdateScoretText(0);
@@ -167,7 +169,12 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     public void UpdateScoretText(float value)
     {
         tween_score = (int)value;
-        if (scoreText is not null) scoreText.Content = MoneyFormat.Whole(value);
+        if (scoreText is null) return;
+        // The tween calls this every frame; a new string only when the figure changes.
+        var whole = MoneyFormat.WholePart(value);
+        if (whole == _scoreShown && scoreText.Content.Length > 0) return;
+        _scoreShown = whole;
+        scoreText.Content = MoneyFormat.Whole(value);
     }
 
     public void AssignPartsToPlayer()
@@ -236,6 +243,8 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         _resetScratch.AddRange(Host.FindObjectsOfType<IResetable>());
         for (var i = 0; i < _resetScratch.Count; i++) _resetScratch[i].Reset();
         _resetScratch.Clear();
+        // A stop during the countdown must not let the rush begin on an empty plant.
+        Countdown(false);
         Toolbox?.SetActive(true);
         WaterLens?.SetActive(false);
         resetScore();

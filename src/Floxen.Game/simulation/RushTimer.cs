@@ -13,6 +13,7 @@ public sealed class RushTimer : Timer
     public const float PitchPerSecond = 0.15f / 30f;
 
     private long _shownSeconds = -1;
+    private string[] _readouts = [];
 
     public Text? txt;
 
@@ -44,7 +45,8 @@ public sealed class RushTimer : Timer
         // A new string only when the figure changes.
         if (shown == _shownSeconds && txt is not null && txt.Content.Length > 0) return;
         _shownSeconds = shown;
-        if (txt is not null) txt.Content = Format(shown);
+        if (txt is null) return;
+        txt.Content = shown >= 0 && shown < _readouts.Length ? _readouts[shown] : Format(shown);
     }
 
     protected override void Step()
@@ -61,7 +63,17 @@ public sealed class RushTimer : Timer
     }
 
     // Shown at the start of the rush: the full time is on screen from the first frame.
-    protected override void OnEnable() => UpdateText();
+    protected override void OnEnable()
+    {
+        // Every read-out of the rush is written once here, so the running timer makes no strings.
+        var count = (int)Math.Clamp(MathF.Ceiling(maxTime) + 2, 2, 3600);
+        if (_readouts.Length != count)
+        {
+            _readouts = new string[count];
+            for (var i = 0; i < count; i++) _readouts[i] = Format(i);
+        }
+        UpdateText();
+    }
 
     protected override void OnDisable()
     {

@@ -131,7 +131,7 @@ public sealed class TimerAndBannerTests
         world.Game.Countdown(true);
         Run(world, 2);
         world.Game.ResetAll();
-        world.Game.Countdown(false);
+        Assert.False(world.Game.CountdownToRush!.ActiveSelf);
         Run(world, 5);
         Assert.Equal(GameState.INTERACT, world.Game.GameState);
         Assert.False(world.Chaos.running);
