@@ -305,4 +305,25 @@ public sealed class ChaosTests
         units[0].Break_RPC();
         Assert.True(units[0].brokenWidget!.ActiveSelf);
     }
+
+    [Fact]
+    public void One_event_in_five_is_a_storm_from_the_first_template_and_none_without_one()
+    {
+        using var world = new PlantWorld();
+        ChaosTemplates.RegisterAll(world.Host);
+        Rush(world, Fragile with { fragility = 0 });
+        world.Chaos.StartChaos();
+        Run(world, 40);
+        Assert.Equal(0, world.Chaos.Current_Events);
+        world.Chaos.Events.Add(ChaosTemplates.RainStorm);
+        var storms = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            Run(world, 1);
+            if (world.Chaos.GetComponentInChildren<Enviroment_Chaos_Base_Water>() is not null) storms++;
+        }
+        Assert.InRange(world.Chaos.Current_Events, 8, 40);
+        Assert.True(storms > 0);
+        Assert.Empty(world.Chaos.Broken_Processes);
+    }
 }
