@@ -326,4 +326,25 @@ public sealed class ChaosTests
         Assert.True(storms > 0);
         Assert.Empty(world.Chaos.Broken_Processes);
     }
+
+    [Fact]
+    public void Repair_progress_sent_through_the_unit_reaches_its_sign_on_the_other_player()
+    {
+        using var world = new PlantWorld();
+        var unit = Rush(world, Fragile)[0];
+        unit.GameObject.AddComponent<NetworkView>(v => v.ViewId = 12);
+        unit.Break();
+        var calls = new ReplicatedCalls();
+        RoundReplication.Register(calls);
+        Assert.True(calls.Dispatch(unit.GameObject, "Fix_RPC", [1.5f], world.Log));
+        Assert.Equal(1.5f, Sign(unit).TimeSpentFixing);
+        Assert.True(Sign(unit).fixing);
+        Assert.True(calls.Dispatch(unit.GameObject, "StopFixing_RPC", [], world.Log));
+        Assert.False(Sign(unit).fixing);
+        Assert.True(calls.Dispatch(world.Game.GameObject, "ResetAll_RPC", [], world.Log));
+        Assert.False(unit.brokenWidget!.ActiveSelf);
+        Assert.True(calls.Dispatch(world.Game.GameObject, "StartTest_RPC", [], world.Log));
+        Assert.Equal(GameState.TESTING, world.Game.GameState);
+        Assert.False(calls.Dispatch(unit.GameObject, "Fix_RPC", ["1.5"], world.Log));
+    }
 }
