@@ -8,15 +8,16 @@ public sealed class StartSimulationButton : Component
 {
     private Action? _handler;
 
-    public Button? button;
+    /// <summary>Its own button's click notification.</summary>
+    public UIEvent? button;
 
-    protected override void OnCreate() => button ??= GetComponent<Button>();
+    protected override void OnCreate() => button ??= ClickEvent.Of(GameObject);
 
-    protected override void OnEnable() => button?.OnClick.AddListener(_handler ??= Ready);
+    protected override void OnEnable() => button?.AddListener(_handler ??= Ready);
 
     protected override void OnDisable()
     {
-        if (_handler is not null) button?.OnClick.RemoveListener(_handler);
+        if (_handler is not null) button?.RemoveListener(_handler);
     }
 
     // Alone the play starts at once; in a room it starts when everyone is ready.

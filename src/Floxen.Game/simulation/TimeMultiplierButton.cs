@@ -30,11 +30,11 @@ public sealed class TimeMultiplierButton : Component
     protected override void OnStart()
     {
         _text ??= GetComponentInChildren<Text>(includeInactive: true);
-        if (GetComponent<Button>() is { } button) button.OnClick.AddListener(_handler ??= IncrementMultiplier);
+        ClickEvent.Of(GameObject)?.AddListener(_handler ??= IncrementMultiplier);
     }
 
     protected override void OnDestroy()
     {
-        if (_handler is not null) GetComponent<Button>()?.OnClick.RemoveListener(_handler);
+        if (_handler is not null) ClickEvent.Of(GameObject)?.RemoveListener(_handler);
     }
 }

@@ -6,7 +6,7 @@ namespace Floxen.Game.Simulation;
 /// <summary>The top banner: shows the buttons and read-outs that fit the phase of the round.</summary>
 public sealed class TopBannerStateMachine : Component, IResetable
 {
-    private readonly List<(Button Button, Action Handler)> _attached = [];
+    private readonly List<(UIEvent Click, Action Handler)> _attached = [];
 
     public GameObject? Timer;
     public GameObject? UndoBtn;
@@ -80,7 +80,7 @@ public sealed class TopBannerStateMachine : Component, IResetable
 
     public void UnsubscribeOnClickEvents()
     {
-        for (var i = 0; i < _attached.Count; i++) _attached[i].Button.OnClick.RemoveListener(_attached[i].Handler);
+        for (var i = 0; i < _attached.Count; i++) _attached[i].Click.RemoveListener(_attached[i].Handler);
         _attached.Clear();
     }
 
@@ -96,9 +96,9 @@ public sealed class TopBannerStateMachine : Component, IResetable
 
     private void Attach(GameObject? go, Action handler)
     {
-        if (go?.GetComponent<Button>() is not { } button) return;
-        button.OnClick.AddListener(handler);
-        _attached.Add((button, handler));
+        if (ClickEvent.Of(go) is not { } click) return;
+        click.AddListener(handler);
+        _attached.Add((click, handler));
     }
 
     private void Stop() => GameManager_Floxen.For(Host)?.ResetAll();

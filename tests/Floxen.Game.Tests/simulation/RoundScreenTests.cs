@@ -23,18 +23,18 @@ public sealed class RoundScreenTests
         Assert.True(screen.TestButton.GameObject.ActiveSelf);
         Assert.False(screen.RushTimer.GameObject.ActiveSelf);
 
-        screen.TestButton.Press();
+        screen.TestButton.ButtonClick();
         Assert.True(screen.WaterLens.ActiveSelf);
         Assert.False(screen.TestButton.GameObject.ActiveSelf);
         Run(world, 6);
         Assert.Equal("0", screen.Score.Content);
         Assert.False(screen.Countdown.GameObject.ActiveSelf);
-        screen.StopButton.Press();
+        screen.StopButton.ButtonClick();
         Assert.False(screen.WaterLens.ActiveSelf);
 
-        screen.StartButton.Press();
+        screen.StartButton.ButtonClick();
         Assert.True(screen.ReadyPanel.ActiveSelf);
-        screen.ReadyButton.Press();
+        screen.ReadyButton.ButtonClick();
         Assert.False(screen.ReadyPanel.ActiveSelf);
         Assert.Equal(GameState.PLAY, world.Game.GameState);
         Assert.True(screen.Score.GameObject.ActiveInHierarchy);
@@ -70,7 +70,7 @@ public sealed class RoundScreenTests
         Assert.False(screen.RushTimer.GameObject.ActiveSelf);
         Assert.True(screen.TestButton.GameObject.ActiveSelf);
         Assert.All(units, u => Assert.False(u.broken));
-        screen.EndButton.Press();
+        screen.EndButton.ButtonClick();
         Assert.False(screen.EndPanel.ActiveSelf);
     }
 
@@ -80,7 +80,7 @@ public sealed class RoundScreenTests
         using var world = new PlantWorld();
         var screen = RoundScreens.Build(world.Game);
         world.Frames(1);
-        screen.Speed.GetComponent<Floxen.Engine.UI.Button>()!.Press();
+        screen.Speed.GetComponent<Floxen.Game.Shell.Widgets.VantorButton>()!.ButtonClick();
         Assert.Equal(2f, world.Host.Time.TimeScale);
         Assert.Equal("2x", screen.Speed._text!.Content);
     }

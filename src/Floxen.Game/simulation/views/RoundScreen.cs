@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Simulation.Views;
 
@@ -12,13 +13,13 @@ public sealed class RoundScreen
     public required Text Score { get; init; }
     public required RushTimer RushTimer { get; init; }
     public required CountdownToRush Countdown { get; init; }
-    public required Button TestButton { get; init; }
-    public required Button StartButton { get; init; }
-    public required Button StopButton { get; init; }
+    public required VantorButton TestButton { get; init; }
+    public required VantorButton StartButton { get; init; }
+    public required VantorButton StopButton { get; init; }
     public required GameObject ReadyPanel { get; init; }
-    public required Button ReadyButton { get; init; }
+    public required VantorButton ReadyButton { get; init; }
     public required GameObject EndPanel { get; init; }
-    public required Button EndButton { get; init; }
+    public required VantorButton EndButton { get; init; }
     public required TimeMultiplierButton Speed { get; init; }
     public required GameObject WaterLens { get; init; }
     public required MicroScopicView Lens { get; init; }

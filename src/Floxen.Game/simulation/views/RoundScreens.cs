@@ -62,16 +62,16 @@ public static class RoundScreens
         RoundUi.Label(ready, "Ready Question", "Are you ready to run your plant?", 48, RoundUi.Ink, Top, new Vector2(0, -40), new Vector2(700, 120));
         var go = ui.Button(ready, "Ready Button", "Go!", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(-150, 50), new Vector2(260, 110));
         go.GameObject.AddComponent<StartSimulationButton>();
-        go.OnClick.AddListener(() => ready.SetActive(false));
+        go.onClick.AddListener(() => ready.SetActive(false));
         var back = ui.Button(ready, "Not Yet Button", "Not yet", RoundUi.Stop, new Vector2(0.5f, 0f), new Vector2(150, 50), new Vector2(260, 110));
-        back.OnClick.AddListener(() => ready.SetActive(false));
+        back.onClick.AddListener(() => ready.SetActive(false));
         ready.SetActive(false);
 
         var endText = RoundUi.Label(endPanel, "End Message", "", 46, RoundUi.Ink, Top, new Vector2(0, -50), new Vector2(840, 200));
         endText.WordWrap = true;
         endPanel.AddComponent<EndPanelView>(v => v.message = endText);
         var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(320, 110));
-        again.OnClick.AddListener(() => endPanel.SetActive(false));
+        again.onClick.AddListener(() => endPanel.SetActive(false));
         endPanel.SetActive(false);
 
         var countdownObject = host.CreateObject("Countdown", canvasObject);
@@ -171,7 +171,7 @@ public static class RoundScreens
         });
         var toggle = ui.Button(root, "Lens Button", "Lens", RoundUi.Water, new Vector2(1, 0.5f), new Vector2(-30, 280), new Vector2(140, 70));
         var controller = toggle.GameObject.AddComponent<Waterlens_Controller>(c => c.lens = panel.GameObject);
-        toggle.OnClick.AddListener(controller.OnButtonPressed);
+        toggle.onClick.AddListener(controller.OnButtonPressed);
         root.SetActive(false);
         return (root, lens, controller);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Simulation.Views;
 
@@ -44,15 +45,18 @@ internal sealed class RoundUi
         return text;
     }
 
-    /// <summary>A coloured button with a white label filling it.</summary>
-    public Button Button(GameObject parent, string name, string label, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A coloured tweened button with a white label filling it.</summary>
+    public VantorButton Button(GameObject parent, string name, string label, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var face = Box(parent, name, colour, anchor, position, size);
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
         var text = Label(face.GameObject, name + " Label", label, (int)(size.Y * 0.45f), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         text.RectTransform.Stretch();
-        return button;
+        // The button's tints multiply the face's own colour.
+        return face.GameObject.AddComponent<VantorButton>(b =>
+        {
+            b.image = face;
+            b._originalColor = colour;
+        });
     }
 
     public static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
