@@ -195,10 +195,15 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         UpdateScoretText(0);
     }
 
-    protected override void OnStart() => GameState = GameState.INTERACT;
+    protected override void OnStart()
+    {
+        if (instance == this) GameState = GameState.INTERACT;
+    }
 
     protected override void OnEnable()
     {
+        // A second manager is on its way out and must not charge anything meanwhile.
+        if (instance != this) return;
         TileObject.onBuild += Purchase;
         TileObject.onDemo += Refund;
     }

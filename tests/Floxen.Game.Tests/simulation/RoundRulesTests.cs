@@ -85,6 +85,20 @@ public sealed class RoundRulesTests
     }
 
     [Fact]
+    public void A_second_round_manager_removes_itself_and_charges_nothing()
+    {
+        using var world = new PlantWorld();
+        var second = world.Host.CreateObject("Second Manager").AddComponent<GameManager_Floxen>();
+        var unit = world.Unit(new CellPos(4, 4), Clean);
+        unit.OnBuildInvoker();
+        world.Frames(1);
+        Assert.Same(world.Game, GameManager_Floxen.instance);
+        Assert.True(second.IsDestroyed);
+        Assert.Equal(850, world.Game.budget);
+        Assert.Equal(1000, second.budget);
+    }
+
+    [Fact]
     public void Writing_the_current_state_again_raises_nothing()
     {
         using var world = new PlantWorld();
