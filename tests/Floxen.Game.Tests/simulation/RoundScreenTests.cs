@@ -84,4 +84,25 @@ public sealed class RoundScreenTests
         Assert.Equal(2f, world.Host.Time.TimeScale);
         Assert.Equal("2x", screen.Speed._text!.Content);
     }
+
+    [Fact]
+    public void The_screen_lens_draws_dots_for_dirty_water_and_none_for_clean()
+    {
+        using var world = new PlantWorld();
+        var screen = RoundScreens.Build(world.Game);
+        Line(world, Clean);
+        var dots = screen.Lens.waterBlockColour_Micro!.GetComponent<LensParticles>()!;
+        world.Simulation.lakeWater.macroSolids = 100;
+        world.Simulation.lakeWater.bacteria = 60;
+        world.Game.StartPlay();
+        Run(world, 4);
+        Assert.InRange(dots.LiveDots, 4, LensParticles.PoolSize);
+        world.Game.ResetAll();
+        Assert.Equal(0, dots.LiveDots);
+        world.Simulation.lakeWater.macroSolids = 0;
+        world.Simulation.lakeWater.bacteria = 0;
+        world.Game.StartPlay();
+        Run(world, 4);
+        Assert.Equal(0, dots.LiveDots);
+    }
 }

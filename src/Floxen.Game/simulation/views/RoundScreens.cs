@@ -142,32 +142,31 @@ public static class RoundScreens
         var temp = RoundUi.Label(panel.GameObject, "TEMP", "20.0", 36, RoundUi.Ink, new Vector2(0.5f, 0f), new Vector2(80, 70), new Vector2(150, 50));
         RoundUi.Label(panel.GameObject, "PH Caption", "pH", 24, RoundUi.Water, new Vector2(0.5f, 0f), new Vector2(-80, 30), new Vector2(150, 36));
         RoundUi.Label(panel.GameObject, "TEMP Caption", "°C", 24, RoundUi.Water, new Vector2(0.5f, 0f), new Vector2(80, 30), new Vector2(150, 36));
-        ParticleEmitter Fx(string name, Color tint, float size)
+        // The effects hold the emission rates the lens sets; the dots inside the swatch draw them.
+        ParticleEmitter Fx(string name)
         {
-            var fx = canvas.Host.CreateObject(name, swatch.GameObject).AddComponent<ParticleEmitter>();
-            fx.StartColor = tint;
-            fx.StartSizeMin = size * 0.7f;
-            fx.StartSizeMax = size;
-            fx.ShapeRadius = 0.6f;
-            fx.Spread = 180f;
-            fx.StartSpeedMin = 0.05f;
-            fx.StartSpeedMax = 0.2f;
-            fx.StartLifetimeMin = 1.5f;
-            fx.StartLifetimeMax = 3f;
+            var fx = canvas.Host.CreateObject(name, root).AddComponent<ParticleEmitter>(f => f.PlayOnEnable = false);
             fx.RateOverTime = 0;
-            fx.UseUnscaledTime = true;
             return fx;
         }
+        ParticleEmitter[] fxs = [Fx("Chlorine"), Fx("Bacteria"), Fx("Macro Solids"), Fx("Flocced Particles"), Fx("Dissolved Particles")];
         var lens = panel.GameObject.AddComponent<MicroScopicView>(v =>
         {
             v.waterBlockColour_Micro = colour;
             v.PH = ph;
             v.TEMP = temp;
-            v.CHLORINE_SYS = Fx("Chlorine", Color.FromHex("#B8F2E6"), 0.08f);
-            v.BACTERIA_SYS = Fx("Bacteria", Color.FromHex("#7BC043"), 0.1f);
-            v.MACRO_SOLIDS_SYS = Fx("Macro Solids", Color.FromHex("#6B4F2A"), 0.22f);
-            v.FLOCCED_PARTICLES_SYS = Fx("Flocced Particles", Color.FromHex("#A98E63"), 0.16f);
-            v.DISSOLVED_PARTICLES_SYS = Fx("Dissolved Particles", Color.FromHex("#C9B79C"), 0.05f);
+            v.CHLORINE_SYS = fxs[0];
+            v.BACTERIA_SYS = fxs[1];
+            v.MACRO_SOLIDS_SYS = fxs[2];
+            v.FLOCCED_PARTICLES_SYS = fxs[3];
+            v.DISSOLVED_PARTICLES_SYS = fxs[4];
+        });
+        swatch.GameObject.AddComponent<LensParticles>(p =>
+        {
+            p.dot = ui.Disc;
+            p.effects = fxs;
+            p.colours = [Color.FromHex("#E8FFF9"), Color.FromHex("#5FAE2E"), Color.FromHex("#5B3F1E"), Color.FromHex("#9C7F52"), Color.FromHex("#D8C7A8")];
+            p.sizes = [8f, 12f, 26f, 18f, 6f];
         });
         var toggle = ui.Button(root, "Lens Button", "Lens", RoundUi.Water, new Vector2(1, 0.5f), new Vector2(-30, 280), new Vector2(140, 70));
         var controller = toggle.GameObject.AddComponent<Waterlens_Controller>(c => c.lens = panel.GameObject);
