@@ -14,6 +14,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 {
     public static GameManager_Floxen? instance;
 
+    // A round begins in INTERACT; a state written before the first frame (a cinematic opening) is kept.
     private GameState currentState = GameState.INTERACT;
     private readonly List<IResetable> _resetScratch = [];
     private Action<float>? _showScore;
@@ -193,11 +194,6 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         tweenBudget = budget;
         BudgetTween();
         UpdateScoretText(0);
-    }
-
-    protected override void OnStart()
-    {
-        if (instance == this) GameState = GameState.INTERACT;
     }
 
     protected override void OnEnable()
