@@ -203,4 +203,27 @@ public sealed class TimerAndBannerTests
         stop.Press();
         Assert.Equal(GameState.PLAY, world.Game.GameState);
     }
+
+    [Fact]
+    public void The_banner_undo_and_redo_buttons_reach_the_edit_manager()
+    {
+        using var w = new Floxen.Game.Tests.Editing.EditWorld();
+        w.Built("Screening", new Floxen.Engine.Drawing.CellPos(2, 2));
+        var spent = w.Spent;
+        var banner = w.Host.CreateObject("Banner");
+        banner.SetActive(false);
+        var machine = banner.AddComponent<TopBannerStateMachine>();
+        var undo = w.Host.CreateObject("Undo", banner).AddComponent<Button>();
+        var redo = w.Host.CreateObject("Redo", banner).AddComponent<Button>();
+        machine.UndoBtn = undo.GameObject;
+        machine.RedoBtn = redo.GameObject;
+        banner.SetActive(true);
+        // The banner hides its edit tools in every phase; a scene that wants them shows them itself.
+        undo.GameObject.SetActive(true);
+        redo.GameObject.SetActive(true);
+        undo.Press();
+        Assert.Equal(0, w.Spent);
+        redo.Press();
+        Assert.Equal(spent, w.Spent);
+    }
 }
