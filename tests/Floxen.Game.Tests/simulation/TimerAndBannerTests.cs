@@ -93,6 +93,9 @@ public sealed class TimerAndBannerTests
             seen.Add((label.Content, world.Host.Time.TimeScale));
         }
         Assert.Equal([("2x", 2f), ("5x", 5f), ("0.5x", 0.5f), ("1x", 1f)], seen);
+        button.Press();
+        world.Host.DestroyImmediate(go);
+        Assert.Equal(1f, world.Host.Time.TimeScale);
     }
 
     [Fact]
