@@ -130,6 +130,7 @@ public sealed class AudioManager : Component
         }
         instance = this;
         Host.Scenes.KeepAcrossLoads(GameObject);
+        SoundClips.EnsureKit(Host);
         var mixer = Host.Audio.Mixer;
         soundMixer ??= mixer.FindGroup("SFX");
         dialogueMixer ??= mixer.FindGroup("Voice");

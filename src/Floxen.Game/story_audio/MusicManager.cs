@@ -121,6 +121,7 @@ public sealed class MusicManager : Component
         }
         instance = this;
         Host.Scenes.KeepAcrossLoads(GameObject);
+        SoundClips.EnsureKit(Host);
         var group = Host.Audio.Mixer.FindGroup("Music");
         for (var i = audioSources.Count - 1; i >= 0; i--)
         {

@@ -95,6 +95,7 @@ public sealed class SoundFXManager : Component
         }
         instance = this;
         Host.Scenes.KeepAcrossLoads(GameObject);
+        SoundClips.EnsureKit(Host);
         SoundFX ??= Host.Audio.Mixer.FindGroup("SFX");
         // Made at creation rather than at start, so an effect asked for in the frame the player appears is heard.
         for (var i = 0; i < Max_Sounds; i++)
