@@ -1,13 +1,14 @@
 using Floxen.Engine;
 using Floxen.Engine.Audio;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>Sets the volume of a scene's background and effect voices from two stored levels when it is created.</summary>
 public sealed class AudioSettings : Component
 {
-    public const string BackgroundPref = "BackgroundPref";
-    public const string SoundEffectsPref = "SoundEffectsPref";
+    public const string BackgroundPref = PreferenceKeys.BackgroundPref;
+    public const string SoundEffectsPref = PreferenceKeys.SoundEffectsPref;
 
     public float backgroundFloat;
     public float soundEffectsFloat;

@@ -2,6 +2,8 @@ using Floxen.Engine;
 using Floxen.Engine.Audio;
 using Floxen.Engine.Storage;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell;
+using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Game.StoryAudio;
 
@@ -10,12 +12,12 @@ namespace Floxen.Game.StoryAudio;
 /// effects while a dialogue is spoken. Levels are kept finite: a gain never goes below <see cref="MinimumGain"/>, the
 /// mixer's silence.
 /// </summary>
-public sealed class VolumeController : Component
+public sealed class VolumeController : Component, IVolumeControl
 {
-    public const string MasterKey = "masterVolume";
-    public const string MusicKey = "musicVolume";
-    public const string VoiceKey = "voiceVolume";
-    public const string SoundKey = "soundVolume";
+    public const string MasterKey = PreferenceKeys.MasterVolume;
+    public const string MusicKey = PreferenceKeys.MusicVolume;
+    public const string VoiceKey = PreferenceKeys.VoiceVolume;
+    public const string SoundKey = PreferenceKeys.SoundVolume;
 
     /// <summary>The lowest gain a slider or level takes: −80 dB, which the mixer hears as silence.</summary>
     public const float MinimumGain = 0.0001f;
