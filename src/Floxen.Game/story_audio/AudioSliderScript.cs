@@ -62,5 +62,5 @@ public sealed class AudioSliderScript : Component
         if (slider is not null && _changed is not null) slider.OnValueChanged.RemoveListener(_changed);
     }
 
-    private VolumeController? FindController() => Host.FindObjectOfType<VolumeController>(includeInactive: true);
+    private VolumeController? FindController() => VolumeController.For(Host);
 }

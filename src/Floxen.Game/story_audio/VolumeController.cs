@@ -57,10 +57,19 @@ public sealed class VolumeController : Component, IVolumeControl
         var decibels = prefs.GetFloat(key, float.NaN);
         if (float.IsNaN(decibels))
         {
+            // Dropped, so the damaged entry is reported once and then reads as nothing stored.
             host.Log.Warning($"Stored volume '{key}' is not a level; full volume is used");
+            prefs.DeleteKey(key);
             return 1f;
         }
         return ToGain(decibels);
+    }
+
+    /// <summary>The live controller of this host, or null; the dialog player asks it to lower and restore the music.</summary>
+    public static VolumeController? For(EngineHost host)
+    {
+        var controller = host.FindObjectOfType<VolumeController>();
+        return controller is not null && !controller.IsDestroyed ? controller : null;
     }
 
     /// <summary>
@@ -69,8 +78,8 @@ public sealed class VolumeController : Component, IVolumeControl
     /// </summary>
     public static void ApplyStoredLevels(EngineHost host)
     {
-        var controller = host.FindObjectOfType<VolumeController>();
-        if (controller is not null && !controller.IsDestroyed)
+        var controller = For(host);
+        if (controller is not null)
         {
             controller.ApplyStored();
             return;

@@ -183,9 +183,12 @@ public sealed class VolumeControllerTests : IDisposable
         _t.Host.Preferences.SetFloat("masterVolume", float.NaN);
 
         VolumeController.ApplyStoredLevels(_t.Host);
+        AudioManager.GetInstance(_t.Host);
+        MusicManager.GetInstance(_t.Host);
 
         Assert.Equal(0f, _t.MixerLevel("masterVolume"));
         Assert.Equal(1, _t.CountLines("Stored volume 'masterVolume' is not a level"));
+        Assert.False(_t.Host.Preferences.HasKey("masterVolume"));
     }
 
     [Fact]
