@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine.Input;
 using Floxen.Engine.Physics;
+using Floxen.Engine.UI;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.StoryAudio;
@@ -84,5 +85,25 @@ public sealed class AudioTriggerTests : IDisposable
         Assert.Equal(Floxen.Engine.Audio.AudioSourceState.Scheduled, voice.State);
         _t.Seconds(0.3, 0.1f);
         Assert.Equal(Floxen.Engine.Audio.AudioSourceState.Playing, voice.State);
+    }
+
+    [Fact]
+    public void Sound_test_buttons_show_their_effect_and_play_it_or_their_track()
+    {
+        var fxButton = _t.Host.CreateObject("FX Button");
+        var label = _t.Host.CreateObject("Label", fxButton).AddComponent<Text>();
+        var press = fxButton.AddComponent<Button>();
+        fxButton.AddComponent<ButtonFXTest>(b => { b.text = label; b.FX_name = "Hammer02"; });
+        var musicButton = _t.Host.CreateObject("Music Button");
+        var pressMusic = musicButton.AddComponent<Button>();
+        musicButton.AddComponent<ButtonMusicTest>(b => b.trackname = "Adventure");
+        _t.Frames(1);
+
+        press.Press();
+        pressMusic.Press();
+
+        Assert.Equal("Hammer02", label.Content);
+        Assert.Equal("Hammer02", Assert.Single(SoundFXManager.instance!.In_Use).Clip!.Name);
+        Assert.Equal("Adventure", MusicManager.instance!.ActiveSource!.Clip!.Name);
     }
 }
