@@ -1,7 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Tweening;
+using Floxen.Game.Editing;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Plant;
@@ -9,11 +10,26 @@ namespace Floxen.Game.Plant;
 // Following the finger and the small build animations.
 public partial class TileObject
 {
-    private Routine? _motion;
+    private Tween _motion;
 
-    public void StartFollowPress() => IsFollowingPress = true;
+    /// <summary>Moves with every press-down and drag of the scene's gesture recogniser until stopped.</summary>
+    public void StartFollowPress()
+    {
+        if (IsFollowingPress) return;
+        IsFollowingPress = true;
+        if (InputManager.GetInstance(Host) is not { } input) return;
+        input.onPressDown += OnFollowPress;
+        input.onDrag += OnFollowPress;
+    }
 
-    public void StopFollowPress() => IsFollowingPress = false;
+    public void StopFollowPress()
+    {
+        if (!IsFollowingPress) return;
+        IsFollowingPress = false;
+        if (InputManager.Peek(Host) is not { } input) return;
+        input.onPressDown -= OnFollowPress;
+        input.onDrag -= OnFollowPress;
+    }
 
     /// <summary>A press moved to <paramref name="gridPos"/>: move there, or to the nearest place the footprint fits.</summary>
     public void FollowPress(CellPos gridPos, Vector3 pressWorldPosition)
@@ -24,6 +40,12 @@ public partial class TileObject
         invalid = CheckInvalid();
     }
 
+    private void OnFollowPress(object? sender, GridPressEventArgs e)
+    {
+        if (IsDestroyed || GameObject.IsDestroyed) return;
+        FollowPress(e.gridPos, e.worldPos);
+    }
+
     /// <summary>Lifts the object a little and drops it back onto its cell, then lands it.</summary>
     public void Tween_BuildDrop()
     {
@@ -32,8 +54,10 @@ public partial class TileObject
             OnHitGround();
             return;
         }
-        StopRoutine(_motion);
-        _motion = StartRoutine(Drop());
+        _motion.Cancel();
+        var rest = Transform.Position;
+        Transform.Position = rest + new Vector3(0, 0.25f, 0);
+        _motion = GameObject.TweenMove(rest, 0.3f).SetEase(Ease.InExpo).OnComplete(OnHitGround);
     }
 
     public virtual void OnHitGround()
@@ -45,8 +69,8 @@ public partial class TileObject
             return;
         }
         Transform.LocalScale = new Vector3(1, 0.7f, 1);
-        StopRoutine(_motion);
-        _motion = StartRoutine(ScaleTo(Vector3.One, 1f));
+        _motion.Cancel();
+        _motion = GameObject.TweenScale(Vector3.One, 1f).SetEase(Ease.OutElastic);
     }
 
     /// <summary>Eases the scale to <paramref name="target"/> with an elastic overshoot.</summary>
@@ -57,37 +81,7 @@ public partial class TileObject
             Transform.LocalScale = target;
             return;
         }
-        StopRoutine(_motion);
-        _motion = StartRoutine(ScaleTo(target, seconds));
-    }
-
-    private IEnumerator Drop()
-    {
-        var rest = Transform.Position;
-        var lifted = rest + new Vector3(0, 0.25f, 0);
-        Transform.Position = lifted;
-        var t = 0f;
-        while (t < 0.3f)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.Position = Vector3.Lerp(lifted, rest, Easing.InExpo(MathF.Min(t / 0.3f, 1f)));
-        }
-        Transform.Position = rest;
-        _motion = null;
-        OnHitGround();
-    }
-
-    private IEnumerator ScaleTo(Vector3 target, float seconds)
-    {
-        var from = Transform.LocalScale;
-        var t = 0f;
-        while (t < seconds)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.LocalScale = Vector3.Lerp(from, target, Easing.OutElastic(MathF.Min(t / seconds, 1f)));
-        }
-        Transform.LocalScale = target;
+        _motion.Cancel();
+        _motion = GameObject.TweenScale(target, seconds).SetEase(Ease.OutElastic);
     }
 }
