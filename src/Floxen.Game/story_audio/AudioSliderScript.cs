@@ -1,9 +1,10 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Game.StoryAudio;
 
-/// <summary>Passes one volume slider's value to the volume controller as it changes.</summary>
+/// <summary>Passes one volume slider's value to the settings object's volume controller as it changes.</summary>
 public sealed class AudioSliderScript : Component
 {
     public VolumeType type;
@@ -62,5 +63,6 @@ public sealed class AudioSliderScript : Component
         if (slider is not null && _changed is not null) slider.OnValueChanged.RemoveListener(_changed);
     }
 
-    private VolumeController? FindController() => VolumeController.For(Host);
+    // The app-wide settings object's controller, or any live one when the settings carry none.
+    private IVolumeControl? FindController() => SettingHolder.GetInstance(Host).VolumeControl ?? VolumeController.For(Host);
 }

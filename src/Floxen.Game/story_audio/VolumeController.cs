@@ -69,7 +69,7 @@ public sealed class VolumeController : Component, IVolumeControl
     public static VolumeController? For(EngineHost host)
     {
         var controller = host.FindObjectOfType<VolumeController>();
-        return controller is not null && !controller.IsDestroyed ? controller : null;
+        return controller is not null && !controller.IsDestroyed && !controller.GameObject.IsDestroying ? controller : null;
     }
 
     /// <summary>
@@ -147,7 +147,12 @@ public sealed class VolumeController : Component, IVolumeControl
         Position(soundSlider, SoundKey);
     }
 
-    protected override void OnCreate() => ApplyStored();
+    protected override void OnCreate()
+    {
+        // The settings object it rides on hands it to the settings screen as the app's volume control.
+        if (GetComponent<SettingHolder>() is { } holder) holder.VolumeControl ??= this;
+        ApplyStored();
+    }
 
     protected override void OnStart() => PositionSliders();
 

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell.Settings;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.StoryAudio;
@@ -56,7 +57,7 @@ public sealed class VolumeControllerTests : IDisposable
     [Fact]
     public void During_a_dialog_music_and_effects_are_lowered_while_the_stored_levels_stay_unreduced()
     {
-        var c = Make();
+        var c = Assert.IsType<VolumeController>(SettingHolder.GetInstance(_t.Host).VolumeControl);
         var music = MakeSlider(VolumeType.Music);
         var sound = MakeSlider(VolumeType.Sound);
         var master = MakeSlider(VolumeType.Master);
@@ -200,5 +201,20 @@ public sealed class VolumeControllerTests : IDisposable
         Assert.Equal(20 * MathF.Log10(0.5f), _t.MixerLevel("volume"), 3);
         v.SetVolume(0f);
         Assert.Equal(-80f, _t.MixerLevel("volume"), 3);
+    }
+
+    [Fact]
+    public void The_settings_object_carries_the_volume_controller_that_the_sliders_reach()
+    {
+        var holder = SettingHolder.GetInstance(_t.Host);
+        _t.Frames(1);
+        var controller = Assert.IsType<VolumeController>(holder.VolumeControl);
+        Assert.Same(holder.GameObject, controller.GameObject);
+
+        MakeSlider(VolumeType.Music).Value = 0.5f;
+        controller.EnterDialog();
+
+        Assert.Equal(20 * MathF.Log10(0.3f * 0.5f), _t.MixerLevel("musicVolume"), 3);
+        Assert.Equal(20 * MathF.Log10(0.5f), Stored("musicVolume"), 3);
     }
 }
