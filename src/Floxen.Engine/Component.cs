@@ -162,23 +162,12 @@ public abstract class Component
         if (IsCreated) Guard(OnDestroy, "OnDestroy");
     }
 
-    internal void RunUpdate()
-    {
-        try { OnUpdate(); }
-        catch (Exception e) { Report(e, "OnUpdate"); }
-    }
+    // Unguarded: the engine's step passes catch and report around the whole loop.
+    internal void CallUpdate() => OnUpdate();
 
-    internal void RunFixedUpdate()
-    {
-        try { OnFixedUpdate(); }
-        catch (Exception e) { Report(e, "OnFixedUpdate"); }
-    }
+    internal void CallFixedUpdate() => OnFixedUpdate();
 
-    internal void RunLateUpdate()
-    {
-        try { OnLateUpdate(); }
-        catch (Exception e) { Report(e, "OnLateUpdate"); }
-    }
+    internal void CallLateUpdate() => OnLateUpdate();
 
     /// <summary>Runs a callback of this component, logging instead of crashing when it throws.</summary>
     protected internal void Guard(Action step, string what)

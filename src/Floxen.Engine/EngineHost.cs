@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Floxen.Engine.Assets;
 using Floxen.Engine.Audio;
 using Floxen.Engine.Drawing;
@@ -90,6 +91,7 @@ public sealed class EngineHost : IDisposable
     public void Step(float realDelta)
     {
         InFrame = true;
+        Preferences.BeginBatch();
         try
         {
             Time.BeginFrame(realDelta);
@@ -104,6 +106,8 @@ public sealed class EngineHost : IDisposable
                 Time.InFixedStep = false;
                 FlushStarts();
             }
+            // Frames without a fixed step (a paused game) would otherwise never close the gaps left by leavers.
+            _fixed.Compact();
             FlushStarts();
             Run(_updates, StepKinds.Update);
             Routines.Step();
@@ -116,6 +120,7 @@ public sealed class EngineHost : IDisposable
         {
             Time.InFixedStep = false;
             InFrame = false;
+            Preferences.EndBatch();
         }
         Scenes.PerformPending();
     }
@@ -236,6 +241,7 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
+        Preferences.Save();
         Audio.Dispose();
         Log.Dispose();
     }
@@ -308,21 +314,51 @@ public sealed class EngineHost : IDisposable
         if ((steps & StepKinds.Late) != 0) _late.Add(c);
     }
 
-    private static void Run(StepList list, StepKinds kind)
+    private void Run(StepList list, StepKinds kind)
     {
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        list.Cursor = 0;
+        // The guard sits outside the loop so each step stays a plain call; a throwing step is
+        // reported and the pass carries on with the next component.
+        while (list.Cursor < count)
         {
-            var c = list[i];
-            if (c is null) continue;
-            switch (kind)
+            try
             {
-                case StepKinds.Update: c.RunUpdate(); break;
-                case StepKinds.Fixed: c.RunFixedUpdate(); break;
-                default: c.RunLateUpdate(); break;
+                RunFrom(list, kind, count);
+            }
+            catch (Exception e)
+            {
+                var what = kind switch
+                {
+                    StepKinds.Update => "OnUpdate",
+                    StepKinds.Fixed => "OnFixedUpdate",
+                    _ => "OnLateUpdate",
+                };
+                // The thrower may have left the list before throwing; the line is still written.
+                if (list[list.Cursor] is { } c) c.Report(e, what);
+                else Log.Error($"{what} failed: {e}");
+                list.Cursor++;
             }
         }
         list.Compact();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunFrom(StepList list, StepKinds kind, int count)
+    {
+        for (var i = list.Cursor; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null) continue;
+            list.Cursor = i;
+            switch (kind)
+            {
+                case StepKinds.Update: c.CallUpdate(); break;
+                case StepKinds.Fixed: c.CallFixedUpdate(); break;
+                default: c.CallLateUpdate(); break;
+            }
+        }
+        list.Cursor = count;
     }
 
     private void DestroyTree(GameObject go)

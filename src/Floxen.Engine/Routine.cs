@@ -13,6 +13,8 @@ public sealed class Routine
     private double _resumeAt;
     private Func<bool>? _condition;
     private Routine? _child;
+    private bool _ownsChild;
+    private RoutineRunner? _runner;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -24,34 +26,70 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
+    /// <summary>Where the runner keeps this routine, or -1 when it is not running there.</summary>
+    internal int Slot { get; set; } = -1;
+
+    internal IEnumerator Body => _body;
+
+    internal bool WaitsOneFrame => _wait == WaitKind.Frame;
+
     public void Stop()
     {
         if (IsDone) return;
         IsDone = true;
-        _child?.Stop();
+        _runner?.Stopped(this);
+        // A nested body is part of this routine; a routine it merely waits for belongs to someone else.
+        if (_ownsChild) _child?.Stop();
         Owner.RemoveRoutine(this);
     }
 
-    /// <summary>Advances the body when its wait is over. Answers false once it has finished.</summary>
+    internal void Join(RoutineRunner runner, int slot)
+    {
+        _runner = runner;
+        Slot = slot;
+    }
+
+    /// <summary>
+    /// Advances the body when its wait is over. Answers false once it has finished.
+    /// Throws what the body throws; the runner reports it and calls <see cref="Fail"/>.
+    /// </summary>
     internal bool Step(GameTime time)
     {
         if (IsDone) return false;
         if (!Ready(time)) return true;
-        return Advance(time);
+        return MoveOn(time);
     }
 
+    /// <summary>The runner's fast path has moved the body on; this takes the wait it yielded.</summary>
+    internal void Yielded(object? current, GameTime time)
+    {
+        if (IsDone) return;
+        SetWait(current, time);
+    }
+
+    /// <summary>The first step, run where the routine is started, with its own guard.</summary>
     internal bool Advance(GameTime time)
     {
-        bool more;
         try
         {
-            more = _body.MoveNext();
+            return MoveOn(time);
         }
         catch (Exception e)
         {
-            Owner.Report(e, "routine");
-            more = false;
+            Fail(e);
+            return false;
         }
+    }
+
+    internal void Fail(Exception e)
+    {
+        Owner.Report(e, "routine");
+        Stop();
+    }
+
+    private bool MoveOn(GameTime time)
+    {
+        var more = _body.MoveNext();
         if (IsDone) return false;
         if (!more)
         {
@@ -91,13 +129,20 @@ public sealed class Routine
 
     private void SetWait(object? current, GameTime time)
     {
+        SetWaitKind(current, time);
+        _runner?.WaitChanged(this);
+    }
+
+    private void SetWaitKind(object? current, GameTime time)
+    {
         _condition = null;
         _child = null;
+        _ownsChild = false;
         switch (current)
         {
             case null:
                 _wait = WaitKind.Frame;
-                break;
+                return;
             case WaitSeconds w:
                 _wait = WaitKind.Scaled;
                 _resumeAt = time.Time + w.Seconds;
@@ -121,6 +166,7 @@ public sealed class Routine
             case IEnumerator nested:
                 _wait = WaitKind.Child;
                 _child = Owner.Host.Routines.Start(Owner, nested);
+                _ownsChild = true;
                 break;
             default:
                 _wait = WaitKind.Frame;

@@ -12,6 +12,9 @@ internal sealed class StepList(StepKinds kind)
 
     public int Count => _count;
 
+    /// <summary>Where the pass under way has got to, so a throwing step can be skipped and the pass resumed.</summary>
+    public int Cursor { get; set; }
+
     public Component? this[int index] => _items[index];
 
     public void Add(Component c)

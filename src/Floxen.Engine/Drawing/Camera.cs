@@ -98,6 +98,12 @@ public sealed class Camera : Component
 
     public Vector3 ViewportToScreen(Vector3 viewport) => new(viewport.X * PixelWidth, viewport.Y * PixelHeight, viewport.Z);
 
+    /// <summary>A window pixel (top-left origin, y down, as the window reports it) to a screen point.</summary>
+    public Vector2 WindowToScreen(Vector2 window) => new(window.X, PixelHeight - window.Y);
+
+    /// <summary>A screen point to a window pixel (top-left origin, y down), for the backend's drawing.</summary>
+    public Vector2 ScreenToWindow(Vector3 screen) => new(screen.X, PixelHeight - screen.Y);
+
     /// <summary>Whether this camera draws objects on <paramref name="layer"/>.</summary>
     public bool SeesLayer(int layer) => layer is < 0 or > 31 || (CullingMask & (1 << layer)) != 0;
 

@@ -176,7 +176,24 @@ public sealed class ParticleEmitter : Component
         _lastPosition = position;
     }
 
-    protected override void OnCreate() => _rng = (uint)(Seed ?? Host.Random.Range(1, int.MaxValue)) | 1u;
+    /// <summary>
+    /// Without a seed the stream comes from the object's name and place, so sprays repeat run to run without taking a
+    /// roll from the game's random source.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        if (Seed is { } seed)
+        {
+            _rng = (uint)seed | 1u;
+            return;
+        }
+        var h = 2_166_136_261u;
+        foreach (var ch in GameObject.Name) h = (h ^ ch) * 16_777_619u;
+        var p = Transform.Position;
+        h = (h ^ (uint)BitConverter.SingleToInt32Bits(p.X)) * 16_777_619u;
+        h = (h ^ (uint)BitConverter.SingleToInt32Bits(p.Y)) * 16_777_619u;
+        _rng = h | 1u;
+    }
 
     protected override void OnEnable()
     {

@@ -5,7 +5,9 @@ namespace Floxen.Engine.Drawing;
 /// <summary>
 /// The host's live renderers and cameras, and the per-frame draw list built from them. Renderers join when enabled
 /// and leave when disabled, so nothing walks the scene. Each frame the window backend calls <see cref="Collect"/>
-/// after the engine's step, clears to <see cref="Camera.BackgroundColor"/> and draws the answered items in order.
+/// after the engine's step, clears to the <see cref="Camera"/>'s background colour and draws the answered items in
+/// order, placing world points with <see cref="Drawing.Camera.WorldToScreen"/> and then
+/// <see cref="Drawing.Camera.ScreenToWindow"/> (screen points have y up, window pixels y down).
 /// Nothing here allocates once the item buffer has grown to the scene's size.
 /// </summary>
 public sealed class RenderQueue

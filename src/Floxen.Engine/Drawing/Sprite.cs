@@ -43,6 +43,12 @@ public sealed class Sprite
     /// <summary>A texture sheet this sprite was cut from; sprites of one sheet share a texture and batch together.</summary>
     public Sprite? Sheet { get; init; }
 
+    /// <summary>
+    /// Pixels from the left, bottom, right and top edges (x, y, z, w) that keep their size when the sprite is
+    /// stretched as a nine-slice panel; zero for a sprite that only scales.
+    /// </summary>
+    public Vector4 Border { get; init; }
+
     /// <summary>Where in <see cref="Sheet"/> this sprite lies, in pixels.</summary>
     public (int X, int Y, int Width, int Height) SheetRect { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floxen.Engine.UI;
 
 namespace Floxen.Engine.Tweening;
 
@@ -66,7 +67,11 @@ internal sealed class TweenState
             case TweenKind.ScaleZ: From.X = t!.LocalScale.Z; break;
             case TweenKind.Rotate: From.X = t!.LocalRotation; break;
             case TweenKind.Alpha:
-                if (CollectTargets) Collect(AlphaTargets);
+                if (CollectTargets && Owner is not null)
+                {
+                    if (IncludeChildren) CollectAlphaTree(Owner);
+                    else Owner.GetComponents(AlphaTargets);
+                }
                 for (var i = 0; i < AlphaTargets.Count; i++) AlphaStarts.Add(AlphaTargets[i].Alpha);
                 break;
             case TweenKind.Color:
@@ -119,6 +124,22 @@ internal sealed class TweenState
             var c = Color.LerpUnclamped(ColorStarts[i], to, e);
             target.Color = new Color(Clamp01(c.R), Clamp01(c.G), Clamp01(c.B), Clamp01(c.A));
         }
+    }
+
+    /// <summary>
+    /// Every opacity in the subtree, except that a canvas group stands for everything below it: its alpha already
+    /// multiplies down, so fading the pictures under it as well would fade them twice.
+    /// </summary>
+    private void CollectAlphaTree(GameObject go)
+    {
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is not null)
+        {
+            AlphaTargets.Add(group);
+            return;
+        }
+        go.GetComponents(AlphaTargets);
+        for (var i = 0; i < go.Transform.ChildCount; i++) CollectAlphaTree(go.Transform.GetChild(i).GameObject);
     }
 
     private void Collect<T>(List<T> into) where T : class

@@ -180,4 +180,96 @@ public sealed class RoutineTests
         Assert.True(routine.IsDone);
         Assert.True(t.Host.Log.ContainsFragment("Runner.routine on 'r' failed"));
     }
+    [Fact]
+    public void A_routine_that_throws_among_others_ends_alone_and_the_rest_step_that_same_frame()
+    {
+        using var t = new TestHost();
+        var r = t.Host.CreateObject("r").AddComponent<Runner>();
+        IEnumerator Fragile()
+        {
+            r.Lines.Add("f0");
+            yield return null;
+            throw new InvalidOperationException("boom");
+        }
+        r.StartRoutine(Ticks(r.Lines, "a"));
+        var fragile = r.StartRoutine(Fragile());
+        r.StartRoutine(Ticks(r.Lines, "b"));
+        t.Frames(2);
+        Assert.Equal(["a0", "f0", "b0", "a1", "b1", "a2", "b2"], r.Lines);
+        Assert.True(fragile.IsDone);
+        Assert.Equal(2, t.Host.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_switching_between_frame_waits_and_timed_waits_keeps_its_timing()
+    {
+        using var t = new TestHost();
+        var r = t.Host.CreateObject("r").AddComponent<Runner>();
+        IEnumerator Mixed()
+        {
+            for (var i = 0; i < 2; i++)
+            {
+                r.Lines.Add("tick" + i);
+                yield return null;
+                r.Lines.Add("wait" + i);
+                yield return new WaitSeconds(0.5f);
+            }
+            r.Lines.Add("done");
+        }
+        r.StartRoutine(Mixed());
+        var frames = new List<int>();
+        for (var f = 1; f <= 10; f++)
+        {
+            var before = r.Lines.Count;
+            t.Host.Step(0.25f);
+            if (r.Lines.Count != before) frames.Add(f);
+        }
+        // tick0 at start; wait0 next frame; two frames of waiting; tick1; wait1; two frames; done.
+        Assert.Equal([1, 3, 4, 6], frames);
+        Assert.Equal(["tick0", "wait0", "tick1", "wait1", "done"], r.Lines);
+    }
+
+    [Fact]
+    public void A_routine_started_by_another_routine_takes_its_next_step_on_the_next_frame()
+    {
+        using var t = new TestHost();
+        var r = t.Host.CreateObject("r").AddComponent<Runner>();
+        IEnumerator Starter()
+        {
+            yield return null;
+            r.StartRoutine(Ticks(r.Lines, "n"));
+        }
+        r.StartRoutine(Starter());
+        t.Frames(1);
+        Assert.Equal(["n0"], r.Lines);
+        t.Frames(1);
+        Assert.Equal(["n0", "n1"], r.Lines);
+        Assert.Equal(1, t.Host.Routines.Count);
+    }
+    [Fact]
+    public void Stopping_a_routine_stops_its_nested_body_but_not_another_objects_routine_it_waits_for()
+    {
+        using var t = new TestHost();
+        var waiter = t.Host.CreateObject("waiter").AddComponent<Runner>();
+        var worker = t.Host.CreateObject("worker").AddComponent<Runner>();
+        var work = worker.StartRoutine(Ticks(worker.Lines, "w"));
+        IEnumerator WaitFor()
+        {
+            yield return work;
+        }
+        IEnumerator Nested()
+        {
+            yield return Ticks(waiter.Lines, "n");
+        }
+        waiter.StartRoutine(WaitFor());
+        var nested = waiter.StartRoutine(Nested());
+        t.Frames(1);
+        waiter.GameObject.SetActive(false);
+        Assert.False(work.IsDone);
+        Assert.True(nested.IsDone);
+        var count = waiter.Lines.Count;
+        t.Frames(2);
+        Assert.Equal(count, waiter.Lines.Count);
+        Assert.Equal(["w0", "w1", "w2", "w3"], worker.Lines);
+    }
 }

@@ -47,6 +47,19 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void Window_pixels_count_down_from_the_top_and_screen_points_up_from_the_bottom()
+    {
+        using var t = new TestHost();
+        t.Host.Rendering.SetScreenSize(800, 600);
+        var cam = MakeCamera(t, Vector3.Zero, 3);
+        Assert.Equal(new Vector2(10, 590), cam.WindowToScreen(new Vector2(10, 10)));
+        Assert.Equal(new Vector2(10, 10), cam.ScreenToWindow(new Vector3(10, 590, 0)));
+        var topLeft = cam.ScreenToWorld(cam.WindowToScreen(Vector2.Zero));
+        Assert.Equal(3f, topLeft.Y, 4);
+        Assert.Equal(-4f, topLeft.X, 4);
+    }
+
+    [Fact]
     public void Zooming_out_shows_more_world_per_pixel()
     {
         using var t = new TestHost();

@@ -115,6 +115,26 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void An_unseeded_emitter_sprays_the_same_way_every_run_and_leaves_the_game_dice_alone()
+    {
+        float[] Spray()
+        {
+            using var t = new TestHost(seed: 3);
+            var go = t.Host.CreateObject("Splash", new Vector3(1, 2, 0));
+            var e = go.AddComponent<ParticleEmitter>(x =>
+            {
+                x.RateOverTime = 0;
+                x.StartSpeedMax = 5;
+            });
+            e.Emit(3);
+            var next = t.Host.Random.Value();
+            Assert.Equal(new RandomSource(3).Value(), next);
+            return [e.Particles[0].Velocity.X, e.Particles[1].Velocity.Y, e.Particles[2].Rotation];
+        }
+        Assert.Equal(Spray(), Spray());
+    }
+
+    [Fact]
     public void Two_emitters_with_one_seed_spray_the_same_way()
     {
         using var t = new TestHost();

@@ -14,6 +14,8 @@ public sealed class ArtKit
     private static readonly Lazy<ArtKit> SharedKit = new(() => new ArtKit(), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly List<(string Path, Func<string, Sprite> Paint)> _jobs = [];
+    private readonly Dictionary<string, Lazy<Sprite>> _water = new(StringComparer.Ordinal);
 
     private ArtKit()
     {
@@ -21,7 +23,7 @@ public sealed class ArtKit
         Add(ArtPaths.Grass, p => TilePainter.Grass(p, 1));
         Add(ArtPaths.GrassAlt, p => TilePainter.Grass(p, 2));
         Add(ArtPaths.Soil, TilePainter.Soil);
-        Add(ArtPaths.Water, TilePainter.Water);
+        Add(ArtPaths.WaterTile, TilePainter.Water);
         Add(ArtPaths.Cursor, p => TilePainter.Cursor(p, ArtStyle.Sunny));
         Add(ArtPaths.CursorBlocked, p => TilePainter.Cursor(p, ArtStyle.Berry));
         for (var i = 0; i < ArtStyle.UnitKinds.Length; i++)
@@ -30,10 +32,12 @@ public sealed class ArtKit
             var k = i;
             Add(ArtPaths.Unit(kind), p => UnitPainter.Block(p, k, roof));
         }
-        Add(ArtPaths.PipeStraightX, p => PipePainter.Straight(p, alongY: false, half: false));
-        Add(ArtPaths.PipeStraightY, p => PipePainter.Straight(p, alongY: true, half: false));
-        Add(ArtPaths.PipeStraightXHalf, p => PipePainter.Straight(p, alongY: false, half: true));
-        Add(ArtPaths.PipeStraightYHalf, p => PipePainter.Straight(p, alongY: true, half: true));
+        for (var mask = 0; mask <= (int)PipeArms.All; mask++)
+        {
+            var arms = (PipeArms)mask;
+            Add(ArtPaths.Pipe(arms), p => PipePainter.Piece(p, arms, half: false));
+            Add(ArtPaths.Pipe(arms, half: true), p => PipePainter.Piece(p, arms, half: true));
+        }
         Add(ArtPaths.LakeIntake, TerminalPainter.LakeIntake);
         Add(ArtPaths.Outlet, TerminalPainter.Outlet);
         Add(ArtPaths.Button, p => UiPainter.Button(p, ArtStyle.Sunny, pressed: false));
@@ -45,6 +49,25 @@ public sealed class ArtKit
         Add(ArtPaths.IconWater, p => UiPainter.IconCircle(p, ArtStyle.Water, UiPainter.WaterDropGlyph));
         Add(ArtPaths.IconStar, p => UiPainter.IconCircle(p, ArtStyle.SunnyDark, UiPainter.StarGlyph));
         Add(ArtPaths.IconSettings, p => UiPainter.IconCircle(p, ArtStyle.Leaf, UiPainter.GearGlyph));
+        // Water frames are many and only some are ever shown, so each is painted when first asked for.
+        foreach (var from in Sides)
+        {
+            foreach (var to in Sides)
+            {
+                if (from == to) continue;
+                for (var f = 0; f < WaterPainter.Frames; f++)
+                {
+                    var path = ArtPaths.WaterFlow(from, to, f);
+                    var (a, b, frame) = (from, to, f);
+                    _water[path] = new Lazy<Sprite>(() => WaterPainter.Flow(path, a, b, frame), LazyThreadSafetyMode.ExecutionAndPublication);
+                }
+            }
+        }
+        // Each picture has its own canvas, so they paint in parallel; the table is filled in a fixed order after.
+        var painted = new Sprite[_jobs.Count];
+        Parallel.For(0, _jobs.Count, i => painted[i] = _jobs[i].Paint(_jobs[i].Path));
+        for (var i = 0; i < painted.Length; i++) _sprites[_jobs[i].Path] = painted[i];
+        _jobs.Clear();
         GenerationTime = watch.Elapsed;
     }
 
@@ -58,13 +81,32 @@ public sealed class ArtKit
 
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
 
-    public Sprite? Get(string path) => _sprites.GetValueOrDefault(path);
+    public Sprite? Get(string path) => _sprites.GetValueOrDefault(path) ?? (_water.TryGetValue(path, out var lazy) ? lazy.Value : null);
+
+    /// <summary>Paths of the water frames, painted on first request.</summary>
+    public IEnumerable<string> LazyPaths => _water.Keys;
+
+    /// <summary>The frames of water running from one side to another, in order; empty for a side to itself.</summary>
+    public Sprite[] WaterFrames(PipeArms from, PipeArms to)
+    {
+        if (from == to || !_water.ContainsKey(ArtPaths.WaterFlow(from, to, 0))) return [];
+        var frames = new Sprite[WaterPainter.Frames];
+        for (var i = 0; i < frames.Length; i++) frames[i] = _water[ArtPaths.WaterFlow(from, to, i)].Value;
+        return frames;
+    }
 
     /// <summary>Adds every kit sprite to <paramref name="store"/> under its resource path.</summary>
     public void RegisterInto(AssetStore store)
     {
         foreach (var pair in _sprites) store.AddSprite(pair.Key, pair.Value);
+        foreach (var pair in _water)
+        {
+            var lazy = pair.Value;
+            store.AddSprite(pair.Key, () => lazy.Value);
+        }
     }
 
-    private void Add(string path, Func<string, Sprite> paint) => _sprites[path] = paint(path);
+    private static readonly PipeArms[] Sides = [PipeArms.Up, PipeArms.Right, PipeArms.Down, PipeArms.Left];
+
+    private void Add(string path, Func<string, Sprite> paint) => _jobs.Add((path, paint));
 }

@@ -7,17 +7,24 @@ public static class ArtPaths
     public const string Grass = "Art/Tiles/Grass";
     public const string GrassAlt = "Art/Tiles/GrassAlt";
     public const string Soil = "Art/Tiles/Soil";
-    public const string Water = "Art/Tiles/Water";
+    public const string WaterTile = "Art/Tiles/Water";
     public const string Cursor = "Art/Tiles/Cursor";
     public const string CursorBlocked = "Art/Tiles/CursorBlocked";
 
     /// <summary>Followed by a unit kind: "Art/Units/Filtration".</summary>
     public const string Units = "Art/Units";
 
-    public const string PipeStraightX = "Art/Pipes/StraightX";
-    public const string PipeStraightY = "Art/Pipes/StraightY";
-    public const string PipeStraightXHalf = "Art/Pipes/StraightXHalf";
-    public const string PipeStraightYHalf = "Art/Pipes/StraightYHalf";
+    /// <summary>Followed by the sides a piece reaches, in the order U, R, D, L ("Art/Pipes/UR"), then "Half" for the open piece.</summary>
+    public const string Pipes = "Art/Pipes";
+
+    /// <summary>Along the grid's x axis: left to right.</summary>
+    public const string PipeStraightX = "Art/Pipes/RL";
+    public const string PipeStraightY = "Art/Pipes/UD";
+    public const string PipeStraightXHalf = "Art/Pipes/RLHalf";
+    public const string PipeStraightYHalf = "Art/Pipes/UDHalf";
+
+    /// <summary>A piece linked to nothing: the junction alone.</summary>
+    public const string PipeAlone = "Art/Pipes/Alone";
 
     public const string LakeIntake = "Art/Terminals/LakeIntake";
     public const string Outlet = "Art/Terminals/Outlet";
@@ -33,4 +40,30 @@ public static class ArtPaths
     public const string IconSettings = "Art/UI/IconSettings";
 
     public static string Unit(string kind) => Units + "/" + kind;
+
+    /// <summary>Water animation frames: "Art/Water/LR/0" runs from the left side to the right one.</summary>
+    public const string Water = "Art/Water";
+
+    public static string WaterFlowFolder(PipeArms from, PipeArms to) => Water + "/" + Letter(from) + Letter(to);
+
+    public static string WaterFlow(PipeArms from, PipeArms to, int frame) => WaterFlowFolder(from, to) + "/" + frame;
+
+    private static string Letter(PipeArms side) => side switch
+    {
+        PipeArms.Up => "U",
+        PipeArms.Right => "R",
+        PipeArms.Down => "D",
+        PipeArms.Left => "L",
+        _ => "?",
+    };
+
+    public static string Pipe(PipeArms arms, bool half = false)
+    {
+        var name = arms == PipeArms.None ? "Alone" : string.Concat(
+            (arms & PipeArms.Up) != 0 ? "U" : "",
+            (arms & PipeArms.Right) != 0 ? "R" : "",
+            (arms & PipeArms.Down) != 0 ? "D" : "",
+            (arms & PipeArms.Left) != 0 ? "L" : "");
+        return Pipes + "/" + name + (half ? "Half" : "");
+    }
 }

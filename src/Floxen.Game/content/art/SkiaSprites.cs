@@ -9,7 +9,7 @@ namespace Floxen.Game.Content.Art;
 public static class SkiaSprites
 {
     /// <summary>Runs <paramref name="paint"/> on a clear canvas of the given size and converts the pixels.</summary>
-    public static Sprite Paint(string name, int width, int height, Vector2 pivot, Action<SKCanvas> paint)
+    public static Sprite Paint(string name, int width, int height, Vector2 pivot, Action<SKCanvas> paint, Vector4 border = default)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))
@@ -18,14 +18,14 @@ public static class SkiaSprites
             paint(canvas);
             canvas.Flush();
         }
-        return ToSprite(bitmap, name, ArtStyle.PixelsPerUnit, pivot);
+        return ToSprite(bitmap, name, ArtStyle.PixelsPerUnit, pivot, border);
     }
 
     /// <summary>
     /// Copies a bitmap's pixels into a sprite, row 0 at the top, with straight (not premultiplied) alpha as the
     /// engine's colours are.
     /// </summary>
-    public static Sprite ToSprite(SKBitmap bitmap, string name, float pixelsPerUnit, Vector2 pivot)
+    public static Sprite ToSprite(SKBitmap bitmap, string name, float pixelsPerUnit, Vector2 pivot, Vector4 border = default)
     {
         var w = bitmap.Width;
         var h = bitmap.Height;
@@ -52,6 +52,6 @@ public static class SkiaSprites
                 pixels[y * w + x] = new Color(MathF.Min(1, r * k), MathF.Min(1, g * k), MathF.Min(1, b * k), a / 255f);
             }
         }
-        return new Sprite(name, w, h, pixels, pixelsPerUnit, pivot);
+        return new Sprite(name, w, h, pixels, pixelsPerUnit, pivot) { Border = border };
     }
 }

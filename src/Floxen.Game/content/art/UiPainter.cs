@@ -21,6 +21,7 @@ public static class UiPainter
 
     private const float Depth = 10f;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector4 Slices = new(SliceInset);
 
     public static Sprite Button(string name, SKColor color, bool pressed) => SkiaSprites.Paint(name, ButtonWidth, ButtonHeight, Centre, c =>
     {
@@ -40,7 +41,7 @@ public static class UiPainter
         ArtBrush.FillGradient(c, face, top, bottom);
         if (!pressed) ArtBrush.Gloss(c, face);
         ArtBrush.Outline(c, face);
-    });
+    }, Slices);
 
     public static Sprite Panel(string name) => SkiaSprites.Paint(name, PanelWidth, PanelHeight, Centre, c =>
     {
@@ -51,7 +52,7 @@ public static class UiPainter
         using var inner = ArtBrush.RoundRect(m + 14, m + 14, PanelWidth - 2 * m - 28, PanelHeight - 2 * m - 36, 24);
         ArtBrush.Line(c, inner, ArtStyle.Shade(ArtStyle.CreamDark, -0.1f), 4);
         ArtBrush.Outline(c, body, ArtStyle.Outline + 2);
-    });
+    }, Slices);
 
     /// <summary>A round coloured plate for an icon; <paramref name="glyph"/> draws a mark on it, or none.</summary>
     public static Sprite IconCircle(string name, SKColor color, Action<SKCanvas, SKPoint, float>? glyph = null) =>

@@ -1,0 +1,7 @@
+namespace Floxen.Engine.Physics;
+
+public enum CapsuleDirection2D
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

@@ -1,0 +1,8 @@
+namespace Floxen.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

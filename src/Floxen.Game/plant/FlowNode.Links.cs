@@ -1,0 +1,157 @@
+using Floxen.Game.Platform;
+
+namespace Floxen.Game.Plant;
+
+// Linking, unlinking and the lists derived from the links.
+public partial class FlowNode
+{
+    /// <summary>Links <paramref name="node"/> as this node's child, within both ends' limits.</summary>
+    public void AddChild(FlowNode node, bool rpc) => LinkChild(node, rpc, true);
+
+    /// <summary>Links <paramref name="node"/> as this node's parent, within both ends' limits.</summary>
+    public void AddParent(FlowNode node, bool rpc) => LinkParent(node, rpc, true);
+
+    /// <summary>Received from another player: the node with this view id becomes this node's child.</summary>
+    public void AddChildRPC(int viewId)
+    {
+        if (FindNode(viewId) is { } node) LinkChild(node, false, false);
+    }
+
+    public void AddParentRPC(int viewId)
+    {
+        if (FindNode(viewId) is { } node) LinkParent(node, false, false);
+    }
+
+    public void RemoveNodeFromParentAndChildLists(FlowNode node)
+    {
+        if (parents.Remove(node)) node.children.Remove(this);
+        if (children.Remove(node)) node.parents.Remove(this);
+        node.SetDirections();
+        SetDirections();
+        TileManager.RaiseGridChange();
+    }
+
+    public void ClearRelationships()
+    {
+        while (parents.Count > 0) parents[0].RemoveNodeFromParentAndChildLists(this);
+        while (children.Count > 0) children[0].RemoveNodeFromParentAndChildLists(this);
+        SetDirections();
+    }
+
+    /// <summary>
+    /// Whether <paramref name="node"/> lies upstream of this node. Visited nodes are remembered, so a loop made by two
+    /// players linking at the same moment cannot make the search run forever.
+    /// </summary>
+    public bool HasAncestor(FlowNode node)
+    {
+        if (parents.Count == 0) return false;
+        var visited = new HashSet<FlowNode> { this };
+        return HasAncestor(node, visited);
+    }
+
+    public void SetDirections()
+    {
+        var ins = new List<Direction>();
+        var outs = new List<Direction>();
+        var all = new List<Direction>();
+        var adj = new List<Adjacency>();
+        var rel = new List<Relationship>();
+        var adjRel = new List<AdjacentRelationships>();
+        Collect(parents, RelationType.PARENT, ins, all, adj, rel, adjRel);
+        Collect(children, RelationType.CHILD, outs, all, adj, rel, adjRel);
+        // The parents' entries come first in the shared lists, as the rule tables expect.
+        all.Clear();
+        all.AddRange(ins);
+        all.AddRange(outs);
+        inDirections = ins;
+        outDirections = outs;
+        allDirections = all;
+        adjacencies = adj;
+        relationships = rel;
+        adjacentRelationships = adjRel;
+        if (type == ProcessType.PROCESS)
+        {
+            if (parents.Count > 0 && !editTypes.Contains(EditMode.Draw)) editTypes.Add(EditMode.Draw);
+            else if (parents.Count == 0) editTypes.Remove(EditMode.Draw);
+        }
+        RaiseRelationshipChange();
+    }
+
+    private bool HasAncestor(FlowNode node, HashSet<FlowNode> visited)
+    {
+        if (parents.Contains(node)) return true;
+        for (var i = 0; i < parents.Count; i++)
+        {
+            var p = parents[i];
+            if (!visited.Add(p)) continue;
+            if (p.HasAncestor(node, visited)) return true;
+        }
+        return false;
+    }
+
+    private void LinkChild(FlowNode child, bool rpc, bool send)
+    {
+        if (children.Count >= maxChildren) return;
+        if (!child.parents.Contains(this) && child.parents.Count >= child.maxParents) return;
+        if (!children.Contains(child)) children.Add(child);
+        if (!child.parents.Contains(this)) child.parents.Add(this);
+        child.SetDirections();
+        SetDirections();
+        TileManager.RaiseGridChange();
+        // Each message is addressed to one end and names the other, so it needs both views.
+        if (!send || !Networked || View is not { } pv || child.View is not { } cv) return;
+        Network.SendToOthers(cv, "AddParentRPC", pv.ViewId);
+        if (rpc) Network.SendToOthers(pv, "AddChildRPC", cv.ViewId);
+    }
+
+    private void LinkParent(FlowNode parent, bool rpc, bool send)
+    {
+        if (parents.Count >= maxParents) return;
+        if (!parent.children.Contains(this) && parent.children.Count >= parent.maxChildren) return;
+        if (!parents.Contains(parent)) parents.Add(parent);
+        if (!parent.children.Contains(this)) parent.children.Add(this);
+        parent.SetDirections();
+        SetDirections();
+        TileManager.RaiseGridChange();
+        if (!send || !Networked || View is not { } cv || parent.View is not { } pv) return;
+        Network.SendToOthers(pv, "AddChildRPC", cv.ViewId);
+        if (rpc) Network.SendToOthers(cv, "AddParentRPC", pv.ViewId);
+    }
+
+    private bool Networked => Simulation.GameManager_Floxen.IsNetworked(Host);
+
+    private FlowNode? FindNode(int viewId) => Network.Find(Host, viewId)?.GetComponent<FlowNode>();
+
+    private void Collect(List<FlowNode> nodes, RelationType relation, List<Direction> dirs, List<Direction> all,
+        List<Adjacency> adj, List<Relationship> rel, List<AdjacentRelationships> adjRel)
+    {
+        for (var n = 0; n < nodes.Count; n++)
+        {
+            var other = nodes[n];
+            var footprint = other.OccupiedTiles;
+            for (var side = 0; side < adjacentCells.Length; side++)
+            {
+                var cells = adjacentCells[side];
+                for (var c = 0; c < cells.Count; c++)
+                {
+                    if (!Contains(footprint, cells[c])) continue;
+                    var d = (Direction)side;
+                    dirs.Add(d);
+                    all.Add(d);
+                    adj.Add(new Adjacency(other.type, d));
+                    rel.Add(new Relationship(relation, d));
+                    adjRel.Add(new AdjacentRelationships(relation, other.type, d));
+                }
+            }
+        }
+    }
+
+    private static bool Contains(IReadOnlyList<Engine.Drawing.CellPos> cells, Engine.Drawing.CellPos cell)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] == cell) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,174 @@
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Game.Platform;
+
+namespace Floxen.Game.Plant;
+
+/// <summary>
+/// A tile object that is also a node of the directed flow graph: water moves from a node to its children.
+/// Every link is recorded on both ends or on neither, within the parent and child limits.
+/// </summary>
+public partial class FlowNode : TileObject
+{
+    private const int SideCount = 4;
+
+    /// <summary>Arrow template paths, indexed by side; a missing one makes a plain marker.</summary>
+    public string?[] arrowsTemplates = new string?[SideCount];
+
+    protected List<GameObject>? arrows;
+
+    public ProcessType type;
+
+    protected List<Direction> inDirections = [];
+
+    protected List<Direction> outDirections = [];
+
+    protected List<Direction> allDirections = [];
+
+    protected List<Adjacency> adjacencies = [];
+
+    protected List<Relationship> relationships = [];
+
+    protected List<AdjacentRelationships> adjacentRelationships = [];
+
+    protected List<CellPos>[] adjacentCells = NewSides();
+
+    protected Dictionary<CellPos, CellPos> rootCellForAdjcentCell = [];
+
+    public int maxParents = 3;
+
+    protected readonly List<FlowNode> parents = [];
+
+    public int maxChildren = 3;
+
+    protected readonly List<FlowNode> children = [];
+
+    /// <summary>Raised after every recomputation of any node's derived lists.</summary>
+    public static event Action? onRelationshipChange;
+
+    public IReadOnlyList<Direction> InDirections => inDirections;
+
+    public IReadOnlyList<Direction> OutDirections => outDirections;
+
+    public IReadOnlyList<Direction> AllDirections => allDirections;
+
+    public IReadOnlyList<Adjacency> Adjacencies => adjacencies;
+
+    public IReadOnlyList<Relationship> Relationships => relationships;
+
+    public IReadOnlyList<AdjacentRelationships> AdjacentRelationships => adjacentRelationships;
+
+    public IReadOnlyList<FlowNode> Parents => parents;
+
+    public IReadOnlyList<FlowNode> Children => children;
+
+    public IReadOnlyList<GameObject> Arrows => arrows ?? [];
+
+    public Dictionary<CellPos, CellPos> RootCellForAdjcentCell
+    {
+        get => rootCellForAdjcentCell;
+        set => rootCellForAdjcentCell = value;
+    }
+
+    public List<CellPos>[] AdjacentCells
+    {
+        get => adjacentCells;
+        set => adjacentCells = value;
+    }
+
+    public override CellPos GridPos
+    {
+        get => gridPos;
+        set
+        {
+            var tiles = TileManager.GetInstance(Host);
+            gridPos = value;
+            Transform.Position = tiles.GridToWorldPos(value);
+            UpdateAdjacentTiles(null);
+            Log.Info($"{Name} at {value}");
+            RaiseSetPosition();
+            TileManager.RaiseGridChange();
+        }
+    }
+
+    /// <summary>Recomputes the footprint, the cells just outside each side, and which footprint cell each touches.</summary>
+    public virtual void UpdateAdjacentTiles(TileObject? tileObject)
+    {
+        _ = tileObject;
+        UpdateOccupiedTiles();
+        var sides = NewSides();
+        var roots = new Dictionary<CellPos, CellPos>();
+        for (var i = 0; i < occupiedTiles.Count; i++)
+        {
+            var c = occupiedTiles[i];
+            if (c.Y == gridTop && HasSide(Direction.UP)) AddSide(sides, roots, Direction.UP, c);
+            if (c.X == gridRight && HasSide(Direction.RIGHT)) AddSide(sides, roots, Direction.RIGHT, c);
+            if (c.Y == gridBottom && HasSide(Direction.DOWN)) AddSide(sides, roots, Direction.DOWN, c);
+            if (c.X == gridLeft && HasSide(Direction.LEFT)) AddSide(sides, roots, Direction.LEFT, c);
+        }
+        adjacentCells = sides;
+        rootCellForAdjcentCell = roots;
+        if (arrows is null) InstantiateArrows();
+        HideArrows();
+    }
+
+    public CellPos GetRootCell(CellPos cell) => rootCellForAdjcentCell.TryGetValue(cell, out var root) ? root : new CellPos(-1, -1);
+
+    public void InstantiateArrows()
+    {
+        arrows = [];
+        var tiles = TileManager.GetInstance(Host);
+        for (var i = 0; i < SideCount; i++)
+        {
+            var side = adjacentCells[i];
+            for (var j = 0; j < side.Count; j++)
+            {
+                var at = tiles.GridToWorldPos(side[j]);
+                var path = arrowsTemplates[i];
+                var arrow = path is not null && Host.Templates.Has(path)
+                    ? Host.Templates.Instantiate(path, at, 0, GameObject)!
+                    : Host.CreateObject("arrow " + (Direction)i, GameObject);
+                arrow.Transform.Position = at;
+                arrows.Add(arrow);
+            }
+        }
+    }
+
+    public virtual void ShowArrows()
+    {
+        if (arrows is null) InstantiateArrows();
+        for (var i = 0; i < arrows!.Count; i++) arrows[i].SetActive(true);
+    }
+
+    public void HideArrows()
+    {
+        if (arrows is null) return;
+        for (var i = 0; i < arrows.Count; i++) arrows[i].SetActive(false);
+    }
+
+    /// <summary>Whether lines may start from this side of the node.</summary>
+    protected virtual bool HasSide(Direction side) => true;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        NodeManager.GetInstance(Host).Register(this);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        NodeManager.Peek(Host)?.Unregister(this);
+    }
+
+    internal static void RaiseRelationshipChange() => onRelationshipChange?.Invoke();
+
+    private static List<CellPos>[] NewSides() => [[], [], [], []];
+
+    private static void AddSide(List<CellPos>[] sides, Dictionary<CellPos, CellPos> roots, Direction d, CellPos c)
+    {
+        var outside = c + Directions.Step(d);
+        sides[(int)d].Add(outside);
+        roots[outside] = c;
+    }
+}

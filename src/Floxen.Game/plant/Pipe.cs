@@ -1,0 +1,15 @@
+using Floxen.Game.Platform;
+
+namespace Floxen.Game.Plant;
+
+/// <summary>A pipe: a unit that holds water and usually treats nothing.</summary>
+public class Pipe : UnitProcess
+{
+    public SpriteSlot? renderer;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        renderer ??= GetComponent<SpriteSlot>();
+    }
+}

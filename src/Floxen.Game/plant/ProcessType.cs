@@ -1,0 +1,7 @@
+namespace Floxen.Game.Plant;
+
+public enum ProcessType
+{
+    PIPE = 0,
+    PROCESS = 1,
+}

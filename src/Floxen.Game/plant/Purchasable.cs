@@ -1,0 +1,12 @@
+using Floxen.Engine;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Plant;
+
+/// <summary>Anything with a price in the round's currency.</summary>
+public abstract class Purchasable : Component
+{
+    public virtual CurrencyType CurrencyType => CurrencyType.RushCoin;
+
+    public virtual int Cost => 0;
+}

@@ -1,0 +1,12 @@
+namespace Floxen.Game.Plant;
+
+public enum UnitProcessCategory
+{
+    Piping = 0,
+    Screening = 1,
+    Storage = 2,
+    Flocculation = 3,
+    Sedimentation = 4,
+    Filtration = 5,
+    Disenfection = 6,
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using Floxen.Engine;
+
+namespace Floxen.Game.Platform;
+
+/// <summary>
+/// The game's one door to the room service. Without a backend (offline) it answers "not in a room",
+/// creates objects from local templates and sends nothing, so plant and round code is the same either way.
+/// </summary>
+public static class Network
+{
+    private static readonly object?[] NoArgs = [];
+
+    /// <summary>Set by the client controller while connected; null offline.</summary>
+    public static INetworkBackend? Backend { get; set; }
+
+    public static bool IsInRoom => Backend?.IsInRoom ?? false;
+
+    /// <summary>Offline the only player decides alone, so it counts as master.</summary>
+    public static bool IsMasterClient => Backend?.IsMasterClient ?? true;
+
+    public static GameObject? Instantiate(EngineHost host, string resourcePath, Vector3 position, float rotation = 0)
+    {
+        if (Backend is { IsInRoom: true } b) return b.Instantiate(host, resourcePath, position, rotation);
+        return host.Templates.Instantiate(resourcePath, position, rotation);
+    }
+
+    public static void Destroy(GameObject go)
+    {
+        if (Backend is { IsInRoom: true } b)
+        {
+            b.Destroy(go);
+            return;
+        }
+        go.Host.Destroy(go);
+    }
+
+    /// <summary>The networked view with this id; offline, a search of the loaded scenes.</summary>
+    public static NetworkView? Find(EngineHost host, int viewId)
+    {
+        if (Backend is { IsInRoom: true } b) return b.Find(viewId);
+        var views = host.FindObjectsOfType<NetworkView>();
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].ViewId == viewId) return views[i];
+        }
+        return null;
+    }
+
+    /// <summary>Asks the other players to run <paramref name="methodName"/> on their copy of the view; nothing offline.</summary>
+    public static void SendToOthers(NetworkView view, string methodName, params object?[] args)
+    {
+        if (Backend is not { IsInRoom: true } b) return;
+        b.SendToOthers(view, methodName, args.Length == 0 ? NoArgs : args);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Floxen.Game.Simulation;
+
+public enum CurrencyType
+{
+    RushCoin = 0,
+}

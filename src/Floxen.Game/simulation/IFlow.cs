@@ -1,0 +1,11 @@
+using Floxen.Game.Plant;
+
+namespace Floxen.Game.Simulation;
+
+/// <summary>How a node takes water in and hands it on. A null block is a no-water pulse.</summary>
+public interface IFlow
+{
+    void TakeWaterIn(WaterBlock? waterBlock);
+
+    void PushWaterOut(WaterBlock? waterBlock);
+}

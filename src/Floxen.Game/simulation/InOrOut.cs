@@ -1,0 +1,7 @@
+namespace Floxen.Game.Simulation;
+
+public enum InOrOut
+{
+    IN = 0,
+    OUT = 1,
+}

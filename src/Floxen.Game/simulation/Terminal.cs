@@ -1,0 +1,7 @@
+namespace Floxen.Game.Simulation;
+
+public enum Terminal
+{
+    Start = 0,
+    End = 1,
+}

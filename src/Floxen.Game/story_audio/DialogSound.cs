@@ -1,0 +1,9 @@
+namespace Floxen.Game.StoryAudio;
+
+/// <summary>One voiced line of a dialog; its name is the subtitle text, and "~" marks a pause for the Next button.</summary>
+public sealed class DialogSound
+{
+    public string name = "";
+
+    public string description = "";
+}

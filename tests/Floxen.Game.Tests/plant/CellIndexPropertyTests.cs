@@ -1,0 +1,50 @@
+using Floxen.Engine.Drawing;
+using Floxen.Game.Plant;
+
+namespace Floxen.Game.Tests.Plant;
+
+public sealed class CellIndexPropertyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_cell_index_answers_exactly_as_the_scan_on_random_layouts_with_moves_and_hides(int seed)
+    {
+        using var world = new PlantWorld(12, 12, seed);
+        var rng = new Random(seed);
+        var objects = new List<TileObject>();
+        for (var i = 0; i < 40; i++)
+        {
+            var cell = new CellPos(rng.Next(-1, 13), rng.Next(-1, 13));
+            var w = rng.Next(1, 4);
+            var h = rng.Next(1, 4);
+            objects.Add(rng.Next(3) == 0 ? world.Place<TileObject>(cell, w, h) : world.Place<PipeUnit>(cell, w, h));
+        }
+        for (var round = 0; round < 60; round++)
+        {
+            var o = objects[rng.Next(objects.Count)];
+            switch (rng.Next(3))
+            {
+                case 0: o.GridPos = new CellPos(rng.Next(-1, 13), rng.Next(-1, 13)); break;
+                case 1: world.Tiles.Deactivate(o); break;
+                default: world.Tiles.Activate(o); break;
+            }
+            for (var x = -3; x < 15; x++)
+            {
+                for (var y = -3; y < 15; y++)
+                {
+                    var c = new CellPos(x, y);
+                    Assert.Same(world.Tiles.ScanTileObjectAt(c), world.Tiles.GetTileObjectAt(c));
+                    Assert.Same(world.Tiles.ScanUnitProcessAt(c), world.Tiles.GetUnitProcessAt(c));
+                }
+            }
+            var probe = objects[rng.Next(objects.Count)];
+            var press = world.Centre(new CellPos(rng.Next(0, 12), rng.Next(0, 12)));
+            world.Tiles.TileCursor = rng.Next(2) == 0 ? null : new CellPos(rng.Next(0, 12), rng.Next(0, 12));
+            Assert.Equal(world.Level.ScanClosestVacantCellGroup(press, probe), world.Level.GetClosestVacantCellGroup(press, probe));
+        }
+    }
+}

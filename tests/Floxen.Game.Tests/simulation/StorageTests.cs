@@ -1,0 +1,56 @@
+using Floxen.Engine.Drawing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+using Floxen.Game.Tests.Plant;
+
+namespace Floxen.Game.Tests.Simulation;
+
+public sealed class StorageTests
+{
+    private static (PlantWorld World, UnitProcess Tank, PipeUnit After) Tank(int capacity)
+    {
+        var world = new PlantWorld();
+        var go = world.Host.CreateObject("Tank", world.Tiles.GridToWorldPos(new CellPos(3, 3)));
+        go.AddComponent<StorageFlow>();
+        var tank = go.AddComponent<UnitProcess>(u => u.SetData(new UnitProcessData { waterCapacity = capacity }));
+        var after = world.Pipe(new CellPos(4, 3));
+        after.SetData(new UnitProcessData { waterCapacity = 100 });
+        tank.AddChild(after, true);
+        return (world, tank, after);
+    }
+
+    [Fact]
+    public void A_tank_fills_to_its_capacity_and_then_passes_the_oldest_block_on()
+    {
+        var (world, tank, after) = Tank(3);
+        using var _w = world;
+        var blocks = new[] { new WaterBlock(), new WaterBlock(), new WaterBlock(), new WaterBlock(), new WaterBlock() };
+        for (var i = 0; i < 3; i++) tank.flow!.TakeWaterIn(blocks[i]);
+        Assert.Equal(3, tank.water.Count);
+        Assert.Empty(after.water);
+        tank.flow!.TakeWaterIn(blocks[3]);
+        Assert.Same(blocks[0], Assert.Single(after.water));
+        Assert.Equal(3, tank.GetComponent<StorageFlow>()!.totalWater);
+        Assert.True(world.Log.ContainsFragment("capacity 3"));
+    }
+
+    [Fact]
+    public void When_the_water_upstream_stops_a_tank_keeps_feeding_the_plant_from_its_store()
+    {
+        var (world, tank, after) = Tank(3);
+        using var _w = world;
+        world.Game.score = 1;
+        tank.flow!.TakeWaterIn(new WaterBlock());
+        tank.flow.TakeWaterIn(new WaterBlock());
+        // Once scoring has begun the tank passes one on for each that arrives, keeping its level.
+        Assert.Single(after.water);
+        Assert.Single(tank.water);
+        tank.flow.TakeWaterIn(null);
+        Assert.Equal(2, after.water.Count);
+        Assert.True(world.Log.Contains("Push Water"));
+        Assert.Empty(tank.water);
+        tank.flow.TakeWaterIn(null);
+        Assert.True(world.Log.Contains("Push null"));
+        Assert.Equal(2, after.water.Count);
+    }
+}
