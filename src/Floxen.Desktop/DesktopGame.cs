@@ -40,7 +40,9 @@ internal static class DesktopGame
             return 1;
         }
 
-        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input });
+        // Without a device the engine's silent output keeps every sound's timing.
+        var audio = !options.Headless && AudioDevice.TryOpen(log) ? new RaylibAudioOutput() : null;
+        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input, AudioOutput = audio });
         try
         {
             GameScenes.RegisterAll(host);
