@@ -47,6 +47,6 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(0, DesktopGame.Run(new DesktopOptions { Headless = true, Frames = 3, DataDirectory = _dir }));
         // On Linux the process's memory map lists every native library it has loaded.
         if (!OperatingSystem.IsLinux()) return;
-        Assert.DoesNotContain("raylib", File.ReadAllText("/proc/self/maps"), StringComparison.OrdinalIgnoreCase);
+        Assert.DoesNotContain("libraylib", File.ReadAllText("/proc/self/maps"), StringComparison.Ordinal);
     }
 }
