@@ -22,6 +22,8 @@ public sealed class GameWindow : IDisposable
         if (width != settings.Width || height != settings.Height)
             log.Info($"Window size {settings.Width}x{settings.Height} is below the minimum; using {width}x{height}.");
 
+        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
+
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
