@@ -15,6 +15,7 @@ internal static class DesktopGame
     {
         var clock = Stopwatch.StartNew();
         var dataDir = Path.GetFullPath(options.DataDirectory ?? EngineHost.DefaultDataDirectory());
+        var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var log = new Log();
         try
         {
@@ -48,7 +49,7 @@ internal static class DesktopGame
             GameScenes.RegisterAll(host);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
-            var frames = FrameLoop.Run(host, driver, options.Frames, options.Screenshot, dataDir, clock);
+            var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);
             log.Info($"Quitting after {frames} frames");
         }
         finally
@@ -60,6 +61,18 @@ internal static class DesktopGame
 
     private static IFrameDriver OpenWindow(DesktopOptions options, Log log, string dataDir)
     {
+        // The window library also answers F12 with a "screenshotNNN.png" of its own in the working folder; that
+        // folder is moved somewhere private so only the game's own picture lands where the player looks.
+        try
+        {
+            var scratch = Path.Combine(Path.GetTempPath(), "Floxen-window");
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Working folder unchanged: {e.Message}");
+        }
         var window = new GameWindow(new WindowSettings { Width = options.Width, Height = options.Height }, log);
         return new WindowDriver(window, new FrameRenderer(log, dataDir));
     }

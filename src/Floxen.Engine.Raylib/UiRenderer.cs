@@ -8,7 +8,7 @@ namespace Floxen.Engine.Raylib;
 /// order, clipped by rectangle masks. Widgets are made of images and texts, so drawing those draws every widget;
 /// a focused input field also gets its blinking caret.
 /// </summary>
-public sealed class UiRenderer(TextureCache textures, TextDrawer text)
+public sealed class UiRenderer(TextureCache textures, FontSet fonts)
 {
     private int _screenHeight;
     private bool _clipping;
@@ -103,7 +103,7 @@ public sealed class UiRenderer(TextureCache textures, TextDrawer text)
         var color = label.ResolvedColor;
         if (color.A <= 0f) return;
         var (ax, ay) = Align(label.Alignment);
-        text.Draw(content, ToScreen(label.RectTransform.ScreenRect), label.ScreenFontSize, QuadMath.ToRaylib(color), ax, ay, label.WordWrap);
+        fonts.For(label.FontName).Draw(content, ToScreen(label.RectTransform.ScreenRect), label.ScreenFontSize, QuadMath.ToRaylib(color), ax, ay, label.WordWrap);
         DrawnCount++;
     }
 
@@ -116,6 +116,7 @@ public sealed class UiRenderer(TextureCache textures, TextDrawer text)
         var shown = label.VisibleContent;
         var caret = Math.Clamp(field.CaretPosition, 0, shown.Length);
         var (ax, _) = Align(label.Alignment);
+        var text = fonts.For(label.FontName);
         var x = box.X + (box.Width - text.MeasureLine(shown, size)) * ax + text.MeasureLine(shown[..caret], size);
         var height = text.LineHeight(size);
         var y = box.Y + (box.Height - height) * 0.5f;
