@@ -37,6 +37,10 @@ public class SpriteFrameBenchmark
     [Params(false, true)]
     public bool OneSheet { get; set; }
 
+    /// <summary>Sprites a few pixels across, so filling pixels costs little and the per-sprite work shows.</summary>
+    [Params(false, true)]
+    public bool Tiny { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -47,7 +51,7 @@ public class SpriteFrameBenchmark
         _host.Rendering.SetScreenSize(Width, Height);
         var camera = _host.CreateObject("Main Camera").AddComponent<Camera>();
         camera.GameObject.Tag = Camera.MainCameraTag;
-        var sprites = MakeSprites(OneSheet);
+        var sprites = MakeSprites(OneSheet, Tiny ? 1200f : 100f);
         var random = new Random(7);
         for (var i = 0; i < SpriteCount; i++)
         {
@@ -92,7 +96,7 @@ public class SpriteFrameBenchmark
         _host.Dispose();
     }
 
-    private static Sprite[] MakeSprites(bool oneSheet)
+    private static Sprite[] MakeSprites(bool oneSheet, float pixelsPerUnit)
     {
         const int size = 48;
         var sprites = new Sprite[16];
@@ -100,14 +104,14 @@ public class SpriteFrameBenchmark
         for (var i = 0; i < sprites.Length; i++)
         {
             var colour = new Color(i / 16f, 0.6f, 1f - i / 16f);
-            sprites[i] = Sprite.Solid("s" + i, size, size, colour, 100f);
+            sprites[i] = Sprite.Solid("s" + i, size, size, colour, pixelsPerUnit);
             for (var y = 0; y < size; y++)
                 for (var x = 0; x < size; x++) sheetPixels[(i / 4 * size + y) * size * 4 + i % 4 * size + x] = colour;
         }
         if (!oneSheet) return sprites;
-        var sheet = new Sprite("sheet", size * 4, size * 4, sheetPixels, 100f);
+        var sheet = new Sprite("sheet", size * 4, size * 4, sheetPixels, pixelsPerUnit);
         for (var i = 0; i < sprites.Length; i++)
-            sprites[i] = new Sprite("s" + i, size, size, sprites[i].Pixels, 100f) { Sheet = sheet, SheetRect = (i % 4 * size, i / 4 * size, size, size) };
+            sprites[i] = new Sprite("s" + i, size, size, sprites[i].Pixels, pixelsPerUnit) { Sheet = sheet, SheetRect = (i % 4 * size, i / 4 * size, size, size) };
         return sprites;
     }
 

@@ -52,6 +52,12 @@ internal static class DesktopGame
             var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);
             log.Info($"Quitting after {frames} frames");
         }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the player's saves are still written on the way out (the host's dispose).
+            log.Error($"The game stopped: {e}");
+            return 1;
+        }
         finally
         {
             driver.Dispose();
