@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Floxen.Engine;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Raylib;
+using Floxen.Game.Content.Art;
 using Floxen.Game.Scenes;
 
 namespace Floxen.Desktop;
@@ -29,6 +30,9 @@ internal static class DesktopGame
         log.OpenFile(Path.Combine(dataDir, LogFileName));
         log.Info($"Floxen starting; data in {dataDir}");
 
+        // The art kit paints while the window opens; the first scene then finds it ready.
+        var art = Task.Run(static () => ArtKit.Shared);
+
         IFrameDriver driver;
         try
         {
@@ -46,6 +50,7 @@ internal static class DesktopGame
         using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input, AudioOutput = audio });
         try
         {
+            art.Wait();
             GameScenes.RegisterAll(host);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
