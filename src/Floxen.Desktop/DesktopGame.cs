@@ -36,7 +36,7 @@ internal static class DesktopGame
         IFrameDriver driver;
         try
         {
-            driver = options.Headless ? new HeadlessDriver(log) : OpenWindow(options, log, dataDir);
+            driver = options.Headless ? new HeadlessDriver(log) : OpenWindow(options, log, dataDir, art);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -70,7 +70,7 @@ internal static class DesktopGame
         return 0;
     }
 
-    private static IFrameDriver OpenWindow(DesktopOptions options, Log log, string dataDir)
+    private static IFrameDriver OpenWindow(DesktopOptions options, Log log, string dataDir, Task<ArtKit> art)
     {
         // The window library also answers F12 with a "screenshotNNN.png" of its own in the working folder; that
         // folder is moved somewhere private so only the game's own picture lands where the player looks.
@@ -85,7 +85,9 @@ internal static class DesktopGame
             log.Warning($"Working folder unchanged: {e.Message}");
         }
         var window = new GameWindow(new WindowSettings { Width = options.Width, Height = options.Height }, log);
-        return new WindowDriver(window, new FrameRenderer(log, dataDir));
+        var renderer = new FrameRenderer(log, dataDir);
+        if (art.Result.Get(ArtPaths.IconWater) is { } icon) window.SetIcon(icon);
+        return new WindowDriver(window, renderer);
     }
 
     private static void LoadFirstScene(EngineHost host, string? scene)
