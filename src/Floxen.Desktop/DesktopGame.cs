@@ -86,7 +86,9 @@ internal static class DesktopGame
         }
         var window = new GameWindow(new WindowSettings { Width = options.Width, Height = options.Height }, log);
         var renderer = new FrameRenderer(log, dataDir);
-        if (art.Result.Get(ArtPaths.IconWater) is { } icon) window.SetIcon(icon);
+        // The icon is a nicety: a kit that failed to paint is reported where the scenes need it.
+        ((IAsyncResult)art).AsyncWaitHandle.WaitOne();
+        if (art.IsCompletedSuccessfully && art.Result.Get(ArtPaths.IconWater) is { } icon) window.SetIcon(icon);
         return new WindowDriver(window, renderer);
     }
 
