@@ -78,6 +78,22 @@ public sealed class TimerAndBannerTests
     }
 
     [Fact]
+    public void Play_starts_the_round_music_and_the_rush_raises_its_pitch()
+    {
+        using var world = new PlantWorld();
+        Line(world, Clean);
+        var (timer, _, _) = RushTimerOn(world, 120);
+        world.Game.StartPlay();
+        var music = Floxen.Game.StoryAudio.MusicManager.For(world.Host)!;
+        Assert.Equal(world.Game.floxen.ToString(), music.CurrentTracks[music.ActiveTrack]!.name);
+        timer.StartTimer();
+        Run(world, 30, 0.25f);
+        Assert.Equal(1.15f, music.ActiveSource!.Pitch, 2);
+        world.Game.ResetAll();
+        Assert.Equal(world.Game.mainTheme.ToString(), music.CurrentTracks[music.ActiveTrack]!.name);
+    }
+
+    [Fact]
     public void The_speed_button_cycles_two_five_half_and_one_times()
     {
         using var world = new PlantWorld();
