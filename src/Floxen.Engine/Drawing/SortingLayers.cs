@@ -8,4 +8,24 @@ public static class SortingLayers
     public const int Default = 0;
     public const int Effects = 50;
     public const int Foreground = 100;
+
+    /// <summary>The layer of a name as scene data writes it ("Ground", "Default"); unknown names draw on the default layer.</summary>
+    public static int FromName(string? name) => name switch
+    {
+        "Background" => Background,
+        "Ground" => Ground,
+        "Effects" => Effects,
+        "Foreground" => Foreground,
+        _ => Default,
+    };
+
+    public static string NameOf(int layer) => layer switch
+    {
+        Background => "Background",
+        Ground => "Ground",
+        Effects => "Effects",
+        Foreground => "Foreground",
+        Default => "Default",
+        _ => layer.ToString(System.Globalization.CultureInfo.InvariantCulture),
+    };
 }

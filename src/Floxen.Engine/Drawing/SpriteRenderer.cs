@@ -19,6 +19,12 @@ public sealed class SpriteRenderer : Component, IColorTarget, IAlphaTarget
 
     public int SortingLayer { get; set; } = SortingLayers.Default;
 
+    public string SortingLayerName
+    {
+        get => SortingLayers.NameOf(SortingLayer);
+        set => SortingLayer = SortingLayers.FromName(value);
+    }
+
     public int SortingOrder { get; set; }
 
     /// <summary>Mirrors the picture about its pivot, like a negative x scale.</summary>

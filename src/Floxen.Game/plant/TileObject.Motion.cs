@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Tweening;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Plant;
@@ -9,7 +9,7 @@ namespace Floxen.Game.Plant;
 // Following the finger and the small build animations.
 public partial class TileObject
 {
-    private Routine? _motion;
+    private Tween _motion;
 
     public void StartFollowPress() => IsFollowingPress = true;
 
@@ -32,8 +32,10 @@ public partial class TileObject
             OnHitGround();
             return;
         }
-        StopRoutine(_motion);
-        _motion = StartRoutine(Drop());
+        _motion.Cancel();
+        var rest = Transform.Position;
+        Transform.Position = rest + new Vector3(0, 0.25f, 0);
+        _motion = GameObject.TweenMove(rest, 0.3f).SetEase(Ease.InExpo).OnComplete(OnHitGround);
     }
 
     public virtual void OnHitGround()
@@ -45,8 +47,8 @@ public partial class TileObject
             return;
         }
         Transform.LocalScale = new Vector3(1, 0.7f, 1);
-        StopRoutine(_motion);
-        _motion = StartRoutine(ScaleTo(Vector3.One, 1f));
+        _motion.Cancel();
+        _motion = GameObject.TweenScale(Vector3.One, 1f).SetEase(Ease.OutElastic);
     }
 
     /// <summary>Eases the scale to <paramref name="target"/> with an elastic overshoot.</summary>
@@ -57,37 +59,7 @@ public partial class TileObject
             Transform.LocalScale = target;
             return;
         }
-        StopRoutine(_motion);
-        _motion = StartRoutine(ScaleTo(target, seconds));
-    }
-
-    private IEnumerator Drop()
-    {
-        var rest = Transform.Position;
-        var lifted = rest + new Vector3(0, 0.25f, 0);
-        Transform.Position = lifted;
-        var t = 0f;
-        while (t < 0.3f)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.Position = Vector3.Lerp(lifted, rest, Easing.InExpo(MathF.Min(t / 0.3f, 1f)));
-        }
-        Transform.Position = rest;
-        _motion = null;
-        OnHitGround();
-    }
-
-    private IEnumerator ScaleTo(Vector3 target, float seconds)
-    {
-        var from = Transform.LocalScale;
-        var t = 0f;
-        while (t < seconds)
-        {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.LocalScale = Vector3.Lerp(from, target, Easing.OutElastic(MathF.Min(t / seconds, 1f)));
-        }
-        Transform.LocalScale = target;
+        _motion.Cancel();
+        _motion = GameObject.TweenScale(target, seconds).SetEase(Ease.OutElastic);
     }
 }

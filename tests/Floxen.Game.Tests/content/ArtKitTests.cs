@@ -29,6 +29,15 @@ public sealed class ArtKitTests
             { ArtPaths.IconWater, 128, 128 },
             { ArtPaths.IconStar, 128, 128 },
             { ArtPaths.IconSettings, 128, 128 },
+            { ArtPaths.IconConfirm, 128, 128 },
+            { ArtPaths.IconCancel, 128, 128 },
+            { ArtPaths.IconPlay, 128, 128 },
+            { ArtPaths.IconPause, 128, 128 },
+            { ArtPaths.IconStop, 128, 128 },
+            { ArtPaths.IconCoin, 128, 128 },
+            { ArtPaths.IconUndo, 128, 128 },
+            { ArtPaths.BarBack, 384, 64 },
+            { ArtPaths.BarFill, 384, 64 },
         };
         foreach (var (kind, _) in ArtStyle.UnitKinds) data.Add(ArtPaths.Unit(kind), 256, 320);
         for (var mask = 0; mask <= (int)PipeArms.All; mask++)
@@ -162,6 +171,27 @@ public sealed class ArtKitTests
         Assert.Equal(ArtStyle.UnitKinds.Length, units.Count);
         Assert.Equal("Art/Units/Disinfection", units[0].Name);
         Assert.Empty(store.Log.Captured);
+    }
+
+    [Theory]
+    [InlineData(SkiaSharp.SKColorType.Rgba8888)]
+    [InlineData(SkiaSharp.SKColorType.Bgra8888)]
+    [InlineData(SkiaSharp.SKColorType.Rgb565)]
+    public void A_bitmap_becomes_a_sprite_with_row_zero_at_the_top_and_straight_alpha(SkiaSharp.SKColorType type)
+    {
+        var alpha = type == SkiaSharp.SKColorType.Rgb565 ? SkiaSharp.SKAlphaType.Opaque : SkiaSharp.SKAlphaType.Premul;
+        using var bitmap = new SkiaSharp.SKBitmap(new SkiaSharp.SKImageInfo(2, 2, type, alpha));
+        bitmap.Erase(SkiaSharp.SKColors.Transparent);
+        bitmap.SetPixel(0, 0, new SkiaSharp.SKColor(255, 0, 0, 255));
+        bitmap.SetPixel(1, 1, new SkiaSharp.SKColor(0, 0, 255, type == SkiaSharp.SKColorType.Rgb565 ? (byte)255 : (byte)128));
+        var sprite = SkiaSprites.ToSprite(bitmap, "t", 100f, new System.Numerics.Vector2(0.5f, 0.5f));
+        var top = sprite.GetPixel(0, 0);
+        Assert.Equal(1f, top.R, 2);
+        Assert.Equal(0f, top.B, 2);
+        var corner = sprite.GetPixel(1, 1);
+        Assert.Equal(1f, corner.B, 1);
+        Assert.Equal(0f, corner.R, 1);
+        if (type != SkiaSharp.SKColorType.Rgb565) Assert.Equal(128 / 255f, corner.A, 2);
     }
 
     [Fact]

@@ -90,6 +90,18 @@ public sealed class SoundKitTests(SoundKitWarm warm) : IClassFixture<SoundKitWar
         Assert.Empty(store.Log.Captured);
     }
 
+    [Fact]
+    public void One_call_registers_the_art_and_the_sounds()
+    {
+        var store = new AssetStore(new Log { WriteToConsole = false, Capture = true });
+        Floxen.Game.Content.ContentKits.RegisterAll(store);
+        Assert.NotNull(store.GetSprite("Art/Tiles/Grass"));
+        Assert.NotNull(store.GetSprite("Art/UI/Button"));
+        Assert.NotNull(store.GetClip("Click01"));
+        Assert.NotNull(store.GetClip("FloxenMenu"));
+        Assert.Empty(store.Log.Captured);
+    }
+
     private static long Fingerprint(float[] samples)
     {
         var h = (long)samples.Length;

@@ -49,6 +49,15 @@ public sealed class ArtKit
         Add(ArtPaths.IconWater, p => UiPainter.IconCircle(p, ArtStyle.Water, UiPainter.WaterDropGlyph));
         Add(ArtPaths.IconStar, p => UiPainter.IconCircle(p, ArtStyle.SunnyDark, UiPainter.StarGlyph));
         Add(ArtPaths.IconSettings, p => UiPainter.IconCircle(p, ArtStyle.Leaf, UiPainter.GearGlyph));
+        Add(ArtPaths.IconConfirm, p => UiPainter.IconCircle(p, ArtStyle.Leaf, UiGlyphs.Tick));
+        Add(ArtPaths.IconCancel, p => UiPainter.IconCircle(p, ArtStyle.Berry, UiGlyphs.Cross));
+        Add(ArtPaths.IconPlay, p => UiPainter.IconCircle(p, ArtStyle.Leaf, UiGlyphs.Play));
+        Add(ArtPaths.IconPause, p => UiPainter.IconCircle(p, ArtStyle.Sky, UiGlyphs.Pause));
+        Add(ArtPaths.IconStop, p => UiPainter.IconCircle(p, ArtStyle.Berry, UiGlyphs.Stop));
+        Add(ArtPaths.IconCoin, p => UiPainter.IconCircle(p, ArtStyle.Sunny, UiGlyphs.Coin));
+        Add(ArtPaths.IconUndo, p => UiPainter.IconCircle(p, ArtStyle.Sky, UiGlyphs.Undo));
+        Add(ArtPaths.BarBack, p => UiPainter.Bar(p, ArtStyle.Ink, fill: false));
+        Add(ArtPaths.BarFill, p => UiPainter.Bar(p, ArtStyle.Leaf, fill: true));
         // Water frames are many and only some are ever shown, so each is painted when first asked for.
         foreach (var from in Sides)
         {

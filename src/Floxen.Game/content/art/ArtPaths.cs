@@ -38,6 +38,15 @@ public static class ArtPaths
     public const string IconWater = "Art/UI/IconWater";
     public const string IconStar = "Art/UI/IconStar";
     public const string IconSettings = "Art/UI/IconSettings";
+    public const string IconConfirm = "Art/UI/IconConfirm";
+    public const string IconCancel = "Art/UI/IconCancel";
+    public const string IconPlay = "Art/UI/IconPlay";
+    public const string IconPause = "Art/UI/IconPause";
+    public const string IconStop = "Art/UI/IconStop";
+    public const string IconCoin = "Art/UI/IconCoin";
+    public const string IconUndo = "Art/UI/IconUndo";
+    public const string BarBack = "Art/UI/BarBack";
+    public const string BarFill = "Art/UI/BarFill";
 
     public static string Unit(string kind) => Units + "/" + kind;
 

@@ -27,6 +27,17 @@ public static class SkiaSprites
     /// </summary>
     public static Sprite ToSprite(SKBitmap bitmap, string name, float pixelsPerUnit, Vector2 pivot, Vector4 border = default)
     {
+        if (bitmap.ColorType is not (SKColorType.Rgba8888 or SKColorType.Bgra8888))
+        {
+            // Other layouts (565, grey, float) are read through a plain 8-bit copy rather than guessed at.
+            using var copy = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var canvas = new SKCanvas(copy))
+            {
+                canvas.Clear(SKColors.Transparent);
+                canvas.DrawBitmap(bitmap, 0, 0);
+            }
+            return ToSprite(copy, name, pixelsPerUnit, pivot, border);
+        }
         var w = bitmap.Width;
         var h = bitmap.Height;
         var pixels = new Color[w * h];

@@ -15,6 +15,8 @@ public static class UiPainter
     public const int PanelWidth = 512;
     public const int PanelHeight = 384;
     public const int IconSize = 128;
+    public const int BarWidth = 384;
+    public const int BarHeight = 64;
 
     /// <summary>Pixels from each edge that must not stretch: corner radius plus outline and shadow.</summary>
     public const int SliceInset = 48;
@@ -67,6 +69,24 @@ public static class UiPainter
             glyph?.Invoke(c, centre, r);
             ArtBrush.Outline(c, disc);
         });
+
+    /// <summary>A rounded bar for timers and gauges: the empty track, or its bright fill.</summary>
+    public static Sprite Bar(string name, SKColor color, bool fill) => SkiaSprites.Paint(name, BarWidth, BarHeight, Centre, c =>
+    {
+        const float m = 8f;
+        using var body = ArtBrush.RoundRect(m, m, BarWidth - 2 * m, BarHeight - 2 * m - 4, (BarHeight - 2 * m) / 2f);
+        if (fill)
+        {
+            ArtBrush.FillGradient(c, body, ArtStyle.Shade(color, 0.35f), ArtStyle.Shade(color, -0.1f));
+            ArtBrush.Gloss(c, body, 0.5f);
+        }
+        else
+        {
+            ArtBrush.Shadow(c, body);
+            ArtBrush.FillGradient(c, body, ArtStyle.Shade(ArtStyle.Ink, 0.55f), ArtStyle.Shade(ArtStyle.Ink, 0.4f));
+        }
+        ArtBrush.Outline(c, body);
+    }, new Vector4(BarHeight / 2f));
 
     public static void WaterDropGlyph(SKCanvas c, SKPoint centre, float r) =>
         TerminalPainter.DrawDrop(c, new SKPoint(centre.X, centre.Y + r * 0.12f), r * 0.42f, SKColors.White);
