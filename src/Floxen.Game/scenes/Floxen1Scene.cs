@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Content;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
@@ -24,6 +25,7 @@ public static class Floxen1Scene
     {
         var host = scene.Host;
         var catalog = PlantTemplates.RegisterAll(host);
+        ContentKits.RegisterAll(host.Assets);
         PlantSpritePaths.RegisterInto(host.Assets, catalog);
 
         var cameraObject = scene.CreateObject("Main Camera");
