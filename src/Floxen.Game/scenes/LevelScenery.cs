@@ -27,6 +27,7 @@ public static class LevelScenery
         var grassAlt = host.Assets.GetSprite(ArtPaths.GrassAlt);
         var water = host.Assets.GetSprite(ArtPaths.WaterTile);
         var play = new HashSet<CellPos>(level.Area);
+        Sprite?[] trees = [host.Assets.GetSprite(PlantArt.Tree), host.Assets.GetSprite(PlantArt.TreeRound), host.Assets.GetSprite(PlantArt.Bush)];
         var lakeCentre = Beyond(level.Start.Cell, level.Start.Direction, 3);
         var reach = level.Dimensions.X + level.Dimensions.Y + 12;
         for (var x = -reach; x <= reach; x++)
@@ -42,9 +43,43 @@ public static class LevelScenery
                 var stream = Stream(cell, level.End);
                 var sprite = lake || stream ? water : (x + y) % 2 == 0 ? grassAlt : grass;
                 map.SetTile(cell, new Tile(sprite));
+                var inView = centre.X > min.X - 3 && centre.X < max.X + 3 && centre.Y > min.Y - 3;
+                if (inView && !lake && !stream && !NearAny(cell, play, 1) && !Near(cell, lakeCentre, 4)) Decorate(scene, go, grid, cell, trees);
             }
         }
     }
+
+    /// <summary>A tree or bush on some meadow cells, chosen by a hash of the cell so every load looks the same.</summary>
+    private static void Decorate(Scene scene, GameObject parent, Grid grid, CellPos cell, Sprite?[] sprites)
+    {
+        var h = (uint)(cell.X * 73856093) ^ (uint)(cell.Y * 19349663);
+        h ^= h >> 13;
+        h *= 0x5bd1e995;
+        h ^= h >> 15;
+        if (h % 100 >= 16) return;
+        var sprite = sprites[(int)(h / 100 % (uint)sprites.Length)];
+        if (sprite is null) return;
+        var jitter = new Vector3(((int)((h >> 8) % 21) - 10) / 100f, ((int)((h >> 16) % 11) - 5) / 100f, 0);
+        var go = scene.CreateObject("Tree", parent);
+        go.Transform.Position = grid.GetCellCenterWorld(cell) + jitter;
+        var scale = 0.85f + (h >> 20) % 30 / 100f;
+        go.Transform.LocalScale = new Vector3(scale, scale, 1);
+        go.AddComponent<SpriteRenderer>().Sprite = sprite;
+    }
+
+    private static bool NearAny(CellPos cell, HashSet<CellPos> cells, int reach)
+    {
+        for (var dx = -reach; dx <= reach; dx++)
+        {
+            for (var dy = -reach; dy <= reach; dy++)
+            {
+                if (cells.Contains(new CellPos(cell.X + dx, cell.Y + dy))) return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool Near(CellPos a, CellPos b, int reach) => Math.Abs(a.X - b.X) <= reach && Math.Abs(a.Y - b.Y) <= reach;
 
     /// <summary>The cell <paramref name="steps"/> cells outside the terminal, away from the side it connects on.</summary>
     private static CellPos Beyond(CellPos cell, Plant.Direction connects, int steps)

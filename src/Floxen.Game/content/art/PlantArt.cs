@@ -16,6 +16,9 @@ public static class PlantArt
     public const string WindowFolder = Folder + "/Window";
     public const string Broken = Folder + "/Broken";
     public const string Engineer = Folder + "/Engineer";
+    public const string Tree = Folder + "/Tree";
+    public const string TreeRound = Folder + "/TreeRound";
+    public const string Bush = Folder + "/Bush";
     public const int WindowLevels = 5;
 
     private static readonly Lazy<Dictionary<string, Lazy<Sprite>>> Table = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -53,6 +56,9 @@ public static class PlantArt
         }
         Add(Broken, PaintBroken);
         Add(Engineer, PaintEngineer);
+        Add(Tree, p => PaintTree(p, tall: true));
+        Add(TreeRound, p => PaintTree(p, tall: false));
+        Add(Bush, PaintBush);
         foreach (var side in Sides)
         {
             var s = side;
@@ -169,5 +175,47 @@ public static class PlantArt
         ArtBrush.Styled(c, hat, ArtStyle.Sunny, ArtStyle.SunnyDark, shadow: false);
         using var brim = ArtBrush.RoundRect(26, 48, 76, 10, 5);
         ArtBrush.Styled(c, brim, ArtStyle.SunnyDark, ArtStyle.SunnyDark, shadow: false);
+    });
+
+    /// <summary>A cartoon tree for the countryside: a brown trunk under one or two soft canopies.</summary>
+    private static Sprite PaintTree(string name, bool tall) => SkiaSprites.Paint(name, 160, 256, new Vector2(0.5f, 28f / 256), c =>
+    {
+        using (var shadow = ArtBrush.Ellipse(80, 228, 52, 18))
+        {
+            ArtBrush.Fill(c, shadow, ArtStyle.Shadow);
+        }
+        using (var trunk = ArtBrush.RoundRect(68, 150, 24, 80, 10))
+        {
+            ArtBrush.Styled(c, trunk, ArtStyle.Soil, ArtStyle.SoilDark, shadow: false);
+        }
+        var leaf = tall ? ArtStyle.Leaf : ArtStyle.Grass;
+        if (tall)
+        {
+            using var top = ArtBrush.Ellipse(80, 70, 46, 56);
+            ArtBrush.Styled(c, top, ArtStyle.Shade(leaf, 0.2f), ArtStyle.Shade(leaf, -0.25f));
+            ArtBrush.Gloss(c, top);
+        }
+        using var crown = ArtBrush.Ellipse(80, 128, 62, 50);
+        ArtBrush.Styled(c, crown, ArtStyle.Shade(leaf, 0.15f), ArtStyle.Shade(leaf, -0.3f));
+        ArtBrush.Gloss(c, crown);
+    });
+
+    private static Sprite PaintBush(string name) => SkiaSprites.Paint(name, 128, 96, new Vector2(0.5f, 16f / 96), c =>
+    {
+        using (var shadow = ArtBrush.Ellipse(64, 80, 50, 12))
+        {
+            ArtBrush.Fill(c, shadow, ArtStyle.Shadow);
+        }
+        using var bush = new SKPath();
+        bush.AddOval(new SKRect(14, 34, 70, 84));
+        bush.AddOval(new SKRect(52, 28, 114, 84));
+        bush.AddOval(new SKRect(34, 14, 92, 70));
+        using var merged = bush.Simplify() ?? new SKPath(bush);
+        ArtBrush.Styled(c, merged, ArtStyle.GrassLight, ArtStyle.GrassDark, shadow: false);
+        using var berries = new SKPath();
+        berries.AddOval(new SKRect(40, 40, 50, 50));
+        berries.AddOval(new SKRect(74, 52, 84, 62));
+        berries.AddOval(new SKRect(60, 30, 70, 40));
+        ArtBrush.Fill(c, berries, ArtStyle.Berry);
     });
 }

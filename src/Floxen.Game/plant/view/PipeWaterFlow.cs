@@ -56,7 +56,8 @@ public sealed class PipeWaterFlow : Component
         Renderer.Shown = show;
         if (!show) return;
         Renderer.Sprite = _frames[(int)(Host.Time.Time * FramesPerSecond) % _frames.Length];
-        if (Slot is not null) Renderer.Color = Slot.Color;
+        // The frames are already blue; the unit's tint only shades them, so dirty water reads murky, not black.
+        if (Slot is not null) Renderer.Color = Color.Lerp(Slot.Color, Color.White, 0.45f);
     }
 
     private static PipeArms Side(char c) => c switch

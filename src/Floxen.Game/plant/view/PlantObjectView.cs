@@ -127,7 +127,4 @@ public sealed class PlantObjectView : Component
         }
         return false;
     }
-
-    /// <summary>The state the plant shows its running water in; used by tests and the hint.</summary>
-    public static bool IsRunning(EngineHost host) => GameManager_Floxen.StateOf(host) is GameState.TESTING or GameState.PLAY or GameState.RUSH;
 }
