@@ -85,7 +85,8 @@ public static class Floxen1Scene
         AddLabel(scene, canvas, "Title", level.Name, 64, new Vector2(0, -56));
         AddLabel(scene, canvas, "Hint", FloxenRunKeys.Hint, 40, new Vector2(0, -130));
         var status = AddLabel(scene, canvas, "Status", FloxenRunKeys.Stopped, 34, new Vector2(0, -185), shadow: false);
-        scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.Status = status);
+        var keys = scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.Status = status);
+        FloxenRunButtons.Add(scene, canvas, keys);
     }
 
     /// <summary>Places the terminals, units and pipes of the level and links its lines, parent before child.</summary>

@@ -11,7 +11,7 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 public sealed class FloxenRunKeys : Component
 {
-    public const string Hint = "Press T to test the water, P to play, S to stop";
+    public const string Hint = "Press T (or Test) to run the water, P to play, S to stop";
     public const string Stopped = "The water is waiting";
     public const string Testing = "Test run: watch the water flow";
     public const string Playing = "Playing: clean water at the outlet scores";

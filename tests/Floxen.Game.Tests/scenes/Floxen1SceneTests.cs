@@ -156,4 +156,24 @@ public sealed class Floxen1SceneTests : IDisposable
         _world.Frames(2);
         Assert.False(sign.IsVisible);
     }
+
+    [Theory]
+    [InlineData(FloxenRunButtons.TestLabel, GameState.TESTING)]
+    [InlineData(FloxenRunButtons.PlayLabel, GameState.PLAY)]
+    public void The_corner_buttons_run_and_stop_the_water_like_the_keys(string label, GameState running)
+    {
+        void Click(string name)
+        {
+            var rect = _world.Host.Find(name + " Button")!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
+            _world.Input.Click(rect.Center);
+            _world.Frames(4);
+        }
+
+        Click(label);
+        Assert.Equal(running, _world.Game.GameState);
+        Assert.True(_world.Simulation.simulating);
+        Click(FloxenRunButtons.StopLabel);
+        Assert.False(_world.Simulation.simulating);
+        Assert.Equal(GameState.INTERACT, _world.Game.GameState);
+    }
 }
