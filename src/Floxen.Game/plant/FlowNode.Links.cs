@@ -1,3 +1,4 @@
+using Floxen.Game.Editing;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant;

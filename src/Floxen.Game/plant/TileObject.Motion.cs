@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Tweening;
+using Floxen.Game.Editing;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Plant;
@@ -11,9 +12,24 @@ public partial class TileObject
 {
     private Tween _motion;
 
-    public void StartFollowPress() => IsFollowingPress = true;
+    /// <summary>Moves with every press-down and drag of the scene's gesture recogniser until stopped.</summary>
+    public void StartFollowPress()
+    {
+        if (IsFollowingPress) return;
+        IsFollowingPress = true;
+        if (InputManager.GetInstance(Host) is not { } input) return;
+        input.onPressDown += OnFollowPress;
+        input.onDrag += OnFollowPress;
+    }
 
-    public void StopFollowPress() => IsFollowingPress = false;
+    public void StopFollowPress()
+    {
+        if (!IsFollowingPress) return;
+        IsFollowingPress = false;
+        if (InputManager.Peek(Host) is not { } input) return;
+        input.onPressDown -= OnFollowPress;
+        input.onDrag -= OnFollowPress;
+    }
 
     /// <summary>A press moved to <paramref name="gridPos"/>: move there, or to the nearest place the footprint fits.</summary>
     public void FollowPress(CellPos gridPos, Vector3 pressWorldPosition)
@@ -22,6 +38,12 @@ public partial class TileObject
         if (gridPos == GridPos) return;
         SetPosition(gridPos, true, true);
         invalid = CheckInvalid();
+    }
+
+    private void OnFollowPress(object? sender, GridPressEventArgs e)
+    {
+        if (IsDestroyed || GameObject.IsDestroyed) return;
+        FollowPress(e.gridPos, e.worldPos);
     }
 
     /// <summary>Lifts the object a little and drops it back onto its cell, then lands it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;

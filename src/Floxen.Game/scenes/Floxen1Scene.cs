@@ -8,6 +8,7 @@ using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
+using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;
@@ -18,7 +19,7 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 public static class Floxen1Scene
 {
-    public const string Name = "Floxen 1";
+    public const string Name = SceneNames.Floxen1;
     public const string LevelFile = "floxen1.json";
 
     public static void Build(Scene scene)
@@ -87,6 +88,15 @@ public static class Floxen1Scene
         var status = AddLabel(scene, canvas, "Status", FloxenRunKeys.Stopped, 34, new Vector2(0, -185), shadow: false);
         var keys = scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.Status = status);
         FloxenRunButtons.Add(scene, canvas, keys);
+        AddNavigation(scene, canvas);
+    }
+
+    /// <summary>Back to where the child came from, and the shared pause menu, as in every other scene.</summary>
+    private static void AddNavigation(Scene scene, GameObject canvas)
+    {
+        var back = scene.CreateObject("Back Action", canvas).AddComponent<BackButton>();
+        ShellUi.Button(canvas, "Back", "Back", new Vector2(0, 1), new Vector2(150, -80), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
+        PauseMenuScreen.AddPauseButton(scene.Host, canvas);
     }
 
     /// <summary>Places the terminals, units and pipes of the level and links its lines, parent before child.</summary>

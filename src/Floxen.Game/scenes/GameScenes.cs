@@ -11,6 +11,6 @@ public static class GameScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Scenes.Register(HomeOrSchoolMenu, MenuHomeOrSchoolScene.Build);
-        host.Scenes.Register(Floxen1Scene.Name, Floxen1Scene.Build);
+        ShellScenes.RegisterAll(host);
     }
 }

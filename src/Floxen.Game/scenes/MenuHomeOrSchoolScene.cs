@@ -17,6 +17,7 @@ public static class MenuHomeOrSchoolScene
 
     public static void Build(Scene scene)
     {
+        ShellServices.Ensure(scene.Host);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;
@@ -50,6 +51,7 @@ public static class MenuHomeOrSchoolScene
         AddLabel(scene, canvasObject, "Question", "Where are you playing today?", 56, MenuArt.TitleShadow, new Vector2(0, -430), new Vector2(1400, 90));
 
         AddButton(scene, canvasObject, HomeLabel, MenuArt.Button("Menu/HomeButton", MenuArt.HomeColor), MenuArt.HouseIcon(), new Vector2(-290, -150), 0.15f);
+        PauseMenuScreen.AddPauseButton(scene.Host, canvasObject);
         AddButton(scene, canvasObject, SchoolLabel, MenuArt.Button("Menu/SchoolButton", MenuArt.SchoolColor), MenuArt.SchoolIcon(), new Vector2(290, -150), 0.3f);
     }
 
@@ -66,6 +68,8 @@ public static class MenuHomeOrSchoolScene
         button.PressedColor = new Color(0.93f, 0.93f, 0.93f);
         var log = scene.Host.Log;
         button.OnClick.AddListener(() => log.Info($"Menu choice: {label}"));
+        var choice = go.AddComponent<Shell.Navigation.HomeSchoolButton>();
+        button.OnClick.AddListener(() => choice.ClickedHomeSchoolButton(label == SchoolLabel));
         go.AddComponent<MenuButtonBounce>().IntroDelay = introDelay;
 
         var glyph = AddImage(scene, go, label + " Icon", icon);

@@ -71,9 +71,20 @@ public sealed class MenuHomeOrSchoolSceneTests : IDisposable
         _input.Press(centre).Wait(30);
         Run(30);
         Assert.True(home.Transform.LocalScale.X > 1.08f, $"pressed scale {home.Transform.LocalScale.X}");
-        _input.Release(centre);
+        // Let go off the button, so the press springs back without choosing.
+        _input.Release(new System.Numerics.Vector2(5, 5));
         Run(60);
         Assert.Equal(1f, home.Transform.LocalScale.X, 2);
+        Assert.Equal("0 - Menu(HomeOrSchool)", _host.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void Choosing_Home_without_a_character_opens_the_customiser()
+    {
+        var centre = Object("Home Button").GetComponent<RectTransform>()!.ScreenRect.Center;
+        _input.Click(centre);
+        Run(3);
         Assert.True(_host.Log.Contains("Menu choice: Home"));
+        Assert.Equal("Character Custom", _host.Scenes.ActiveScene.Name);
     }
 }

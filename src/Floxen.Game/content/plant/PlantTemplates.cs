@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;

@@ -1,0 +1,71 @@
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>Placing a new unit: it follows the finger until confirmed, and is paid for when built.</summary>
+public sealed class BuildEdit(TileObject tileObject) : IEdit
+{
+    public readonly TileObject tileObject = tileObject;
+
+    public void Begin()
+    {
+        var host = tileObject.Host;
+        tileObject.Preview = true;
+        tileObject.StartFollowPress();
+        EditSupport.SetState(host, GameState.EDIT);
+        EditManager.GetInstance(host).EditMode = EditMode.Editing;
+        SelectionManager.GetInstance(host).Select(tileObject);
+    }
+
+    public void Tick()
+    {
+    }
+
+    public void Finish()
+    {
+        if (!EditSupport.Alive(tileObject)) return;
+        var selection = SelectionManager.GetInstance(tileObject.Host);
+        tileObject.Preview = false;
+        tileObject.StopFollowPress();
+        if (!FindRoom(selection)) return;
+        selection.Deselect();
+        selection.Select(tileObject);
+        tileObject.Build(false, true);
+    }
+
+    public void Cancel()
+    {
+        if (!EditSupport.Alive(tileObject)) return;
+        var host = tileObject.Host;
+        tileObject.StopFollowPress();
+        // Let go of it before it goes, so nothing is left selecting a destroyed object.
+        var selection = SelectionManager.GetInstance(host);
+        if (ReferenceEquals(selection.Selection, tileObject)) selection.Deselect();
+        TileManager.GetInstance(host).DestroyTileObject(tileObject);
+        EditSupport.SetState(host, GameState.INTERACT);
+        selection.Deselect();
+    }
+
+    /// <summary>
+    /// A unit confirmed where it does not fit (over another or off the play area, as a new unit can be) moves to the
+    /// nearest place it fits; with no place left it is removed unpaid rather than built on top of others.
+    /// </summary>
+    private bool FindRoom(SelectionManager selection)
+    {
+        if (!tileObject.CheckInvalid()) return true;
+        var p = tileObject.Transform.Position;
+        tileObject.PressWorldPosition = new System.Numerics.Vector3(p.X, p.Y, 0);
+        tileObject.SetPosition(tileObject.GridPos, true, true);
+        if (!tileObject.CheckInvalid()) return true;
+        var host = tileObject.Host;
+        host.Log.Warning($"No room to build {tileObject.Name}");
+        if (ReferenceEquals(selection.Selection, tileObject)) selection.Deselect();
+        TileManager.GetInstance(host).DestroyTileObject(tileObject);
+        return false;
+    }
+
+    public void Undo() => EditSupport.TakeBack(tileObject);
+
+    public void Redo() => EditSupport.Rebuild(tileObject);
+}

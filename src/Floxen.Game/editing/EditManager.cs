@@ -1,0 +1,186 @@
+using Floxen.Engine;
+using Floxen.Engine.Input;
+using Floxen.Game.Plant;
+using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>
+/// Runs at most one edit at a time and keeps the finished ones for undo and redo. Edits never touch the budget: the
+/// build and demolish notifications they raise do, so undoing a build refunds it and redoing it charges it again.
+/// </summary>
+public sealed class EditManager : Component
+{
+    private static EditManager? instance;
+
+    private readonly Stack<IEdit> completeEdits = new();
+    private readonly Stack<IEdit> reversedEdits = new();
+    private readonly Action<TileObject> startBuild;
+    private EditMode editMode = EditMode.ChooseEdit;
+    private IEdit? currentEdit;
+    private bool finishing;
+
+    public EditManager() => startBuild = StartBuild;
+
+    public static event Action<EditMode>? onEditModeChange;
+
+    public static event Action<IEdit>? onStartEdit;
+
+    public EditMode EditMode
+    {
+        get => editMode;
+        set
+        {
+            if (value == editMode) return;
+            Log.Info("Edit Mode CHange to: " + value);
+            editMode = value;
+            onEditModeChange?.Invoke(value);
+        }
+    }
+
+    /// <summary>An edit is in progress (spelled as the menus expect).</summary>
+    public bool Editting => currentEdit is not null;
+
+    public IEdit? CurrentEdit => currentEdit;
+
+    /// <summary>The current edit uses the finger's drags itself (placing, moving, erasing, drawing), so the camera should not pan.</summary>
+    public bool CapturesDrag => currentEdit is BuildEdit or MoveEdit or EraseEdit || currentEdit is PipeLineEdit { drawing: true };
+
+    public int CompleteCount => completeEdits.Count;
+
+    public int ReversedCount => reversedEdits.Count;
+
+    public static EditManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Edit Manager");
+
+    public static EditManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+
+    public void StartEdit(IEdit edit)
+    {
+        if (ReferenceEquals(edit, currentEdit)) return;
+        onStartEdit?.Invoke(edit);
+        if (currentEdit is not null) FinishEdit();
+        currentEdit = edit;
+        EditSupport.SetState(Host, GameState.EDIT);
+        edit.Begin();
+    }
+
+    public void FinishEdit()
+    {
+        Log.Info("finish edit");
+        // The eraser's button asks again from inside the erase edit's own finish; each edit is pushed once.
+        if (currentEdit is null || finishing) return;
+        var edit = currentEdit;
+        finishing = true;
+        try
+        {
+            edit.Finish();
+        }
+        finally
+        {
+            finishing = false;
+        }
+        completeEdits.Push(edit);
+        reversedEdits.Clear();
+        EditMode = EditMode.ChooseEdit;
+        if (ReferenceEquals(currentEdit, edit)) currentEdit = null;
+    }
+
+    public void CancelEdit()
+    {
+        Log.Info("cancel edit");
+        if (currentEdit is null || finishing) return;
+        var edit = currentEdit;
+        currentEdit = null;
+        edit.Cancel();
+        EditMode = EditMode.ChooseEdit;
+    }
+
+    public void StartBuild(TileObject tileObject)
+    {
+        if (currentEdit is not null) return;
+        SelectionManager.GetInstance(Host).Select(tileObject);
+        StartEdit(new BuildEdit(tileObject));
+    }
+
+    public void StartMove()
+    {
+        if (Selected() is { } t) StartEdit(new MoveEdit(t));
+    }
+
+    public void Demolish()
+    {
+        if (Selected() is { } t) StartEdit(new DemolishEdit(t));
+    }
+
+    public void StartPipeLine()
+    {
+        if (Selected() is FlowNode node) StartEdit(new PipeLineEdit(node));
+    }
+
+    public void StartErase(IEraseButton? button) => StartEdit(new EraseEdit(Host, button));
+
+    public void Undo()
+    {
+        if (completeEdits.Count == 0) return;
+        var edit = completeEdits.Peek();
+        edit.Undo();
+        completeEdits.Pop();
+        reversedEdits.Push(edit);
+    }
+
+    public void Redo()
+    {
+        if (reversedEdits.Count == 0) return;
+        var edit = reversedEdits.Peek();
+        edit.Redo();
+        reversedEdits.Pop();
+        completeEdits.Push(edit);
+    }
+
+    /// <summary>Undoes every finished edit, newest first; each stays redoable.</summary>
+    public void Reset()
+    {
+        while (completeEdits.Count > 0) Undo();
+    }
+
+    protected override void OnCreate()
+    {
+        SceneSingleton.Register(ref instance, this);
+        TileManager.GetInstance(Host).StartBuildEdit = startBuild;
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneSingleton.Unregister(ref instance, this);
+        if (TileManager.Peek(Host) is { } tiles && tiles.StartBuildEdit == startBuild) tiles.StartBuildEdit = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        Keys();
+        currentEdit?.Tick();
+    }
+
+    private void Keys()
+    {
+        if (Host.UI.IsEditingText) return;
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.Escape) && currentEdit is not null) CancelEdit();
+        if (!input.Ctrl || !InBuildPhase()) return;
+        if (input.GetKeyDown(Key.Z))
+        {
+            if (input.Shift) Redo();
+            else Undo();
+        }
+        else if (input.GetKeyDown(Key.Y))
+        {
+            Redo();
+        }
+    }
+
+    // The plant may change only while it is being built, not while water runs through it.
+    private bool InBuildPhase() => GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT;
+
+    private TileObject? Selected() => SelectionManager.GetInstance(Host).SelectedTileObject;
+}

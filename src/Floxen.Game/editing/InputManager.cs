@@ -1,0 +1,323 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Engine.Input;
+using Floxen.Engine.UI;
+using Floxen.Game.Plant;
+using Floxen.Game.Platform;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>
+/// The water game's one gesture recogniser: reads the mouse and the touch screen each frame, leaves presses on the UI
+/// alone, and reports presses, releases, holds, taps, double taps, drags and pinches with the grid cell under the finger.
+/// </summary>
+public sealed class InputManager : Component
+{
+    public const float WheelPinchScale = 50f;
+
+    private static InputManager? instance;
+    private static EngineHost? quittingHost;
+
+    /// <summary>Seconds a press must stay within <see cref="minTravelDistance"/> to count as held.</summary>
+    public float holdTime = 1f;
+
+    /// <summary>Seconds after a tap during which the next tap is a double tap.</summary>
+    public float doubleTapRange = 0.33f;
+
+    /// <summary>Screen pixels from the press's start at which it becomes a drag.</summary>
+    public float minTravelDistance = 50f;
+
+    /// <summary>The UI hit test; the scene's event system unless the scene sets another.</summary>
+    public EventSystem? raycaster;
+
+    /// <summary>While set, mouse drags report no movement.</summary>
+    public bool waitingForPress;
+
+    private EventSystem? eventSystem;
+    private bool isHolding;
+    private bool canDoubleTap;
+    private float holdTimer;
+    private float doubleTapTimer;
+    private Vector2 pressPosition;
+    private Vector2 prevPressPosition;
+    private Vector2 startPressPosition;
+    private Vector2 deltaPosition;
+    private float pinchDistance;
+    private float prevPinchDistance;
+
+    public event EventHandler<GridPressEventArgs>? onPressDown;
+
+    public event EventHandler<GridPressEventArgs>? onPressUp;
+
+    public event EventHandler<GridPressEventArgs>? onPressHeld;
+
+    public event EventHandler<GridPressEventArgs>? onTap;
+
+    public event EventHandler<GridPressEventArgs>? onDrag;
+
+    public event EventHandler<GridPressEventArgs>? onPinch;
+
+    public event EventHandler<GridPressEventArgs>? onDoubleTap;
+
+    /// <summary>Arrow keys and Enter, pressed this frame while no text field has the keyboard; for the tile cursor.</summary>
+    public event Action<Key>? onCursorKey;
+
+    /// <summary>Set when a recogniser is destroyed and cleared when one is created.</summary>
+    public static bool applicationIsQuitting { get; private set; }
+
+    /// <summary>Where the finger is in the world (x and y; z = 0).</summary>
+    public Vector3 PressWorldPosition
+    {
+        get
+        {
+            var w = ScreenToWorld(pressPosition);
+            return new Vector3(w.X, w.Y, 0);
+        }
+    }
+
+    /// <summary>
+    /// The scene's recogniser: the registered one, else one found in the scene, else a new "Input Manager". None on a
+    /// host whose recogniser has been destroyed until another is created, so teardown never makes a new one.
+    /// </summary>
+    public static InputManager? GetInstance(EngineHost host)
+    {
+        if (SceneSingleton.IsAlive(instance, host)) return instance;
+        if (applicationIsQuitting && quittingHost == host && host.FindObjectOfType<InputManager>(includeInactive: true) is null) return null;
+        return SceneSingleton.Get(ref instance, host, "Input Manager");
+    }
+
+    /// <summary>The registered live recogniser, or none; never creates one.</summary>
+    public static InputManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+
+    public Vector3 GetCameraOffset() => GridPressEventArgs.GetCameraOffset(Host);
+
+    public void ResetHoldTimer()
+    {
+        isHolding = false;
+        holdTimer = 0;
+    }
+
+    public void ResetDoubleTapTimer()
+    {
+        canDoubleTap = false;
+        doubleTapTimer = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        SceneSingleton.Register(ref instance, this);
+        applicationIsQuitting = false;
+        quittingHost = null;
+        eventSystem = Host.UI;
+        raycaster ??= eventSystem;
+    }
+
+    protected override void OnDestroy()
+    {
+        Log.Info("Gets destroyed");
+        SceneSingleton.Unregister(ref instance, this);
+        applicationIsQuitting = true;
+        quittingHost = Host;
+    }
+
+    protected override void OnUpdate()
+    {
+        PointerPath();
+        TouchPath();
+        CursorKeys();
+    }
+
+    private void PointerPath()
+    {
+        var input = Host.Input;
+        var left = input.GetButton(InputState.LeftButton);
+        var right = input.GetButton(InputState.RightButton);
+        if (left || right)
+        {
+            pressPosition = input.PointerPosition;
+            if (waitingForPress) prevPressPosition = pressPosition;
+            var wentDown = input.GetButtonDown(InputState.LeftButton);
+            deltaPosition = wentDown ? Vector2.Zero : pressPosition - prevPressPosition;
+            // A press over the UI belongs to the UI; the wheel is left to it too.
+            if (HitsUI(pressPosition)) return;
+            if (wentDown && !right) PressDown(true);
+            else if (left && !right) PressContinues();
+        }
+        else if (input.GetButtonUp(InputState.LeftButton) && !right)
+        {
+            if (isHolding) Tap(true);
+            PressUp();
+        }
+        else if (canDoubleTap)
+        {
+            AdvanceDoubleTap();
+        }
+        var wheel = input.WheelDelta;
+        if (wheel.LengthSquared() > 0)
+        {
+            prevPinchDistance = 0;
+            pinchDistance = wheel.Y * WheelPinchScale;
+            Pinch();
+        }
+    }
+
+    private void TouchPath()
+    {
+        var input = Host.Input;
+        var count = input.TouchCount;
+        if (count == 0) return;
+        var first = input.GetTouch(0);
+        pressPosition = first.Position;
+        deltaPosition = first.Delta;
+        if (HitsUI(pressPosition)) return;
+        if (count == 1 && first.Phase == TouchPhase.Began) PressDown(false);
+        else if (count == 1 && first.Phase is TouchPhase.Moved or TouchPhase.Stationary) PressContinues();
+        else if (count == 1 && first.Phase == TouchPhase.Ended)
+        {
+            if (isHolding) Tap(false);
+            PressUp();
+        }
+        else if (count == 2) TwinPress(first, input.GetTouch(1));
+        else if (canDoubleTap) AdvanceDoubleTap();
+    }
+
+    private void CursorKeys()
+    {
+        if (onCursorKey is null || Host.UI.IsEditingText) return;
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.Up)) onCursorKey(Key.Up);
+        if (input.GetKeyDown(Key.Right)) onCursorKey(Key.Right);
+        if (input.GetKeyDown(Key.Down)) onCursorKey(Key.Down);
+        if (input.GetKeyDown(Key.Left)) onCursorKey(Key.Left);
+        if (input.GetKeyDown(Key.Enter)) onCursorKey(Key.Enter);
+    }
+
+    private void AdvanceDoubleTap()
+    {
+        doubleTapTimer += Time.DeltaTime;
+        if (doubleTapTimer < doubleTapRange) return;
+        canDoubleTap = false;
+        doubleTapTimer = 0;
+    }
+
+    private void PressDown(bool pointer)
+    {
+        isHolding = true;
+        if (pointer)
+        {
+            startPressPosition = Host.Input.PointerPosition;
+            Log.Info("ClickDown");
+        }
+        else
+        {
+            startPressPosition = pressPosition;
+        }
+        Raise(onPressDown);
+    }
+
+    private void PressContinues()
+    {
+        if (isHolding)
+        {
+            if (Vector2.Distance(startPressPosition, pressPosition) < minTravelDistance)
+            {
+                holdTimer += Time.DeltaTime;
+                if (holdTimer >= holdTime)
+                {
+                    isHolding = false;
+                    holdTimer = 0;
+                    Raise(onPressHeld);
+                }
+            }
+            else
+            {
+                isHolding = false;
+                holdTimer = 0;
+            }
+        }
+        else if (Vector2.DistanceSquared(pressPosition, prevPressPosition) >= 1e-10f)
+        {
+            Raise(onDrag);
+        }
+        prevPressPosition = pressPosition;
+    }
+
+    private void Tap(bool pointer)
+    {
+        if (pointer) Log.Info("Click");
+        Raise(onTap);
+        if (canDoubleTap) Raise(onDoubleTap);
+        else canDoubleTap = true;
+    }
+
+    private void PressUp()
+    {
+        Log.Info("PressUp");
+        isHolding = false;
+        holdTimer = 0;
+        Raise(onPressUp);
+    }
+
+    private void TwinPress(Touch a, Touch b)
+    {
+        if (b.Phase == TouchPhase.Began)
+        {
+            pinchDistance = prevPinchDistance = Vector2.Distance(a.Position, b.Position);
+            prevPressPosition = pressPosition;
+        }
+        if (a.Phase == TouchPhase.Moved || b.Phase == TouchPhase.Moved)
+        {
+            pinchDistance = Vector2.Distance(a.Position, b.Position);
+            Pinch();
+            prevPinchDistance = pinchDistance;
+        }
+    }
+
+    private void Pinch()
+    {
+        if (onPinch is null) return;
+        var e = MakeEventArgs();
+        Log.Info($"Pinch {e.pinchDelta}");
+        onPinch(this, e);
+    }
+
+    private void Raise(EventHandler<GridPressEventArgs>? handler)
+    {
+        // Records are made only for listeners, so an idle or unheard recogniser allocates nothing.
+        if (handler is null) return;
+        handler(this, MakeEventArgs());
+    }
+
+    // A press that began on the UI stays the UI's even when the finger slides off it onto the plant.
+    private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null || Host.Input.PointerConsumedByUI;
+
+    private GridPressEventArgs MakeEventArgs()
+    {
+        var world = ScreenToWorld(pressPosition);
+        world.Z = 0;
+        var before = ScreenToWorld(pressPosition - deltaPosition);
+        before.Z = 0;
+        var e = new GridPressEventArgs
+        {
+            worldPos = world,
+            worldDeltaPos = world - before,
+            pinchDelta = pinchDistance - prevPinchDistance,
+        };
+        // Scenes without a grid (the hangar's tasks) get the world point only; no grid is made for them.
+        if (TileManager.Peek(Host) is not { } tiles) return e;
+        e.gridPos = tiles.WorldToGridPos(world);
+        e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + GetCameraOffset();
+        e.tileObject = tiles.GetTileObjectAt(e.gridPos);
+        e.node = e.tileObject as FlowNode;
+        return e;
+    }
+
+    /// <summary>Screen pixels to the world through the main camera; without a camera pixels are taken as world units.</summary>
+    private Vector3 ScreenToWorld(Vector2 screen)
+    {
+        var cam = Camera.Main(Host);
+        if (cam is null) return new Vector3(screen, 0);
+        return cam.ScreenToWorld(new Vector3(screen, 0)) - GetCameraOffset();
+    }
+}

@@ -1,0 +1,61 @@
+using Floxen.Engine.Drawing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>Moving a placed unit with the finger; costs nothing either way.</summary>
+public sealed class MoveEdit : IEdit
+{
+    public readonly TileObject tileObject;
+
+    public CellPos start;
+
+    public CellPos end;
+
+    public MoveEdit(TileObject tileObject)
+    {
+        this.tileObject = tileObject;
+        start = tileObject.GridPos;
+        end = start;
+    }
+
+    public void Begin()
+    {
+        var host = tileObject.Host;
+        tileObject.Preview = true;
+        tileObject.StartFollowPress();
+        EditSupport.SetState(host, GameState.EDIT);
+        EditManager.GetInstance(host).EditMode = EditMode.Editing;
+    }
+
+    public void Tick()
+    {
+    }
+
+    public void Finish()
+    {
+        if (!EditSupport.Alive(tileObject)) return;
+        tileObject.Preview = false;
+        end = tileObject.GridPos;
+        tileObject.StopFollowPress();
+        SelectionManager.GetInstance(tileObject.Host).Select(tileObject);
+    }
+
+    public void Cancel()
+    {
+        if (!EditSupport.Alive(tileObject)) return;
+        tileObject.StopFollowPress();
+        tileObject.SetPosition(start, true, false);
+    }
+
+    public void Undo()
+    {
+        if (EditSupport.Alive(tileObject)) tileObject.SetPosition(start, true, false);
+    }
+
+    public void Redo()
+    {
+        if (EditSupport.Alive(tileObject)) tileObject.SetPosition(end, true, false);
+    }
+}

@@ -1,0 +1,247 @@
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>
+/// Drawing a line of pipes from a flow node: each press next to the current root starts a straight run that follows
+/// the finger one cell per frame, and lifting the finger makes the run's last pipe the next root. The whole line is
+/// one undoable edit.
+/// </summary>
+public sealed partial class PipeLineEdit : IEdit
+{
+    public const string pipePath = TileManager.TemplateFolder + "Pipe";
+
+    /// <summary>Runs never reach farther than this many cells.</summary>
+    private const int MaxRun = 1000;
+
+    public readonly FlowNode originalPipe;
+
+    public FlowNode rootPipe;
+
+    public CellPos startPos;
+
+    public CellPos direction;
+
+    public bool drawing;
+
+    public readonly List<FlowNode> allPipes = [];
+
+    public readonly List<FlowNode> newPipes = [];
+
+    public readonly List<FlowNode> redundantPipes = [];
+
+    private readonly EngineHost host;
+    private CellPos fingerCell;
+
+    public PipeLineEdit(FlowNode pipe)
+    {
+        host = pipe.Host;
+        originalPipe = rootPipe = pipe;
+        startPos = pipe.GridPos;
+        selectDrawDirection = SelectDrawDirection;
+        endPipeLine = EndPipeLine;
+        tapAway = TapAway;
+        followFinger = FollowFinger;
+    }
+
+    /// <summary>The cell the finger was last pressed or dragged onto; runs follow it.</summary>
+    public CellPos FingerCell => fingerCell;
+
+    public void Begin()
+    {
+        rootPipe.ShowArrows();
+        ListenDirection(true);
+        EditSupport.SetState(host, GameState.EDIT);
+        ListenTap(true);
+        ListenFinger(true);
+    }
+
+    public void Tick()
+    {
+        if (!drawing) return;
+        var s = startPos;
+        var d = direction;
+        var k = fingerCell;
+        var n = newPipes.Count;
+        var px = (k.X - s.X) * d.X;
+        var py = (k.Y - s.Y) * d.Y;
+        var ahead = d.X == 0 ? py >= 0 : px >= 0;
+        if (!ahead) return;
+        var distance = (int)MathF.Sqrt((float)px * px + (float)py * py);
+        if (distance > n) Grow(s + d * (n + 1), distance);
+        else if (distance < n) Shrink();
+    }
+
+    public void Finish()
+    {
+        host.Log.Info("Finish()");
+        StopListening();
+        drawing = false;
+        Last(allPipes).HideArrows();
+        NodeManager.Peek(host)?.ClearArrows();
+        EditManager.GetInstance(host).EditMode = EditMode.ChooseEdit;
+        DestroyRedundant();
+    }
+
+    public void Cancel()
+    {
+        StopListening();
+        drawing = false;
+        DestroyRedundant();
+        var tiles = TileManager.GetInstance(host);
+        for (var i = 0; i < allPipes.Count; i++)
+        {
+            var pipe = allPipes[i];
+            EditSupport.TakeBack(pipe);
+            // A called-off line can never be redone, so its pipes go for good once refunded.
+            if (EditSupport.Alive(pipe)) tiles.DestroyTileObject(pipe);
+        }
+        allPipes.Clear();
+        newPipes.Clear();
+        if (EditSupport.Alive(originalPipe)) SelectionManager.GetInstance(host).Select(originalPipe);
+    }
+
+    public void Undo()
+    {
+        for (var i = 0; i < allPipes.Count; i++) EditSupport.TakeBack(allPipes[i]);
+    }
+
+    public void Redo()
+    {
+        for (var i = 0; i < allPipes.Count; i++) EditSupport.Rebuild(allPipes[i]);
+    }
+
+    /// <summary>Creates a pipe through the tile manager, on the network in a room; none when the template is missing.</summary>
+    public FlowNode? InstantiatePipe()
+    {
+        var template = host.Templates.Get(pipePath);
+        if (template is null)
+        {
+            host.Log.Error($"Pipe template '{pipePath}' is missing");
+            return null;
+        }
+        var made = TileManager.GetInstance(host).Instantiate(template);
+        if (made is FlowNode node) return node;
+        if (made is not null)
+        {
+            host.Log.Error($"Template '{pipePath}' is not a flow node");
+            TileManager.GetInstance(host).DestroyTileObject(made);
+        }
+        return null;
+    }
+
+    public void AddPipe(FlowNode pipe)
+    {
+        Last(newPipes).AddChild(pipe, true);
+        newPipes.Add(pipe);
+        allPipes.Add(pipe);
+    }
+
+    public void RemovePipe(FlowNode pipe)
+    {
+        newPipes.Remove(pipe);
+        allPipes.Remove(pipe);
+        redundantPipes.Add(pipe);
+        Last(newPipes).RemoveNodeFromParentAndChildLists(pipe);
+    }
+
+    /// <summary>Makes <paramref name="node"/> the root the next run starts from.</summary>
+    public void ContinueFrom(FlowNode node)
+    {
+        ListenDirection(false);
+        drawing = false;
+        rootPipe = node;
+        SelectionManager.GetInstance(host).Select(node);
+        EditManager.GetInstance(host).EditMode = EditMode.Editing;
+        startPos = node.GridPos;
+        node.ShowArrows();
+        // Pipes taken back during the run are already refunded and hidden; nothing will bring them back.
+        DestroyRedundant();
+        newPipes.Clear();
+        ListenDirection(true);
+    }
+
+    /// <summary>Ends the current run: its last pipe becomes the root.</summary>
+    public void ContinueNextLine()
+    {
+        DestroyRedundant();
+        ContinueFrom(Last(newPipes));
+    }
+
+    private void Grow(CellPos c, int distance)
+    {
+        var there = TileManager.GetInstance(host).GetTileObjectAt(c);
+        if (there is FlowNode node)
+        {
+            var last = Last(newPipes);
+            if (last.HasAncestor(node) || node == last)
+            {
+                host.Log.Info("Ancestor");
+                return;
+            }
+            if (!TryLink(last, node)) return;
+            ContinueFrom(node);
+            ListenEnd(false);
+            host.Log.Info("New Child");
+            return;
+        }
+        // Anything else on the cell blocks the run, and so does the edge of the play area.
+        if (there is not null || !Level.GetInstance(host).IsPlayArea(c) || distance >= MaxRun) return;
+        LayPipe(c);
+    }
+
+    private void Shrink()
+    {
+        // The farthest pipe goes first, so the run stays one unbroken chain while it shortens.
+        var pipe = newPipes[^1];
+        RemovePipe(pipe);
+        EditSupport.TakeBack(pipe);
+    }
+
+    private bool LayPipe(CellPos c)
+    {
+        var pipe = InstantiatePipe();
+        if (pipe is null) return false;
+        pipe.BuildAt(c, false);
+        // Creation already showed it everywhere; a second message would only repeat that.
+        if (!pipe.GameObject.ActiveSelf) pipe.AddToActiveTileObjects(true);
+        pipe.HideArrows();
+        AddPipe(pipe);
+        return true;
+    }
+
+    /// <summary>Links <paramref name="child"/> under <paramref name="parent"/>; false when a link limit refused it.</summary>
+    private bool TryLink(FlowNode parent, FlowNode child)
+    {
+        parent.HideArrows();
+        parent.AddChild(child, true);
+        if (Contains(parent.Children, child)) return true;
+        host.Log.Info("Link refused");
+        return false;
+    }
+
+    private void DestroyRedundant()
+    {
+        if (redundantPipes.Count == 0) return;
+        var tiles = TileManager.GetInstance(host);
+        for (var i = 0; i < redundantPipes.Count; i++)
+        {
+            if (EditSupport.Alive(redundantPipes[i])) tiles.DestroyTileObject(redundantPipes[i]);
+        }
+        redundantPipes.Clear();
+    }
+
+    private FlowNode Last(List<FlowNode> pipes) => pipes.Count > 0 ? pipes[^1] : rootPipe;
+
+    private static bool Contains(IReadOnlyList<FlowNode> nodes, FlowNode node)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            if (nodes[i] == node) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Storage;
+using Floxen.Game.Shell;
+using Floxen.Game.Shell.Settings;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>
+/// The settings card of the pause menu: the four volume sliders, school mode, full screen, and deleting all
+/// progress behind a question.
+/// </summary>
+public static class SettingsScreen
+{
+    public const string DeleteQuestion = "Delete all progress? Your character, plane and stars will be gone.";
+
+    /// <summary>Builds the card under <paramref name="parent"/>; Back hides it and runs <paramref name="onBack"/>.</summary>
+    public static GameObject Build(GameObject parent, Action onBack)
+    {
+        var host = parent.Host;
+        var root = host.CreateObject("Settings", parent);
+        root.AddComponent<Engine.UI.RectTransform>().Stretch();
+        ShellUi.Fill(root, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.6f));
+        var card = ShellUi.Card(root, "Card", new Vector2(1100, 940)).GameObject;
+        var top = new Vector2(0.5f, 1f);
+        ShellUi.Label(card, "Title", "Settings", 72, top, new Vector2(0, -90), new Vector2(900, 110));
+
+        var prefs = host.Preferences;
+        AddVolume(card, "Master", -200, StoredGain(prefs, PreferenceKeys.MasterVolume), v => Volume(host)?.setMaster(v));
+        AddVolume(card, "Music", -290, StoredGain(prefs, PreferenceKeys.MusicVolume), v => Volume(host)?.setMusic(v));
+        AddVolume(card, "Voice", -380, StoredGain(prefs, PreferenceKeys.VoiceVolume), v => Volume(host)?.setVoice(v));
+        AddVolume(card, "Sound", -470, StoredGain(prefs, PreferenceKeys.SoundVolume), v => Volume(host)?.setSound(v));
+
+        var school = ShellUi.Label(card, "School Mode", "", 40, top, new Vector2(-120, -570), new Vector2(700, 70));
+        school.Alignment = Engine.UI.TextAlignment.MiddleLeft;
+        school.GameObject.AddComponent<SchoolModeLabel>();
+
+        var full = ShellUi.Label(card, "Full Screen Label", "Full screen", 40, top, new Vector2(-120, -660), new Vector2(700, 70));
+        full.Alignment = Engine.UI.TextAlignment.MiddleLeft;
+        var display = SettingHolder.GetInstance(host).Display;
+        var toggle = ShellUi.Toggle(card, "Full Screen", top, new Vector2(300, -660), display?.IsFullScreen ?? false,
+            on => SettingHolder.GetInstance(host).Display?.SetFullScreen(on));
+        toggle.Interactable = display is not null;
+
+        var confirm = BuildConfirm(root, host);
+        ShellUi.Button(card, "Delete Progress", "Delete all progress", top, new Vector2(-230, -800), new Vector2(460, 100),
+            new Color(0.85f, 0.35f, 0.3f), () => confirm.SetActive(true));
+        ShellUi.Button(card, "Close Settings", "Back", top, new Vector2(260, -800), new Vector2(360, 100), ShellUi.Leaf, () =>
+        {
+            root.SetActive(false);
+            onBack();
+        });
+        return root;
+    }
+
+    /// <summary>A stored level in decibels as a slider gain; full gain when nothing is stored.</summary>
+    public static float StoredGain(Preferences prefs, string key)
+    {
+        if (!prefs.HasKey(key)) return 1f;
+        var db = prefs.GetFloat(key);
+        if (float.IsNegativeInfinity(db)) return 0f;
+        var gain = MathF.Pow(10f, db / 20f);
+        return float.IsNaN(gain) ? 1f : Math.Clamp(gain, 0f, 1f);
+    }
+
+    private static IVolumeControl? Volume(EngineHost host) => SettingHolder.GetInstance(host).VolumeControl;
+
+    private static void AddVolume(GameObject card, string name, float y, float value, Action<float> onChange)
+    {
+        var top = new Vector2(0.5f, 1f);
+        var label = ShellUi.Label(card, name + " Label", name, 40, top, new Vector2(-330, y), new Vector2(260, 70));
+        label.Alignment = Engine.UI.TextAlignment.MiddleLeft;
+        var slider = ShellUi.Slider(card, name + " Volume", top, new Vector2(120, y), new Vector2(560, 28), value, onChange);
+        // A small floor keeps the level finite in decibels.
+        slider.MinValue = 0.0001f;
+    }
+
+    private static GameObject BuildConfirm(GameObject root, EngineHost host)
+    {
+        var confirm = host.CreateObject("Confirm Delete", root);
+        confirm.AddComponent<Engine.UI.RectTransform>().Stretch();
+        ShellUi.Fill(confirm, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.7f));
+        var card = ShellUi.Card(confirm, "Card", new Vector2(900, 480)).GameObject;
+        var top = new Vector2(0.5f, 1f);
+        ShellUi.Label(card, "Question", DeleteQuestion, 44, top, new Vector2(0, -150), new Vector2(780, 200));
+        ShellUi.Button(card, "Keep", "Keep it", top, new Vector2(-200, -360), new Vector2(340, 100), ShellUi.Leaf, () => confirm.SetActive(false));
+        ShellUi.Button(card, "Delete", "Delete", top, new Vector2(200, -360), new Vector2(340, 100), new Color(0.85f, 0.35f, 0.3f), () =>
+        {
+            confirm.SetActive(false);
+            DeleteProgress(host);
+        });
+        confirm.SetActive(false);
+        return confirm;
+    }
+
+    private static void DeleteProgress(EngineHost host)
+    {
+        // Leave the pause first: the first menu must not open frozen.
+        Shell.Navigation.PauseMenuListener.instance?.Unpause();
+        var manager = GameManager.instance is { IsDestroyed: false } m && m.Host == host ? m : host.FindObjectOfType<GameManager>(includeInactive: true);
+        if (manager is null)
+        {
+            host.Log.Warning("No GameManager to delete the progress of.");
+            return;
+        }
+        manager.deleteSaves();
+    }
+}

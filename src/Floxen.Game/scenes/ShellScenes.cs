@@ -1,0 +1,36 @@
+using Floxen.Engine;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>
+/// The shell's scenes: the welcome scene, the game-selection map and the water game's menu, plus a friendly
+/// placeholder for every other scene of the build order, each at its place in that order.
+/// </summary>
+public static class ShellScenes
+{
+    public static void RegisterAll(EngineHost host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        Register(host, SceneNames.WelcomeScene, WelcomeScene.Build);
+        Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
+        Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
+        Register(host, SceneNames.Floxen1, Floxen1Scene.Build);
+        PlaceholderScene.RegisterPlaceholders(host);
+    }
+
+    private static void Register(EngineHost host, string name, Action<Scene> build)
+    {
+        // Real scenes take their place in the build order; the placeholders fill the gaps before them first.
+        var names = SceneNames.BuildOrder;
+        var at = -1;
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i] == name) at = i;
+        }
+        for (var i = 0; i < at; i++)
+        {
+            if (!host.Scenes.Has(names[i])) host.Scenes.Register(names[i], PlaceholderScene.For(names[i]));
+        }
+        if (!host.Scenes.Has(name)) host.Scenes.Register(name, build);
+    }
+}

@@ -1,0 +1,28 @@
+using Floxen.Engine;
+using Floxen.Game.Scenes;
+using Floxen.Game.Shell.Widgets;
+
+namespace Floxen.Game.Shell.Navigation;
+
+/// <summary>Back to the mission map: alone through the history, in a room only the master moves everybody.</summary>
+public sealed class BackToMapSceneBtn : Component
+{
+    public void BackToMap()
+    {
+        if (!RoomLink.IsInRoom)
+        {
+            MySceneHistory.GetInstance(Host).ChangeScene(SceneNames.MissionMap);
+            return;
+        }
+        if (RoomLink.IsMasterInRoom) RoomLink.LoadLevel(Log, SceneNames.MissionMap);
+    }
+
+    protected override void OnEnable() => DisableForGuests(this);
+
+    internal static void DisableForGuests(Component c)
+    {
+        if (!RoomLink.IsGuestInRoom) return;
+        var button = c.GetComponent<VantorButton>();
+        if (button is not null) button.Interactable = false;
+    }
+}

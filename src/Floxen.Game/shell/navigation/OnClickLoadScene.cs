@@ -1,0 +1,11 @@
+using Floxen.Engine;
+
+namespace Floxen.Game.Shell.Navigation;
+
+/// <summary>Loads <see cref="Level_Name"/> in place of this scene, leaving the history alone.</summary>
+public sealed class OnClickLoadScene : Component
+{
+    public string Level_Name = "";
+
+    public void LoadScene() => Host.Scenes.LoadScene(Level_Name);
+}

@@ -1,0 +1,10 @@
+using Floxen.Engine;
+using Floxen.Game.Scenes;
+
+namespace Floxen.Game.Shell.Navigation;
+
+/// <summary>Starts the coding-blocks game over.</summary>
+public sealed class Restart : Component
+{
+    public void RestartGame() => Host.Scenes.LoadScene(SceneNames.CodingBlocks);
+}

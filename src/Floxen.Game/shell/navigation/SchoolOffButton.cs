@@ -1,0 +1,14 @@
+using Floxen.Engine;
+using Floxen.Game.Shell.Settings;
+
+namespace Floxen.Game.Shell.Navigation;
+
+/// <summary>Shows its object only outside school mode.</summary>
+public sealed class SchoolOffButton : Component
+{
+    protected override void OnCreate() => Apply();
+
+    protected override void OnEnable() => Apply();
+
+    private void Apply() => GameObject.SetActive(!SettingHolder.GetInstance(Host).School);
+}

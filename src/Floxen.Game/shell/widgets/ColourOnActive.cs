@@ -1,0 +1,20 @@
+using Floxen.Engine;
+using Floxen.Engine.UI;
+
+namespace Floxen.Game.Shell.Widgets;
+
+/// <summary>Tints its image while another object is shown, white otherwise.</summary>
+public sealed class ColourOnActive : Component
+{
+    public GameObject? activeObject;
+    public Color avtiveColour = Color.White;
+    public Image? thisImage;
+
+    protected override void OnCreate() => thisImage ??= GetComponent<Image>();
+
+    protected override void OnUpdate()
+    {
+        if (thisImage is null) return;
+        thisImage.Color = activeObject is { ActiveInHierarchy: true } ? avtiveColour : Color.White;
+    }
+}
