@@ -136,6 +136,7 @@ public static class Floxen1Scene
                 previous = node;
             }
         }
+        foreach (var cell in level.Characters) Place(host, tiles, PlantTemplates.CharacterPath, cell);
         foreach (var pair in pipes) nodes[$"{pair.Key.X},{pair.Key.Y}"] = pair.Value;
         return nodes;
     }

@@ -18,6 +18,7 @@ public sealed class LevelLoaderTests
           "start": { "cell": [0, 1], "direction": "RIGHT" },
           "end": { "cell": [4, 1], "direction": "LEFT" },
           "units": [ { "id": "screen", "kind": "Screening", "cell": [2, 1] } ],
+          "characters": [[1, 3]],
           "lines": [ ["start", "1,1", "screen", "3,1", "end"] ]
         }
         """;
@@ -52,6 +53,7 @@ public sealed class LevelLoaderTests
         Assert.Equal([null, null, "screen", null, null], level.Lines[0].Select(s => s.IsPipe ? null : s.Id == "screen" ? "screen" : null));
         Assert.Equal(new CellPos(3, 1), level.Lines[0][3].Cell);
         Assert.Equal(1f, level.LakeWater.flowRate);
+        Assert.Equal([new CellPos(1, 3)], level.Characters);
     }
 
     public static TheoryData<string, string, string> BadFiles => new()
@@ -71,6 +73,9 @@ public sealed class LevelLoaderTests
         { Good.Replace("\"1,1\", \"screen\"", "\"1,1\", \"filter\""), "lines[0][2]", "neither a unit id" },
         { Good.Replace("\"3,1\", \"end\"", "\"3,3\", \"end\""), "lines[0][3]", "does not touch" },
         { Good.Replace("\"1,1\"", "\"2,1\""), "lines[0][1]", "where screen already stands" },
+        { Good.Replace("[[1, 3]]", "[[0, 3]]"), "characters[0]", "outside the play area" },
+        { Good.Replace("[[1, 3]]", "[[2, 1]]"), "characters[0]", "where screen already stands" },
+        { Good.Replace("[[1, 3]]", "[[1]]"), "characters[0]", "two whole numbers" },
         { Good.Replace("\"bacteria\": 5", "\"bacteria\": \"lots\""), "lakeWater.bacteria", "must be a number" },
         { Good.Replace("\"bacteria\": 5", "\"mud\": 5"), "lakeWater.mud", "not a water quality value" },
         { Good.Replace("\"bacteria\": 5", "\"flowRate\": 0"), "lakeWater.flowRate", "above 0" },

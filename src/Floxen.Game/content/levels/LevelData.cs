@@ -25,6 +25,9 @@ public sealed record LevelData
 
     public required IReadOnlyList<LevelUnit> Units { get; init; }
 
+    /// <summary>Cells on which a character of the plant stands.</summary>
+    public IReadOnlyList<CellPos> Characters { get; init; } = [];
+
     /// <summary>Pre-built lines of flow: each node is the parent of the next.</summary>
     public required IReadOnlyList<IReadOnlyList<LevelStep>> Lines { get; init; }
 }

@@ -69,6 +69,7 @@ public static class LevelLoader
             footprints[LevelData.EndId] = (end.Cell, [end.Cell]);
             var units = Units(root, file, catalog, playable, taken, footprints);
             var lines = Lines(root, file, playable, taken, footprints);
+            var characters = Characters(root, file, playable, taken);
             return new LevelData
             {
                 Name = name,
@@ -79,6 +80,7 @@ public static class LevelLoader
                 End = end,
                 Units = units,
                 Lines = lines,
+                Characters = characters,
             };
         }
     }
@@ -213,6 +215,22 @@ public static class LevelLoader
             lines.Add(steps);
         }
         return lines;
+    }
+
+    private static List<CellPos> Characters(JsonElement root, string file, HashSet<CellPos> playable, Dictionary<CellPos, string> taken)
+    {
+        var cells = new List<CellPos>();
+        if (!root.TryGetProperty("characters", out var all)) return cells;
+        if (all.ValueKind != JsonValueKind.Array) throw new ContentException(file, "characters", "must be a list of cells");
+        var i = 0;
+        foreach (var e in all.EnumerateArray())
+        {
+            var field = $"characters[{i++}]";
+            var cell = Cell(e, file, field);
+            Claim([cell], "a character", field, file, playable, taken);
+            cells.Add(cell);
+        }
+        return cells;
     }
 
     private static bool Touch(List<CellPos> a, List<CellPos> b)
