@@ -187,7 +187,11 @@ public sealed class PlayerCamera : Component, IResetable
         subscribedEvents = true;
     }
 
-    private void RushEvents(bool attach) => _ = attach;
+    private void RushEvents(bool attach)
+    {
+        if (attach) ChaosManager.onStartChaos += CentreViewOnPlayArea;
+        else ChaosManager.onStartChaos -= CentreViewOnPlayArea;
+    }
 
     // The targets start where the camera is; taken lazily so a component added before its camera still works.
     private void TakeTargets()

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
 
@@ -18,7 +19,7 @@ public sealed class InfoPanel : Component
 
     public Text? description;
 
-    public Text? cost;
+    public MoneyText? cost;
 
     public Image? partIcon;
 
@@ -48,7 +49,7 @@ public sealed class InfoPanel : Component
         Item = item;
         var d = item.data;
         if (partName is not null) partName.Content = d.unitName;
-        if (cost is not null) cost.Content = "$" + d.price;
+        if (cost is not null) cost.Value = d.price;
         if (description is not null) description.Content = d.description;
         if (partIcon is not null) partIcon.Sprite = SpriteOf(d.icon);
         if (categoryImage is not null)

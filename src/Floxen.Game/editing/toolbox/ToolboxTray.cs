@@ -5,6 +5,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Simulation;
 using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Editing;
@@ -123,7 +124,7 @@ public static class ToolboxTray
         {
             p.partName = name;
             p.description = description;
-            p.cost = cost;
+            p.cost = cost.GameObject.AddComponent<MoneyText>(m => m.text = cost);
             p.partIcon = icon;
             p.categoryImage = category;
             p.scroll = scroll;

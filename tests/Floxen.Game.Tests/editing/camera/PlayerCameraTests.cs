@@ -100,6 +100,18 @@ public sealed class PlayerCameraTests : IDisposable
     }
 
     [Fact]
+    public void The_rush_start_frames_the_play_area()
+    {
+        _world.Level.worldWidth = 10;
+        _world.Level.worldHeight = 4;
+
+        _world.Chaos.StartChaos();
+
+        Assert.False(_controller.followPlayer);
+        Assert.Equal(3.375f, _controller.targetSize, 4);
+    }
+
+    [Fact]
     public void A_reset_after_the_rush_follows_the_avatar_again()
     {
         var avatar = _world.Host.CreateObject("Avatar", new Vector3(-2, 1, 0)).AddComponent<PlayerActionController>();

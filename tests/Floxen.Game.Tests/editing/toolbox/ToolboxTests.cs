@@ -6,6 +6,7 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing;
 
@@ -83,7 +84,8 @@ public sealed class ToolboxTests : IDisposable
         Assert.Same(Item(withAffects.Key), _panel.Item);
         Assert.Equal(withAffects.Data.unitName, _panel.partName!.Content);
         Assert.Equal(withAffects.Data.description, _panel.description!.Content);
-        Assert.Equal("$" + withAffects.Data.price, _panel.cost!.Content);
+        Assert.Equal(withAffects.Data.price, _panel.cost!.Value);
+        Assert.Equal(MoneyFormat.Dollars(withAffects.Data.price), _panel.cost.text!.Content);
         Assert.Equal(withAffects.Data.Affects.Count, _panel.Sprites.Count);
 
         Hold(Item(without.Key));
