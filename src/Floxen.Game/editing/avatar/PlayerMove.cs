@@ -49,9 +49,8 @@ public sealed class PlayerMove : PlayerAction
         if (characterTransform is not null) characterTransform.LocalScale = new Vector3(d.X < 0 ? -1f : 1f, 1f, 1f);
         if (threshold < dist)
         {
-            var time = controller.Host.Time;
-            // Paused game time stops the walk too.
-            var step = time.TimeScale > 0 ? speed * time.FixedDeltaTime : 0f;
+            // Scaled frame time: the same pace at any frame rate, still while paused, quicker with the speed button.
+            var step = speed * controller.Time.FrameDeltaTime;
             var remaining = Vector3.Distance(worldTarget, pos);
             avatar.Position = step >= remaining ? worldTarget : pos + d * step;
             dist = Vector3.Distance(avatar.Position, worldTarget);

@@ -148,5 +148,31 @@ public sealed class PlayerActionTests : IDisposable
         Assert.Equal(-1f, _w.Body.Transform.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void The_avatar_walks_at_three_units_a_second_whatever_the_frame_rate(int framesPerSecond)
+    {
+        _w.Controller.QueueMove(new CellPos(9, 9));
+        _w.Frames(1);
+        var from = _w.Position;
+        _w.Plant.Frames(framesPerSecond / 2, 1f / framesPerSecond);
+
+        Assert.Equal(1.5f, Vector3.Distance(from, _w.Position), 1);
+    }
+
+    [Fact]
+    public void A_paused_game_stops_the_walk()
+    {
+        _w.Controller.QueueMove(new CellPos(9, 9));
+        _w.Frames(2);
+        _w.Plant.Host.Time.TimeScale = 0;
+        var at = _w.Position;
+
+        _w.Frames(30);
+
+        Assert.Equal(at, _w.Position);
+    }
+
     private void Built(TileObject t) => _built.Add(t);
 }
