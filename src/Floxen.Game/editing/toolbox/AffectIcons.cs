@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Art;
 
 namespace Floxen.Game.Editing;
 
@@ -28,7 +29,8 @@ internal static class AffectIcons
             var go = template is not null ? host.Templates.Instantiate(template, parent) : host.CreateObject("Affect Icon", parent);
             var image = go.GetComponentInChildren<Image>(includeInactive: true);
             if (image is null && template is null) image = go.AddComponent<Image>();
-            if (image is not null) image.Sprite = host.Assets.GetSprite(sprites[i]);
+            // A picture the store lacks shows the water drop rather than a blank square.
+            if (image is not null) image.Sprite = host.Assets.HasSprite(sprites[i]) ? host.Assets.GetSprite(sprites[i]) : host.Assets.GetSprite(ArtPaths.IconWater);
             if (template is null && image is not null)
             {
                 // Plain icons sit in a row; a template brings its own layout.

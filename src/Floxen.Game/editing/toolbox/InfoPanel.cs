@@ -51,11 +51,11 @@ public sealed class InfoPanel : Component
         if (partName is not null) partName.Content = d.unitName;
         if (cost is not null) cost.Value = d.price;
         if (description is not null) description.Content = d.description;
-        if (partIcon is not null) partIcon.Sprite = SpriteOf(d.icon);
+        if (partIcon is not null) ShowSprite(partIcon, item.Icon());
         if (categoryImage is not null)
         {
             var c = (int)d.category;
-            categoryImage.Sprite = c >= 0 && c < categoryIcons.Count ? categoryIcons[c] : null;
+            ShowSprite(categoryImage, c >= 0 && c < categoryIcons.Count ? categoryIcons[c] : null);
         }
         Transform.Position = item.Transform.Position;
         ListenToScroll();
@@ -86,6 +86,13 @@ public sealed class InfoPanel : Component
     }
 
     protected override void OnDestroy() => StopListeningToScroll();
+
+    // An image without a picture would draw a blank square.
+    private static void ShowSprite(Image image, Sprite? sprite)
+    {
+        image.Sprite = sprite;
+        image.Enabled = sprite is not null;
+    }
 
     private void ListenToScroll()
     {
@@ -125,6 +132,4 @@ public sealed class InfoPanel : Component
         _ = contentBubble!.Size;
         return contentBubble.Transform.Position.Y;
     }
-
-    private Sprite? SpriteOf(string name) => string.IsNullOrEmpty(name) ? null : Host.Assets.GetSprite(name);
 }

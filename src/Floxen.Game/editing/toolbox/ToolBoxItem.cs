@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 
@@ -15,6 +16,9 @@ public sealed class ToolBoxItem : Component
     /// <summary>The unit's tuning: icon, name, price and texts.</summary>
     public UnitProcessData data = UnitProcessData.Default;
 
+    /// <summary>Picture used when the unit's own icon is not in the asset store (the unit's plant sprite).</summary>
+    public string fallbackIcon = "";
+
     public VantorButton? unitBtn;
 
     public InfoPanel? infoPanel;
@@ -22,6 +26,14 @@ public sealed class ToolBoxItem : Component
     public Toolbox_Controller? controller;
 
     public void InitializeInfoPanel(InfoPanel panel) => infoPanel = panel;
+
+    /// <summary>The unit's icon, else its fallback picture, else none.</summary>
+    public Sprite? Icon()
+    {
+        var assets = Host.Assets;
+        if (!string.IsNullOrEmpty(data.icon) && assets.HasSprite(data.icon)) return assets.GetSprite(data.icon);
+        return string.IsNullOrEmpty(fallbackIcon) ? null : assets.GetSprite(fallbackIcon);
+    }
 
     public void onButtonPress()
     {
@@ -50,7 +62,7 @@ public sealed class ToolBoxItem : Component
             Log.Error("Child VantorButton called \"Unit Button\" missing");
             return;
         }
-        if (unitBtn.Image is { } image && !string.IsNullOrEmpty(data.icon)) image.Sprite = Host.Assets.GetSprite(data.icon);
+        if (unitBtn.Image is { } image) image.Sprite = Icon();
     }
 
     protected override void OnEnable()

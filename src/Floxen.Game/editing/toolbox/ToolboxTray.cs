@@ -19,13 +19,15 @@ public static class ToolboxTray
     public const float ButtonSize = 150f;
     public const float Gap = 14f;
     public const float TrayWidth = ButtonSize + 2 * Gap;
+    public const float TopGap = 190f;
+    public const float BottomGap = 40f;
 
     public static Toolbox_Controller Build(EngineHost host, GameObject canvas, UnitCatalog catalog)
     {
         var tab = host.CreateObject("Toolbox", canvas);
         var tabImage = tab.AddComponent<Image>();
         tabImage.Sprite = host.Assets.GetSprite(ArtPaths.ButtonBlue);
-        Place(tabImage.RectTransform, new Vector2(0, 0.5f), new Vector2(TrayWidth + 40, 0), new Vector2(80, 160));
+        Place(tabImage.RectTransform, new Vector2(0, 0.5f), new Vector2(TrayWidth + 40, (BottomGap - TopGap) * 0.5f), new Vector2(80, 160));
         var toggle = tab.AddComponent<VantorButton>(b =>
         {
             b.selectable = true;
@@ -40,8 +42,9 @@ public static class ToolboxTray
         trayRect.AnchorMin = new Vector2(0, 0);
         trayRect.AnchorMax = new Vector2(0, 1);
         trayRect.Pivot = new Vector2(0, 0.5f);
-        trayRect.SizeDelta = new Vector2(TrayWidth, -160);
-        trayRect.AnchoredPosition = Vector2.Zero;
+        // Clear of the back button above and the corner below.
+        trayRect.SizeDelta = new Vector2(TrayWidth, -TopGap - BottomGap);
+        trayRect.AnchoredPosition = new Vector2(0, (BottomGap - TopGap) * 0.5f);
         var scroll = tray.AddComponent<ScrollView>(s => s.Horizontal = false);
         var content = host.CreateObject("Content", tray).AddComponent<RectTransform>();
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
@@ -84,21 +87,22 @@ public static class ToolboxTray
         var button = host.CreateObject(ToolBoxItem.UnitButtonName, item);
         var face = button.AddComponent<Image>();
         face.RectTransform.Stretch();
+        face.RectTransform.AnchorMin = new Vector2(0, 0.2f);
         face.PreserveAspect = true;
         button.AddComponent<VantorButton>(b => b.image = face);
 
         var label = host.CreateObject("Label", item).AddComponent<Text>();
         label.Content = kind.Data.unitName;
-        label.FontSize = 22;
+        label.FontSize = 19;
         label.Color = new Color(0.12f, 0.2f, 0.32f, 1f);
         label.RaycastTarget = false;
-        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize, 30));
+        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize + Gap, 30));
 
-        var data = string.IsNullOrEmpty(kind.Data.icon) ? kind.Data with { icon = ArtPaths.Unit(kind.Key) } : kind.Data;
         item.AddComponent<ToolBoxItem>(t =>
         {
             t.unitProcess = template;
-            t.data = data;
+            t.data = kind.Data;
+            t.fallbackIcon = kind.Key == "Pipe" ? PipeRules.DefaultSprite : "Units/" + kind.Key;
         });
     }
 
@@ -106,11 +110,13 @@ public static class ToolboxTray
     {
         var panel = host.CreateObject("Info Panel", canvas);
         var rect = panel.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(10, 10);
+        // As wide as a tray slot, so the bubble, hung on its right edge, opens beside the tray.
+        rect.SizeDelta = new Vector2(ButtonSize * 0.5f + Gap, ButtonSize);
         var bubble = host.CreateObject("Content Bubble", panel);
         var bubbleImage = bubble.AddComponent<Image>();
         bubbleImage.Sprite = host.Assets.GetSprite(ArtPaths.Panel);
         var bubbleRect = bubbleImage.RectTransform;
+        bubbleRect.AnchorMin = bubbleRect.AnchorMax = new Vector2(1, 0.5f);
         bubbleRect.Pivot = new Vector2(0, 0.5f);
         bubbleRect.SizeDelta = new Vector2(560, 300);
         var name = AddText(host, bubble, "Part Name", 34, new Vector2(130, 105), new Vector2(400, 50), true);
@@ -120,6 +126,7 @@ public static class ToolboxTray
         var category = AddImage(host, bubble, "Category", new Vector2(480, 105), new Vector2(56, 56));
         var affects = host.CreateObject("Affects", bubble).AddComponent<RectTransform>();
         Place(affects, new Vector2(0, 0.5f), new Vector2(24, -105), new Vector2(512, 56));
+        affects.Pivot = new Vector2(0, 0.5f);
         panel.AddComponent<InfoPanel>(p =>
         {
             p.partName = name;
