@@ -33,6 +33,14 @@ public class SpriteFrameBenchmark
     private readonly RColor[] _tints = new RColor[SpriteCount];
     private RColor _background;
 
+    /// <summary>Sixteen separate textures, or the same sixteen pictures cut from one sheet (one batch).</summary>
+    [Params(false, true)]
+    public bool OneSheet { get; set; }
+
+    /// <summary>Sprites a few pixels across, so filling pixels costs little and the per-sprite work shows.</summary>
+    [Params(false, true)]
+    public bool Tiny { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -43,8 +51,7 @@ public class SpriteFrameBenchmark
         _host.Rendering.SetScreenSize(Width, Height);
         var camera = _host.CreateObject("Main Camera").AddComponent<Camera>();
         camera.GameObject.Tag = Camera.MainCameraTag;
-        var sprites = new Sprite[16];
-        for (var i = 0; i < sprites.Length; i++) sprites[i] = Sprite.Solid("s" + i, 48, 48, new Color(i / 16f, 0.6f, 1f - i / 16f), 100f);
+        var sprites = MakeSprites(OneSheet, Tiny ? 1200f : 100f);
         var random = new Random(7);
         for (var i = 0; i < SpriteCount; i++)
         {
@@ -87,6 +94,25 @@ public class SpriteFrameBenchmark
     {
         _renderer.Dispose();
         _host.Dispose();
+    }
+
+    private static Sprite[] MakeSprites(bool oneSheet, float pixelsPerUnit)
+    {
+        const int size = 48;
+        var sprites = new Sprite[16];
+        var sheetPixels = new Color[size * 4 * size * 4];
+        for (var i = 0; i < sprites.Length; i++)
+        {
+            var colour = new Color(i / 16f, 0.6f, 1f - i / 16f);
+            sprites[i] = Sprite.Solid("s" + i, size, size, colour, pixelsPerUnit);
+            for (var y = 0; y < size; y++)
+                for (var x = 0; x < size; x++) sheetPixels[(i / 4 * size + y) * size * 4 + i % 4 * size + x] = colour;
+        }
+        if (!oneSheet) return sprites;
+        var sheet = new Sprite("sheet", size * 4, size * 4, sheetPixels, pixelsPerUnit);
+        for (var i = 0; i < sprites.Length; i++)
+            sprites[i] = new Sprite("s" + i, size, size, sprites[i].Pixels, pixelsPerUnit) { Sheet = sheet, SheetRect = (i % 4 * size, i / 4 * size, size, size) };
+        return sprites;
     }
 
     private void DrawBackendFrame()

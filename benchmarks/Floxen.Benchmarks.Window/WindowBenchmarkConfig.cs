@@ -12,7 +12,7 @@ public sealed class WindowBenchmarkConfig : ManualConfig
 {
     public WindowBenchmarkConfig()
     {
-        AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(20));
+        AddJob(Job.Default.WithWarmupCount(5).WithIterationCount(30));
         AddDiagnoser(MemoryDiagnoser.Default);
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Floxen.Engine;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Raylib;
+using Floxen.Game.Content.Art;
 using Floxen.Game.Scenes;
 
 namespace Floxen.Desktop;
@@ -15,6 +16,7 @@ internal static class DesktopGame
     {
         var clock = Stopwatch.StartNew();
         var dataDir = Path.GetFullPath(options.DataDirectory ?? EngineHost.DefaultDataDirectory());
+        var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var log = new Log();
         try
         {
@@ -28,10 +30,13 @@ internal static class DesktopGame
         log.OpenFile(Path.Combine(dataDir, LogFileName));
         log.Info($"Floxen starting; data in {dataDir}");
 
+        // The art kit paints while the window opens; the first scene then finds it ready.
+        var art = Task.Run(static () => ArtKit.Shared);
+
         IFrameDriver driver;
         try
         {
-            driver = options.Headless ? new HeadlessDriver(log) : OpenWindow(options, log, dataDir);
+            driver = options.Headless ? new HeadlessDriver(log) : OpenWindow(options, log, dataDir, art);
         }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
@@ -40,14 +45,23 @@ internal static class DesktopGame
             return 1;
         }
 
-        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input });
+        // Without a device the engine's silent output keeps every sound's timing.
+        var audio = !options.Headless && AudioDevice.TryOpen(log) ? new RaylibAudioOutput() : null;
+        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input, AudioOutput = audio });
         try
         {
+            art.Wait();
             GameScenes.RegisterAll(host);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
-            var frames = FrameLoop.Run(host, driver, options.Frames, options.Screenshot, dataDir, clock);
+            var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);
             log.Info($"Quitting after {frames} frames");
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the player's saves are still written on the way out (the host's dispose).
+            log.Error($"The game stopped: {e}");
+            return 1;
         }
         finally
         {
@@ -56,10 +70,26 @@ internal static class DesktopGame
         return 0;
     }
 
-    private static IFrameDriver OpenWindow(DesktopOptions options, Log log, string dataDir)
+    private static IFrameDriver OpenWindow(DesktopOptions options, Log log, string dataDir, Task<ArtKit> art)
     {
+        // The window library also answers F12 with a "screenshotNNN.png" of its own in the working folder; that
+        // folder is moved somewhere private so only the game's own picture lands where the player looks.
+        try
+        {
+            var scratch = Path.Combine(Path.GetTempPath(), "Floxen-window");
+            Directory.CreateDirectory(scratch);
+            Directory.SetCurrentDirectory(scratch);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Working folder unchanged: {e.Message}");
+        }
         var window = new GameWindow(new WindowSettings { Width = options.Width, Height = options.Height }, log);
-        return new WindowDriver(window, new FrameRenderer(log, dataDir));
+        var renderer = new FrameRenderer(log, dataDir);
+        // The icon is a nicety: a kit that failed to paint is reported where the scenes need it.
+        ((IAsyncResult)art).AsyncWaitHandle.WaitOne();
+        if (art.IsCompletedSuccessfully && art.Result.Get(ArtPaths.IconWater) is { } icon) window.SetIcon(icon);
+        return new WindowDriver(window, renderer);
     }
 
     private static void LoadFirstScene(EngineHost host, string? scene)

@@ -6,12 +6,17 @@ namespace Floxen.Desktop;
 /// <summary>Steps the engine and presents each frame until the driver closes or the frame budget runs out.</summary>
 internal static class FrameLoop
 {
+    public const int WarmUpFrames = 30;
+
     /// <summary>Runs frames; returns how many ran.</summary>
     public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder, Stopwatch? sinceStart = null)
     {
         long ran = 0;
+        long allocatedAtWarm = -1, allocatedAtEnd = -1;
         while (frames <= 0 || ran < frames)
         {
+            // After a warm-up the loop should allocate nothing; a fixed-length run reports what it saw.
+            if (ran == WarmUpFrames) allocatedAtWarm = GC.GetAllocatedBytesForCurrentThread();
             if (driver.ShouldClose) break;
             host.Step(driver.NextFrameDelta(host));
             ran++;
@@ -19,8 +24,12 @@ internal static class FrameLoop
             if (frames > 0 && ran == frames && lastFrameScreenshot is not null) shot = lastFrameScreenshot;
             else if (driver.ScreenshotRequested) shot = ScreenshotName.Next(screenshotFolder, DateTime.Now);
             driver.Present(host, shot);
+            // The last frame saves the screenshot, which allocates; it is left out of the count.
+            if (ran == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
             if (ran == 1 && sinceStart is not null) host.Log.Info($"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
         }
+        if (allocatedAtWarm >= 0 && allocatedAtEnd >= allocatedAtWarm)
+            host.Log.Info($"Frames {WarmUpFrames + 1}-{frames - 1} allocated {allocatedAtEnd - allocatedAtWarm} bytes");
         return ran;
     }
 }

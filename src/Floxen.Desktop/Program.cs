@@ -22,11 +22,17 @@ public static class Program
         root.Options.Add(headless);
         root.SetAction(parse =>
         {
+            var frameCount = parse.GetValue(frames);
+            if (frameCount < 0)
+            {
+                Console.Error.WriteLine($"--frames wants a count of frames, not {frameCount}.");
+                return 2;
+            }
             var options = new DesktopOptions
             {
                 DataDirectory = parse.GetValue(dataDir),
                 Scene = parse.GetValue(scene),
-                Frames = Math.Max(0, parse.GetValue(frames)),
+                Frames = frameCount,
                 Screenshot = parse.GetValue(screenshot),
                 Headless = parse.GetValue(headless),
             };

@@ -54,6 +54,22 @@ public static class FontLocator
         return null;
     }
 
+    /// <summary>A font file named <paramref name="name"/> (.ttf or .otf) in the data directory's fonts folder, or null.</summary>
+    public static string? FindNamed(string? dataDirectory, string name)
+    {
+        if (string.IsNullOrEmpty(dataDirectory) || string.IsNullOrWhiteSpace(name)) return null;
+        // A name is a file name, never a path: "../x" or "a/b" must not reach outside the fonts folder.
+        if (name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0 || name.Contains('/', StringComparison.Ordinal) ||
+            name.Contains('\\', StringComparison.Ordinal) || name is "." or "..") return null;
+        var folder = Path.Combine(dataDirectory, DataFolder);
+        foreach (var ext in new[] { ".ttf", ".otf" })
+        {
+            var path = Path.Combine(folder, name + ext);
+            if (IsFontFile(path)) return path;
+        }
+        return null;
+    }
+
     private static string? FindInFolder(string folder)
     {
         if (!Directory.Exists(folder)) return null;

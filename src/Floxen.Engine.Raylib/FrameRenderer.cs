@@ -8,14 +8,14 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(Log log, string? dataDirectory)
     {
         Textures = new TextureCache(new RaylibTextureDevice());
-        Text = new TextDrawer(log, dataDirectory);
+        Fonts = new FontSet(log, dataDirectory);
         World = new WorldRenderer(Textures);
-        Ui = new UiRenderer(Textures, Text);
+        Ui = new UiRenderer(Textures, Fonts);
     }
 
     public TextureCache Textures { get; }
 
-    public TextDrawer Text { get; }
+    public FontSet Fonts { get; }
 
     public WorldRenderer World { get; }
 
@@ -32,6 +32,6 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Textures.Dispose();
-        Text.Dispose();
+        Fonts.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
 using Raylib_cs;
 
@@ -21,6 +22,8 @@ public sealed class GameWindow : IDisposable
         var height = Math.Max(settings.Height, WindowSettings.MinimumHeight);
         if (width != settings.Width || height != settings.Height)
             log.Info($"Window size {settings.Width}x{settings.Height} is below the minimum; using {width}x{height}.");
+
+        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
 
         RL.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
@@ -98,6 +101,24 @@ public sealed class GameWindow : IDisposable
         if (ok) _log.Info($"Screenshot saved: {full}");
         else _log.Warning($"Screenshot not saved: {full}");
         return ok;
+    }
+
+    /// <summary>Shows this picture as the window's icon in the task bar and title bar.</summary>
+    public unsafe void SetIcon(Sprite sprite)
+    {
+        var bytes = new byte[sprite.Width * sprite.Height * 4];
+        PixelConverter.ToRgba8(sprite.Pixels, sprite.Width, sprite.Height, bytes);
+        fixed (byte* p = bytes)
+        {
+            RL.SetWindowIcon(new RImage
+            {
+                Data = p,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     public void ToggleFullscreen()

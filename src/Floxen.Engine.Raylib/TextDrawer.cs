@@ -16,9 +16,14 @@ public sealed class TextDrawer : IDisposable
     private readonly bool _ownsFont;
     private RFont _font;
 
-    public TextDrawer(Log log, string? dataDirectory)
+    public TextDrawer(Log log, string? dataDirectory) : this(log, FontLocator.Find(dataDirectory), true)
     {
-        FontPath = FontLocator.Find(dataDirectory);
+    }
+
+    /// <summary>Loads the font at <paramref name="fontPath"/>; when it fails, raylib's own font with one log line.</summary>
+    public TextDrawer(Log log, string? fontPath, bool logFallback)
+    {
+        FontPath = fontPath;
         if (FontPath is not null)
         {
             var codepoints = GlyphSet.Codepoints();
@@ -32,9 +37,10 @@ public sealed class TextDrawer : IDisposable
         }
         else
         {
-            log.Info(FontPath is null
-                ? "No TrueType font found; using the built-in font."
-                : $"Font {FontPath} could not be loaded; using the built-in font.");
+            if (logFallback)
+                log.Info(FontPath is null
+                    ? "No TrueType font found; using the built-in font."
+                    : $"Font {FontPath} could not be loaded; using the built-in font.");
             FontPath = null;
             _font = RL.GetFontDefault();
         }

@@ -41,9 +41,10 @@ public sealed class TextureCache : IDisposable
             UploadCount++;
         }
         entry.LastUsed = _frame;
-        if (sprite.Sheet is null)
+        if (sprite.Sheet is null || sprite.SheetRect.Width <= 0 || sprite.SheetRect.Height <= 0)
         {
-            source = new RRect(0, 0, sprite.Width, sprite.Height);
+            // A sprite on a sheet without a rectangle shows the whole sheet rather than nothing.
+            source = new RRect(0, 0, sheet.Width, sheet.Height);
         }
         else
         {

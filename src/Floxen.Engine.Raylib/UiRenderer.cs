@@ -1,3 +1,4 @@
+using System.Numerics;
 using Floxen.Engine.UI;
 
 namespace Floxen.Engine.Raylib;
@@ -7,7 +8,7 @@ namespace Floxen.Engine.Raylib;
 /// order, clipped by rectangle masks. Widgets are made of images and texts, so drawing those draws every widget;
 /// a focused input field also gets its blinking caret.
 /// </summary>
-public sealed class UiRenderer(TextureCache textures, TextDrawer text)
+public sealed class UiRenderer(TextureCache textures, FontSet fonts)
 {
     private int _screenHeight;
     private bool _clipping;
@@ -59,13 +60,22 @@ public sealed class UiRenderer(TextureCache textures, TextDrawer text)
         if (color.A <= 0f) return;
         var tint = QuadMath.ToRaylib(color);
         var sprite = image.Sprite;
+        var turned = TryGetTurn(image.RectTransform, out var centre, out var size, out var degrees);
         if (sprite is null)
         {
-            RL.DrawRectangleRec(ToScreen(image.RectTransform.ScreenRect), tint);
+            if (turned) RL.DrawRectanglePro(new RRect(centre.X, centre.Y, size.X, size.Y), size * 0.5f, degrees, tint);
+            else RL.DrawRectangleRec(ToScreen(image.RectTransform.ScreenRect), tint);
             DrawnCount++;
             return;
         }
         var texture = textures.Get(sprite, out var sheet);
+        if (turned && image.Type == ImageType.Simple && !image.PreserveAspect)
+        {
+            // A turned picture (a spinning wheel, a tilted card) keeps its shape instead of filling its bounding box.
+            RL.DrawTexturePro(texture, sheet, new RRect(centre.X, centre.Y, size.X, size.Y), size * 0.5f, degrees, tint);
+            DrawnCount++;
+            return;
+        }
         if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
         {
             var (start, sweep) = image.GetRadialFill();
@@ -93,7 +103,7 @@ public sealed class UiRenderer(TextureCache textures, TextDrawer text)
         var color = label.ResolvedColor;
         if (color.A <= 0f) return;
         var (ax, ay) = Align(label.Alignment);
-        text.Draw(content, ToScreen(label.RectTransform.ScreenRect), label.ScreenFontSize, QuadMath.ToRaylib(color), ax, ay, label.WordWrap);
+        fonts.For(label.FontName).Draw(content, ToScreen(label.RectTransform.ScreenRect), label.ScreenFontSize, QuadMath.ToRaylib(color), ax, ay, label.WordWrap);
         DrawnCount++;
     }
 
@@ -106,10 +116,32 @@ public sealed class UiRenderer(TextureCache textures, TextDrawer text)
         var shown = label.VisibleContent;
         var caret = Math.Clamp(field.CaretPosition, 0, shown.Length);
         var (ax, _) = Align(label.Alignment);
+        var text = fonts.For(label.FontName);
         var x = box.X + (box.Width - text.MeasureLine(shown, size)) * ax + text.MeasureLine(shown[..caret], size);
         var height = text.LineHeight(size);
         var y = box.Y + (box.Height - height) * 0.5f;
         RL.DrawRectangleRec(new RRect(x, y, MathF.Max(2f, size * 0.08f), height), QuadMath.ToRaylib(label.ResolvedColor));
+    }
+
+    /// <summary>For a rectangle turned on screen: its centre (top-left origin), size and clockwise screen degrees.</summary>
+    private bool TryGetTurn(RectTransform rect, out Vector2 centre, out Vector2 size, out float degrees)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetScreenCorners(c);
+        var across = c[3] - c[0];
+        var up = c[1] - c[0];
+        if (MathF.Abs(across.Y) < 0.01f && MathF.Abs(up.X) < 0.01f)
+        {
+            centre = default;
+            size = default;
+            degrees = 0f;
+            return false;
+        }
+        var mid = (c[0] + c[2]) * 0.5f;
+        centre = new Vector2(mid.X, _screenHeight - mid.Y);
+        size = new Vector2(across.Length(), up.Length());
+        degrees = -MathF.Atan2(across.Y, across.X) * (180f / MathF.PI);
+        return true;
     }
 
     private static (float X, float Y) Align(TextAlignment a) => a switch

@@ -40,4 +40,13 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.False(File.Exists(shot));
         Assert.Contains("No screenshot in headless mode", LogText(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_headless_run_never_loads_the_window_library()
+    {
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { Headless = true, Frames = 3, DataDirectory = _dir }));
+        // On Linux the process's memory map lists every native library it has loaded.
+        if (!OperatingSystem.IsLinux()) return;
+        Assert.DoesNotContain("libraylib", File.ReadAllText("/proc/self/maps"), StringComparison.Ordinal);
+    }
 }

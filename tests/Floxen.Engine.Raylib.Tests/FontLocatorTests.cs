@@ -57,4 +57,24 @@ public sealed class FontLocatorTests : IDisposable
         foreach (var family in new[] { "DejaVu", "Liberation", "Noto", "C:/Windows/Fonts", "/System/Library/Fonts" })
             Assert.Contains(family, all, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void A_named_font_is_found_by_file_name_in_the_fonts_folder()
+    {
+        var otf = MakeFile("data/fonts/Playful.otf", 1000);
+        Assert.Equal(otf, FontLocator.FindNamed(Path.Combine(_dir, "data"), "Playful"));
+        Assert.Null(FontLocator.FindNamed(Path.Combine(_dir, "data"), "Missing"));
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("sub/Playful")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void A_font_name_can_never_point_outside_the_fonts_folder(string name)
+    {
+        MakeFile("secret.ttf", 1000);
+        MakeFile("data/fonts/sub/Playful.ttf", 1000);
+        Assert.Null(FontLocator.FindNamed(Path.Combine(_dir, "data"), name));
+    }
 }

@@ -85,4 +85,14 @@ public sealed class TextureCacheTests
         cache.Get(dropped, out _);
         Assert.Equal("upload dropped", device.Calls[^1]);
     }
+
+    [Fact]
+    public void A_sprite_on_a_sheet_without_a_rectangle_shows_the_whole_sheet()
+    {
+        var cache = new TextureCache(new FakeDevice());
+        var sheet = Sprite.Solid("sheet", 64, 32, Color.White);
+        var sprite = new Sprite("whole", 64, 32, new Color[64 * 32]) { Sheet = sheet };
+        cache.Get(sprite, out var source);
+        Assert.Equal((0f, 0f, 64f, 32f), (source.X, source.Y, source.Width, source.Height));
+    }
 }

@@ -165,5 +165,6 @@ public sealed class ChaosManager : Component, IResetable
         return null;
     }
 
-    private static bool Breakable(UnitProcess u) => !u.broken && !u.IsDestroyed && u.data.fragility > 0;
+    // Without a sign a breakdown could never be repaired and would hold a broken slot for good (plain pipes).
+    private static bool Breakable(UnitProcess u) => !u.broken && !u.IsDestroyed && u.brokenWidget is not null && u.data.fragility > 0;
 }

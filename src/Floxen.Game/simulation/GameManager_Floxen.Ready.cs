@@ -1,5 +1,6 @@
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Simulation;
 
@@ -11,8 +12,8 @@ public sealed partial class GameManager_Floxen
     /// <summary>The room's players; null outside a room.</summary>
     public IRoomReadiness? room;
 
-    /// <summary>The music last asked for; the music player takes it from here.</summary>
-    public string? RequestedMusic { get; private set; }
+    /// <summary>The music last asked for.</summary>
+    public BackgroundMusic? RequestedMusic { get; private set; }
 
     public void ReadyToStartPlay()
     {
@@ -59,6 +60,9 @@ public sealed partial class GameManager_Floxen
     /// <summary>Each attempt needs everyone ready again.</summary>
     private void ClearReady() => room?.SetLocalReadySimulate(false);
 
-    // Music is played by the music player once it is in the game; until then the request is only kept.
-    private void PlayMusic(string music) => RequestedMusic = music;
+    private void PlayMusic(BackgroundMusic music)
+    {
+        RequestedMusic = music;
+        MusicManager.GetInstance(Host).Play(music);
+    }
 }

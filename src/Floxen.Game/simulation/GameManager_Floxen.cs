@@ -3,6 +3,7 @@ using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Simulation;
 
@@ -57,10 +58,11 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     /// <summary>The countdown read-out; showing it starts the countdown to the rush.</summary>
     public GameObject? CountdownToRush;
 
-    /// <summary>Played after a reset and when play starts.</summary>
-    public string mainTheme = "MainTheme";
+    /// <summary>Played after a reset.</summary>
+    public BackgroundMusic mainTheme = BackgroundMusic.BuildingTime;
 
-    public string floxen = "Floxen";
+    /// <summary>Played when play starts.</summary>
+    public BackgroundMusic floxen = BackgroundMusic.FloxenMadness;
 
     public int round = 1;
 

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Simulation;
 
@@ -81,6 +82,9 @@ public sealed class RushTimer : Timer
         SetMusicPitch(1f);
     }
 
-    // The music player takes its pitch from here once it is in the game.
-    private void SetMusicPitch(float pitch) => MusicPitch = pitch;
+    private void SetMusicPitch(float pitch)
+    {
+        MusicPitch = pitch;
+        MusicManager.For(Host)?.SpeedUpMusicBySetting(pitch);
+    }
 }

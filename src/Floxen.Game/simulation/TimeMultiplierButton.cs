@@ -33,8 +33,10 @@ public sealed class TimeMultiplierButton : Component
         ClickEvent.Of(GameObject)?.AddListener(_handler ??= IncrementMultiplier);
     }
 
+    // Leaving the water game must not leave the rest of the game running fast.
     protected override void OnDestroy()
     {
         if (_handler is not null) ClickEvent.Of(GameObject)?.RemoveListener(_handler);
+        if (_multiplier.Length > 0 && Host.Time.TimeScale == _multiplier[Math.Clamp(_index, 0, _multiplier.Length - 1)]) Host.Time.TimeScale = 1f;
     }
 }

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing;
 
 namespace Floxen.Game.Simulation;
 
@@ -121,10 +122,9 @@ public sealed class TopBannerStateMachine : Component, IResetable
         if (Host.Templates.Instantiate(template, viewport) is null) Log.Warning($"No template '{template}' for a banner panel");
     }
 
-    // The edit manager answers these once it is in the game.
-    private void Undo() => Log.Info("Undo");
+    private void Undo() => EditManager.GetInstance(Host).Undo();
 
-    private void Redo() => Log.Info("Redo");
+    private void Redo() => EditManager.GetInstance(Host).Redo();
 
-    private void EditReset() => Log.Info("Edit reset");
+    private void EditReset() => EditManager.GetInstance(Host).Reset();
 }

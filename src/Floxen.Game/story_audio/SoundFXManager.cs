@@ -1,7 +1,128 @@
+using System.Collections;
+using Floxen.Engine;
+using Floxen.Engine.Audio;
+
 namespace Floxen.Game.StoryAudio;
 
-/// <summary>Plays sound effects by name. Silent until the effect player is in; callers already name their sounds.</summary>
-public static class SoundFXManager
+/// <summary>
+/// Short effects on a small pool of voices: at most <see cref="Max_Sounds"/> sound at once, a request beyond that is
+/// dropped, and the voice freed longest ago is reused first. One copy lives across scene loads; a later copy removes
+/// itself.
+/// </summary>
+public sealed class SoundFXManager : Component
 {
-    public static void Play(SoundEffect soundEffect) => _ = soundEffect;
+    public const string ObjectName = "SoundFXManager";
+
+    public static SoundFXManager? instance;
+
+    /// <summary>The mixer group of the effects; the mixer's "SFX" group when the scene sets none.</summary>
+    public AudioMixerGroup? SoundFX;
+
+    public int Max_Sounds = 5;
+
+    /// <summary>One record per effect of the kit unless the scene lists others.</summary>
+    public Sound[] Sound_List = Sound.Named(SoundClips.EffectNames);
+
+    public List<AudioSource> audioSources = [];
+
+    /// <summary>Free voices, taken from the front.</summary>
+    public Queue<AudioSource> Idle_Tracks = new();
+
+    public List<AudioSource> In_Use = [];
+
+    private bool _duplicate;
+
+    /// <summary>The live player of this host, made when there is none.</summary>
+    public static SoundFXManager GetInstance(EngineHost host)
+    {
+        if (AudioSingleton.IsAlive(instance, host)) return instance!;
+        var found = host.FindObjectOfType<SoundFXManager>(includeInactive: true);
+        if (found is not null && !found.GameObject.IsDestroying) return instance = found;
+        return host.CreateObject(ObjectName).AddComponent<SoundFXManager>();
+    }
+
+    /// <summary>
+    /// Plays an effect on the live player, if there is one. Tile objects, buttons and breakdowns call this without a
+    /// host at hand; before any scene has made the player the effect is simply not heard.
+    /// </summary>
+    public static void Play(SoundEffect soundEffect)
+    {
+        if (AudioSingleton.IsAlive(instance)) instance!.Play(SoundClips.NameOf(soundEffect));
+    }
+
+    /// <summary>Plays an effect on this host's player, making the player first when there is none.</summary>
+    public static void Play(EngineHost host, SoundEffect soundEffect) => GetInstance(host).Play(SoundClips.NameOf(soundEffect));
+
+    /// <summary>Plays the record named <paramref name="track_name"/> on a free voice; unknown names and a full pool are ignored.</summary>
+    public void Play(string track_name)
+    {
+        var s = Sound.Find(Sound_List, track_name);
+        if (s is null || _duplicate || !GameObject.ActiveInHierarchy) return;
+        // A voice destroyed with a scene it was lent to is dropped from the pool, not reused.
+        AudioSource? source = null;
+        while (Idle_Tracks.Count > 0)
+        {
+            var next = Idle_Tracks.Dequeue();
+            if (!AudioSingleton.IsAlive(next)) continue;
+            source = next;
+            break;
+        }
+        if (source is null) return;
+        source.Clip = s.ResolveClip(Host);
+        source.Volume = s.volume;
+        source.Pitch = s.pitch;
+        source.Loop = s.loop;
+        In_Use.Add(source);
+        StartRoutine(PlayTrack(source));
+    }
+
+    /// <summary>Plays one voice for its clip's length (whatever its pitch or loop), then returns it to the pool.</summary>
+    public IEnumerator PlayTrack(AudioSource source)
+    {
+        source.Play();
+        // The voices run in real seconds, so the pool does too: a paused or sped-up game still frees them on time.
+        yield return new WaitRealSeconds(source.Clip?.Length ?? 0f);
+        Release(source);
+    }
+
+    protected override void OnCreate()
+    {
+        if (AudioSingleton.IsAlive(instance, Host) && instance != this)
+        {
+            _duplicate = true;
+            Host.Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        Host.Scenes.KeepAcrossLoads(GameObject);
+        SoundClips.EnsureKit(Host);
+        SoundFX ??= Host.Audio.Mixer.FindGroup("SFX");
+        // Made at creation rather than at start, so an effect asked for in the frame the player appears is heard.
+        for (var i = 0; i < Max_Sounds; i++)
+        {
+            var source = GameObject.AddComponent(new AudioSource { OutputAudioMixerGroup = SoundFX });
+            audioSources.Add(source);
+            Idle_Tracks.Enqueue(source);
+        }
+        VolumeController.ApplyStoredLevels(Host);
+    }
+
+    protected override void OnDisable()
+    {
+        // Disabling ends the pool's routines; their voices must not stay busy for good.
+        for (var i = In_Use.Count - 1; i >= 0; i--) Release(In_Use[i]);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_duplicate) return;
+        if (instance == this) instance = null;
+    }
+
+    private void Release(AudioSource source)
+    {
+        if (!In_Use.Remove(source)) return;
+        if (AudioSingleton.IsAlive(source)) source.Stop();
+        Idle_Tracks.Enqueue(source);
+    }
 }

@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
@@ -62,6 +63,21 @@ public sealed class ChaosTests
         Assert.False(units[0].brokenWidget!.ActiveSelf);
         Assert.True(world.Chaos.running);
         Assert.Single(world.Chaos.Active_Processes);
+    }
+
+    [Fact]
+    public void A_unit_without_a_sign_such_as_a_plain_pipe_never_breaks()
+    {
+        using var world = new PlantWorld();
+        var units = Rush(world, Fragile);
+        var pipe = world.Pipe(new CellPos(5, 5));
+        pipe.SetData(Fragile);
+        world.Chaos.AddActiveProcess(pipe);
+        units[0].brokenWidget = null;
+        world.Chaos.StartChaos();
+        Run(world, 30);
+        Assert.Empty(world.Chaos.Broken_Processes);
+        Assert.True(world.Chaos.running);
     }
 
     [Fact]

@@ -222,7 +222,7 @@ public sealed class RoundRulesTests
         Assert.True(toolbox.ActiveSelf);
         Assert.False(lens.ActiveSelf);
         Assert.Same(units[0], start.Children[0]);
-        Assert.Equal("MainTheme", world.Game.RequestedMusic);
+        Assert.Equal(world.Game.mainTheme, world.Game.RequestedMusic);
     }
 
     [Fact]

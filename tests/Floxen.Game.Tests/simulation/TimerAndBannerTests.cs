@@ -78,6 +78,22 @@ public sealed class TimerAndBannerTests
     }
 
     [Fact]
+    public void Play_starts_the_round_music_and_the_rush_raises_its_pitch()
+    {
+        using var world = new PlantWorld();
+        Line(world, Clean);
+        var (timer, _, _) = RushTimerOn(world, 120);
+        world.Game.StartPlay();
+        var music = Floxen.Game.StoryAudio.MusicManager.For(world.Host)!;
+        Assert.Equal(world.Game.floxen.ToString(), music.CurrentTracks[music.ActiveTrack]!.name);
+        timer.StartTimer();
+        Run(world, 30, 0.25f);
+        Assert.Equal(1.15f, music.ActiveSource!.Pitch, 2);
+        world.Game.ResetAll();
+        Assert.Equal(world.Game.mainTheme.ToString(), music.CurrentTracks[music.ActiveTrack]!.name);
+    }
+
+    [Fact]
     public void The_speed_button_cycles_two_five_half_and_one_times()
     {
         using var world = new PlantWorld();
@@ -93,6 +109,9 @@ public sealed class TimerAndBannerTests
             seen.Add((label.Content, world.Host.Time.TimeScale));
         }
         Assert.Equal([("2x", 2f), ("5x", 5f), ("0.5x", 0.5f), ("1x", 1f)], seen);
+        button.Press();
+        world.Host.DestroyImmediate(go);
+        Assert.Equal(1f, world.Host.Time.TimeScale);
     }
 
     [Fact]
@@ -202,5 +221,28 @@ public sealed class TimerAndBannerTests
         banner.SetActive(false);
         stop.Press();
         Assert.Equal(GameState.PLAY, world.Game.GameState);
+    }
+
+    [Fact]
+    public void The_banner_undo_and_redo_buttons_reach_the_edit_manager()
+    {
+        using var w = new Floxen.Game.Tests.Editing.EditWorld();
+        w.Built("Screening", new Floxen.Engine.Drawing.CellPos(2, 2));
+        var spent = w.Spent;
+        var banner = w.Host.CreateObject("Banner");
+        banner.SetActive(false);
+        var machine = banner.AddComponent<TopBannerStateMachine>();
+        var undo = w.Host.CreateObject("Undo", banner).AddComponent<Button>();
+        var redo = w.Host.CreateObject("Redo", banner).AddComponent<Button>();
+        machine.UndoBtn = undo.GameObject;
+        machine.RedoBtn = redo.GameObject;
+        banner.SetActive(true);
+        // The banner hides its edit tools in every phase; a scene that wants them shows them itself.
+        undo.GameObject.SetActive(true);
+        redo.GameObject.SetActive(true);
+        undo.Press();
+        Assert.Equal(0, w.Spent);
+        redo.Press();
+        Assert.Equal(spent, w.Spent);
     }
 }

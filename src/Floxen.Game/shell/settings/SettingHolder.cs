@@ -46,9 +46,13 @@ public sealed class SettingHolder : Component
         return instance = made;
     }
 
-    /// <summary>The settings template: one object carrying the holder.</summary>
+    /// <summary>The settings template: one object carrying the holder and the volume controller.</summary>
     public static void RegisterTemplate(EngineHost host) =>
-        host.Templates.Register(SettingsPath, static go => go.AddComponent<SettingHolder>());
+        host.Templates.Register(SettingsPath, static go =>
+        {
+            go.AddComponent<SettingHolder>();
+            go.AddComponent<StoryAudio.VolumeController>();
+        });
 
     public void ChangeFontPack(FontPackage_SO fonts)
     {

@@ -1,0 +1,18 @@
+using Floxen.Engine;
+using Floxen.Engine.Audio;
+
+namespace Floxen.Game.StoryAudio;
+
+/// <summary>Plays the voice on its own object 9 seconds after it starts.</summary>
+public sealed class AudioScript : Component
+{
+    public const float DelaySeconds = 9f;
+
+    public AudioSource? myAudio;
+
+    protected override void OnStart()
+    {
+        myAudio = GetComponent<AudioSource>();
+        myAudio?.PlayDelayed(DelaySeconds);
+    }
+}
