@@ -35,6 +35,7 @@ public sealed class Mission_Summary : Component
     private Tween _count;
     private long _shown = long.MinValue;
     private Routine? _routine;
+    private bool _hasRound;
 
     public Text? score;
     public Text? pass;
@@ -77,6 +78,7 @@ public sealed class Mission_Summary : Component
     protected override void OnEnable()
     {
         var gm = GameManager_Floxen.For(Host);
+        _hasRound = gm is not null;
         RoundScore = gm?.score ?? 0;
         RoundBudgetSpent = gm?.budgetSpent ?? 0;
         RoundPassed = gm?.NoDirtyWater ?? true;
@@ -138,7 +140,8 @@ public sealed class Mission_Summary : Component
             yield return Step;
         }
 
-        StoredBest = MissionResult.StoreIfBest(Host.Preferences, Host.Scenes.ActiveScene.Name, RoundScore, numStar, Log);
+        // Without a round manager there was no round, so there is nothing to keep.
+        StoredBest = _hasRound && MissionResult.StoreIfBest(Host.Preferences, Host.Scenes.ActiveScene.Name, RoundScore, numStar, Log);
         yield return Step;
 
         SetText(star, "You have earned " + numStar + "/3 stars !");

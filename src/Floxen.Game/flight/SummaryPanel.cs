@@ -16,7 +16,7 @@ namespace Floxen.Game.Flight;
 /// </summary>
 public static class SummaryPanel
 {
-    public const float StarSize = 150f;
+    public const float StarSize = 140f;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Caption = Color.FromHex("#2E8BC0");
@@ -35,7 +35,7 @@ public static class SummaryPanel
         var score = RoundUi.Label(panel, "Summary Score", "0", 64, ink, Centre, new Vector2(-250, 95), new Vector2(400, 80));
         RoundUi.Label(panel, "Budget Caption", "Money spent", 30, Caption, Centre, new Vector2(250, 150), new Vector2(400, 44));
         var budget = RoundUi.Label(panel, "Summary Budget", "$0", 64, ink, Centre, new Vector2(250, 95), new Vector2(400, 80));
-        var pass = RoundUi.Label(panel, "Summary Pass", "", 56, ink, Centre, new Vector2(0, 20), new Vector2(400, 70));
+        var pass = RoundUi.Label(panel, "Summary Pass", "", 52, ink, Centre, new Vector2(0, 30), new Vector2(400, 64));
 
         var starSprite = ArtKit.Shared.Get(ArtPaths.IconStar);
         var stars = new List<Image>(MissionResult.MaxStars);
@@ -46,10 +46,10 @@ public static class SummaryPanel
             image.Color = Mission_Summary.EmptyStarTint;
             image.RaycastTarget = false;
             // The middle star sits a little higher, like a podium.
-            RoundUi.Place(image.RectTransform, Centre, new Vector2((i - 1) * 190f, i == 1 ? -70f : -90f), new Vector2(StarSize, StarSize));
+            RoundUi.Place(image.RectTransform, Centre, new Vector2((i - 1) * 190f, i == 1 ? -85f : -105f), new Vector2(StarSize, StarSize));
             stars.Add(image);
         }
-        var starLine = RoundUi.Label(panel, "Summary Stars", "", 40, ink, Centre, new Vector2(0, -200), new Vector2(900, 60));
+        var starLine = RoundUi.Label(panel, "Summary Stars", "", 40, ink, Centre, new Vector2(0, -215), new Vector2(900, 60));
 
         var retry = ui.Button(panel, "Retry Button", "Start over", RoundUi.Sun, new Vector2(0.5f, 0f), new Vector2(-370, 40), new Vector2(320, 110));
         var retryLevel = retry.GameObject.AddComponent<RetryLevel>();

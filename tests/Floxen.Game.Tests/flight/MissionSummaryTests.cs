@@ -150,4 +150,17 @@ public sealed class MissionSummaryTests : IDisposable
         Assert.Equal(0, s.numStar);
         Assert.Equal("400_0_0", _world.Host.Preferences.GetString(Key));
     }
+
+    [Fact]
+    public void A_summary_without_a_round_manager_shows_zeros_and_keeps_nothing()
+    {
+        _world.Game.GameObject.Destroy();
+        _world.Frames(1);
+        _screen.EndPanel.SetActive(true);
+        Run(_world, 4f);
+        Assert.True(Summary.Finished);
+        Assert.Equal("0", Summary.score!.Content);
+        Assert.Equal(0, Summary.numStar);
+        Assert.False(_world.Host.Preferences.HasKey(Key));
+    }
 }
