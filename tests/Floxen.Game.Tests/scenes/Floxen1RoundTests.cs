@@ -7,6 +7,7 @@ using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Scenes;
 
@@ -159,5 +160,22 @@ public sealed class Floxen1RoundTests : IDisposable
         Press(Key.S);
         Assert.Equal(GameState.INTERACT, Game.GameState);
         Assert.False(_world.Simulation.simulating);
+    }
+
+    [Fact]
+    public void The_scene_plays_building_music_offers_the_room_calls_and_brings_rain_to_the_lake_it_pumps()
+    {
+        Assert.Equal(SoundClips.NameOf(BackgroundMusic.BuildingTime), MusicManager.For(_world.Host)!.CurrentTracks[MusicManager.For(_world.Host)!.ActiveTrack]!.name);
+        var calls = _world.Host.FindObjectsOfType<SceneCalls>().Single().Calls;
+        Assert.True(calls.IsRegistered(typeof(GameManager_Floxen), "StartPlay_RPC"));
+        Assert.True(calls.IsRegistered(typeof(ChaosManager), "StartChaos_RPC"));
+
+        Assert.Equal([ChaosTemplates.RainStorm], Chaos.Events);
+        var lake = _world.Simulation.lakeWater;
+        var mud = lake.macroSolids;
+        Assert.NotNull(_world.Host.Templates.Instantiate(ChaosTemplates.RainStorm, Chaos.GameObject));
+        Seconds(4);
+        Assert.True(lake.macroSolids > mud, "the storm did not reach the lake");
+        Assert.Same(lake, _world.Simulation.startPipe!.lakeWater);
     }
 }
