@@ -64,23 +64,6 @@ public sealed partial class TileCursor : Component
             : new CursorInteractResponder(this, playerContoller);
     }
 
-    /// <summary>Replicated call: names the unit a player moved; resolves it and changes nothing.</summary>
-    public void LogMoveActionRPC(int TOViewId, int startX, int startY, int endX, int endY)
-    {
-        var view = Network.Find(Host, TOViewId);
-        Log.Info($"Move {view?.GameObject.Name ?? "unknown"} from ({startX}, {startY}) to ({endX}, {endY})");
-    }
-
-    /// <summary>Replicated call: names the objects of a player's action; resolves them and changes nothing.</summary>
-    public void LogActionRPC(string type, int[] viewIds)
-    {
-        for (var i = 0; i < viewIds.Length; i++)
-        {
-            var view = Network.Find(Host, viewIds[i]);
-            Log.Info($"{type} {view?.GameObject.Name ?? "unknown"}");
-        }
-    }
-
     protected override void OnCreate()
     {
         playerContoller = Host.FindObjectOfType<IAvatarWalker>();
