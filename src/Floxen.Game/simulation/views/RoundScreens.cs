@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
+using Floxen.Game.Flight;
 
 namespace Floxen.Game.Simulation.Views;
 
@@ -44,7 +45,7 @@ public static class RoundScreens
 
         var timerBox = ui.Box(banner, "Rush Timer", RoundUi.Sun, Centre, Vector2.Zero, new Vector2(220, 84));
         var timerText = RoundUi.Label(timerBox.GameObject, "Rush Timer Text", "", 56, RoundUi.Ink, Centre, Vector2.Zero, new Vector2(220, 84));
-        var endPanel = ui.Box(canvasObject, "End Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(900, 420)).GameObject;
+        var endPanel = ui.Box(canvasObject, "End Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(1200, 820)).GameObject;
         var rush = timerBox.GameObject.AddComponent<RushTimer>(t =>
         {
             t.maxTime = rushSeconds;
@@ -67,10 +68,11 @@ public static class RoundScreens
         back.onClick.AddListener(() => ready.SetActive(false));
         ready.SetActive(false);
 
-        var endText = RoundUi.Label(endPanel, "End Message", "", 46, RoundUi.Ink, Top, new Vector2(0, -50), new Vector2(840, 200));
+        var endText = RoundUi.Label(endPanel, "End Message", "", 42, RoundUi.Ink, Top, new Vector2(0, -30), new Vector2(1100, 140));
         endText.WordWrap = true;
         endPanel.AddComponent<EndPanelView>(v => v.message = endText);
-        var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(320, 110));
+        SummaryPanel.Build(ui, endPanel);
+        var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 110));
         again.onClick.AddListener(() => endPanel.SetActive(false));
         endPanel.SetActive(false);
 
