@@ -6,6 +6,7 @@ using Floxen.Game.Content;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Shell.Navigation;
@@ -88,6 +89,7 @@ public static class Floxen1Scene
         var status = AddLabel(scene, canvas, "Status", FloxenRunKeys.Stopped, 34, new Vector2(0, -185), shadow: false);
         var keys = scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.Status = status);
         FloxenRunButtons.Add(scene, canvas, keys);
+        CursorKit.AddTo(scene, canvas);
         AddNavigation(scene, canvas);
     }
 
