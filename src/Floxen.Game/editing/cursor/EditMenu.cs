@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
@@ -12,8 +13,13 @@ namespace Floxen.Game.Editing;
 /// </summary>
 public sealed class EditMenu : Component
 {
-    /// <summary>Offset of the panel from the object's screen point, in screen pixels.</summary>
-    public Vector3 offset = new(0, 90, 0);
+    /// <summary>
+    /// Offset of the panel from the object's screen point: screen pixels at the menu canvas's reference size, scaled
+    /// with the canvas so the panel clears the unit's roof in any window.
+    /// </summary>
+    public Vector3 offset = new(0, 190, 0);
+
+    private Canvas? canvas;
 
     /// <summary>The panel itself: the menu object's first child unless the scene sets it.</summary>
     public GameObject? menu;
@@ -109,6 +115,8 @@ public sealed class EditMenu : Component
 
     public void DisplayEditTypes(TileObject t)
     {
+        // The choices take the confirm row's place; confirm and cancel come back with the next edit.
+        EditButtons?.SetActive(false);
         SelectionButtons?.SetActive(true);
         Log.Info("Choose Edit");
         Show(moveBtn, false);
@@ -132,7 +140,9 @@ public sealed class EditMenu : Component
     {
         if (menu is null && Transform.ChildCount > 0) menu = Transform.GetChild(0).GameObject;
         // Until something is selected the panel stays out of the way.
-        if (tileObject is null) menu?.SetActive(false);
+        if (tileObject is not null) return;
+        ClearButtons();
+        menu?.SetActive(false);
     }
 
     protected override void OnEnable()
@@ -171,7 +181,15 @@ public sealed class EditMenu : Component
     {
         if (menu is null || t.IsDestroyed || t.GameObject.IsDestroyed || Camera.Main(Host) is not { } cam) return;
         var s = cam.WorldToScreen(t.Transform.Position);
-        menu.Transform.Position = new Vector3(s.X + offset.X, s.Y + offset.Y, 0);
+        var scale = CanvasScale();
+        menu.Transform.Position = new Vector3(s.X + offset.X * scale, s.Y + offset.Y * scale, 0);
+    }
+
+    /// <summary>The menu canvas's scale factor, 1 without a canvas.</summary>
+    public float CanvasScale()
+    {
+        if (canvas is not { IsDestroyed: false }) canvas = GetComponentInParent<Canvas>(includeInactive: true);
+        return canvas?.ScaleFactor ?? 1f;
     }
 
     private static void Show(VantorButton? b, bool on) => b?.GameObject.SetActive(on);

@@ -29,6 +29,7 @@ public sealed class EditMenuTests : IDisposable
         Assert.True(_c.Panel.ActiveSelf);
         Assert.Same(unit, M.TileObject);
         Assert.True(M.SelectionButtons!.ActiveSelf);
+        Assert.False(M.EditButtons!.ActiveSelf);
         Assert.Equal(move, CursorWorld.Shown(M.moveBtn));
         Assert.Equal(demolish, CursorWorld.Shown(M.demolishBtn));
         Assert.Equal(draw, CursorWorld.Shown(M.drawBtn));
@@ -122,8 +123,9 @@ public sealed class EditMenuTests : IDisposable
     {
         var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
         var p = _c.Panel.Transform.Position;
-        Assert.Equal(s.X + M.offset.X, p.X, 3);
-        Assert.Equal(s.Y + M.offset.Y, p.Y, 3);
+        var scale = M.CanvasScale();
+        Assert.Equal(s.X + M.offset.X * scale, p.X, 3);
+        Assert.Equal(s.Y + M.offset.Y * scale, p.Y, 3);
         Assert.Equal(0, p.Z, 3);
     }
 }
