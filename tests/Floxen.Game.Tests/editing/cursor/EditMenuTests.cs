@@ -119,6 +119,21 @@ public sealed class EditMenuTests : IDisposable
         Assert.Null(_c.W.Edits.CurrentEdit);
     }
 
+    [Fact]
+    public void A_selected_unit_destroyed_under_the_menu_is_let_go_of_cleanly()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        var other = _c.W.Built("Screening", new CellPos(1, 1));
+        _c.W.Selection.Select(unit);
+        _c.Host.Destroy(unit.GameObject);
+        _c.W.Frames(1);
+        _c.Deselected.Clear();
+        _c.W.Selection.Select(other);
+        Assert.Same(unit, Assert.Single(_c.Deselected));
+        Assert.Same(other, M.TileObject);
+        Assert.DoesNotContain(_c.Host.Log.Captured, l => l.Level == Engine.Logging.LogLevel.Error);
+    }
+
     private void AssertOver(TileObject unit)
     {
         var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
