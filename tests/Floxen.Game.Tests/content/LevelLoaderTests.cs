@@ -54,6 +54,17 @@ public sealed class LevelLoaderTests
         Assert.Equal(new CellPos(3, 1), level.Lines[0][3].Cell);
         Assert.Equal(1f, level.LakeWater.flowRate);
         Assert.Equal([new CellPos(1, 3)], level.Characters);
+        Assert.Same(LevelRound.Default, level.Round);
+    }
+
+    private static string WithRound(string round) => Good.Replace("\"characters\"", "\"round\": " + round + ", \"characters\"");
+
+    [Fact]
+    public void A_round_section_sets_budget_rush_breakdown_pace_and_stars_and_leaves_the_rest_default()
+    {
+        var round = LevelLoader.Parse(WithRound("""{ "budget": 450, "chaosMin": 4, "chaosMax": 4, "stars": [10, 10, 30] }"""), "test.json", Catalog).Round;
+        Assert.Equal((450, 4f, 4f, 90f, 2), (round.Budget, round.ChaosMin, round.ChaosMax, round.RushSeconds, round.MaxChaosEvents));
+        Assert.Equal([10, 10, 30], round.Stars);
     }
 
     public static TheoryData<string, string, string> BadFiles => new()
@@ -80,6 +91,14 @@ public sealed class LevelLoaderTests
         { Good.Replace("\"bacteria\": 5", "\"mud\": 5"), "lakeWater.mud", "not a water quality value" },
         { Good.Replace("\"bacteria\": 5", "\"flowRate\": 0"), "lakeWater.flowRate", "above 0" },
         { Good.Replace("[\"start\", \"1,1\", \"screen\", \"3,1\", \"end\"]", "[\"start\"]"), "lines[0]", "at least two" },
+        { WithRound("[]"), "round", "must be an object" },
+        { WithRound("""{ "budget": 12.5 }"""), "round.budget", "whole number" },
+        { WithRound("""{ "budget": -1 }"""), "round.budget", "from 0" },
+        { WithRound("""{ "rushSeconds": "long" }"""), "round.rushSeconds", "must be a number" },
+        { WithRound("""{ "chaosMin": 9, "chaosMax": 3 }"""), "round.chaosMax", "not be below" },
+        { WithRound("""{ "stars": [1, 2] }"""), "round.stars", "three scores" },
+        { WithRound("""{ "stars": [30, 20, 40] }"""), "round.stars", "must rise" },
+        { WithRound("""{ "lives": 3 }"""), "round.lives", "not a round setting" },
     };
 
     [Theory]
