@@ -26,7 +26,10 @@ public static class Floxen1Scene
     public const string Name = SceneNames.Floxen1;
     public const string LevelFile = "floxen1.json";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => LevelScene.Build(scene, LevelFile);
+
+    /// <summary>Builds the water-game scene of any level file; every level plays the same way, only its data differs.</summary>
+    public static void Build(Scene scene, string levelFile)
     {
         var host = scene.Host;
         var catalog = PlantTemplates.RegisterAll(host);
@@ -43,7 +46,7 @@ public static class Floxen1Scene
             c.MatchWidthOrHeight = 0.5f;
         });
 
-        var level = LevelLoader.LoadBuiltIn(LevelFile, catalog, host.Log);
+        var level = LevelLoader.LoadBuiltIn(levelFile, catalog, host.Log);
         if (level is null)
         {
             AddLabel(scene, canvas, "Hint", "This level could not be opened.", 48, new Vector2(0, -60));
@@ -109,6 +112,7 @@ public static class Floxen1Scene
         var screen = RoundScreens.Build(game, round.RushSeconds);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
+        LevelScene.AddTasks(scene, canvas, level);
         AddNavigation(scene, canvas);
     }
 

@@ -82,6 +82,7 @@ public static class LevelLoader
                 Lines = lines,
                 Characters = characters,
                 Round = root.TryGetProperty("round", out var round) ? LevelRound.Parse(round, file) : LevelRound.Default,
+                Tasks = root.TryGetProperty("tasks", out var tasks) ? LevelTasks.Parse(tasks, file, catalog) : [],
             };
         }
     }
