@@ -105,7 +105,7 @@ public static class Floxen1Scene
             // Room above the back row for the units' height.
             f.Max = max + new Vector2(0, 2.2f);
             // The round's banner runs along the top and the water lens down the right while water flows.
-            f.TopInset = 0.12f;
+            f.TopInset = 0.04f;
             f.RightInset = 0.2f;
         });
 

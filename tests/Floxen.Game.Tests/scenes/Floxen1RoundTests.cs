@@ -148,6 +148,15 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.Equal(GameState.TESTING, Game.GameState);
     }
 
+    [Fact]
+    public void A_plant_left_broken_through_the_rush_falls_short_of_three_stars()
+    {
+        Press(Key.P);
+        Until(() => EndPanel.ActiveSelf, 200);
+        var score = EndPanel.GetComponent<EndPanelView>()!.ShownScore;
+        Assert.InRange(score, Game.Required_Water_Delievered[0], Game.Required_Water_Delievered[2] - 1);
+    }
+
     [Theory]
     [InlineData(Key.T, GameState.TESTING)]
     [InlineData(Key.P, GameState.PLAY)]

@@ -118,9 +118,9 @@ public sealed class Floxen1SceneTests : IDisposable
             sim.PumpOnce();
             pumps++;
         }
-        // The nodes before the outlet hold 15 blocks (intake 1, 5 pipes, screening 1, flocculation 2,
-        // sedimentation 3, filtration 2, disinfection 1), so the 16th block is the first to arrive.
-        Assert.Equal(16, pumps);
+        // The nodes before the outlet hold 18 blocks (intake 1, 8 pipes, screening 1, flocculation 2,
+        // sedimentation 3, filtration 2, disinfection 1), so the 19th block is the first to arrive.
+        Assert.Equal(19, pumps);
     }
 
     [Fact]
