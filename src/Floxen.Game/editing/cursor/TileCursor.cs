@@ -1,8 +1,8 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
-using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
@@ -20,6 +20,13 @@ public sealed partial class TileCursor : Component
     public Vector3 _worldPos;
 
     public CellPos gridPos;
+
+    /// <summary>How this player's units are placed and built; chosen when started.</summary>
+    public IBuilder? builder;
+
+    public IBuilder? offlineBuilder;
+
+    public IBuilder? multiplayerBuilder;
 
     public IInputResponder currentInputResponder = null!;
 
@@ -71,8 +78,19 @@ public sealed partial class TileCursor : Component
         EnsureFocus();
     }
 
+    /// <summary>The avatar taps send walking: the one set, else the scene's, looked for again while there is none.</summary>
+    public IAvatarWalker? FindAvatar()
+    {
+        if (playerContoller is Component { IsDestroyed: true }) playerContoller = null;
+        return playerContoller ??= Host.FindObjectOfType<IAvatarWalker>();
+    }
+
     protected override void OnStart()
     {
+        // A cursor made from a template starts where it was made.
+        if (_worldPos == Vector3.Zero) _worldPos = Transform.Position;
+        offlineBuilder ??= GetComponent<OfflineBuilder>();
+        builder = GameManager_Floxen.IsNetworked(Host) ? multiplayerBuilder ?? offlineBuilder : offlineBuilder;
         var tiles = TileManager.GetInstance(Host);
         _tilemap = tiles.Map;
         var cell = tiles.WorldToGridPos(_worldPos);
