@@ -48,7 +48,15 @@ public sealed partial class TileCursor
             edits.FinishEdit();
             return;
         }
-        currentInputResponder.OnTap(this, PressAt(gridPos));
+        var press = PressAt(gridPos);
+        // Enter on the unit already chosen picks it up, as holding it would: the arrows carry it and Enter sets it down.
+        if (press.tileObject is { } t && ReferenceEquals(t, Selection) && t.editTypes.Contains(EditMode.Move)
+            && GameManager_Floxen.StateOf(Host) == GameState.EDIT)
+        {
+            currentInputResponder.OnHold(this, press);
+            return;
+        }
+        currentInputResponder.OnTap(this, press);
     }
 
     /// <summary>Delete: the selected unit is demolished (and refunded) when it allows it and the plant is being built.</summary>

@@ -147,6 +147,24 @@ public sealed class KeyboardCursorTests : IDisposable
     }
 
     [Fact]
+    public void Enter_twice_on_a_unit_picks_it_up_and_the_arrows_and_Enter_set_it_down_elsewhere()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Deselect();
+        _c.W.Game.GameState = GameState.INTERACT;
+        _c.Cursor.GridPos = UnitCell;
+        _c.Key(Key.Enter);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        _c.Key(Key.Enter);
+        Assert.IsType<MoveEdit>(_c.W.Edits.CurrentEdit);
+        _c.Key(Key.Left);
+        _c.Key(Key.Enter);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(new CellPos(4, 5), unit.GridPos);
+        Assert.True(unit.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_focus_ring_sits_on_the_cursor_cell()
     {
         Assert.NotNull(_c.Cursor.Focus);
