@@ -101,6 +101,7 @@ public sealed partial class TileCursor
 
     private void DeleteKey()
     {
+        if (IsRemote) return;
         var input = Host.Input;
         if (!input.GetKeyDown(Key.Delete) && !input.GetKeyDown(Key.Backspace)) return;
         if (Host.UI.IsEditingText) return;

@@ -42,11 +42,12 @@ public sealed partial class TileCursor : Component
     public TileCursor()
     {
         changeInputResponder = ChangeInputResponder;
-        pressDown = (s, e) => currentInputResponder.OnPressDown(s, e);
-        tap = (s, e) => currentInputResponder.OnTap(s, e);
-        drag = (s, e) => currentInputResponder.OnDrag(s, e);
-        held = (s, e) => currentInputResponder.OnHold(s, e);
-        cursorKey = OnCursorKey;
+        // Another player's copy of their cursor only shows where they are; this device's gestures are not theirs.
+        pressDown = (s, e) => { if (!IsRemote) currentInputResponder.OnPressDown(s, e); };
+        tap = (s, e) => { if (!IsRemote) currentInputResponder.OnTap(s, e); };
+        drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
+        held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
+        cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
     }
 
     public CellPos GridPos
@@ -63,6 +64,9 @@ public sealed partial class TileCursor : Component
     public TileObject? Selection => SelectionManager.Peek(Host)?.Selection as TileObject;
 
     public Tilemap? Tilemap => _tilemap;
+
+    /// <summary>True for another player's networked cursor.</summary>
+    public bool IsRemote => GetComponent<Platform.NetworkView>() is { IsMine: false };
 
     public void ChangeInputResponder(GameState state)
     {
