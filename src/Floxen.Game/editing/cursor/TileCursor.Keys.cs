@@ -92,6 +92,11 @@ public sealed partial class TileCursor
             KeyTap();
             return;
         }
+        if (EditManager.Peek(Host)?.CurrentEdit is PipeLineEdit line)
+        {
+            KeyDraw(line, key);
+            return;
+        }
         var target = StepTarget(key);
         if (target == gridPos) return;
         GridPos = target;

@@ -1,6 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Game.Editing;
+using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
@@ -162,6 +163,49 @@ public sealed class KeyboardCursorTests : IDisposable
         Assert.Null(_c.W.Edits.CurrentEdit);
         Assert.Equal(new CellPos(4, 5), unit.GridPos);
         Assert.True(unit.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Arrows_lay_a_pipe_line_one_cell_each_that_Enter_finishes_as_one_undoable_edit()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        var spent = _c.W.Spent;
+        var done = _c.W.Edits.CompleteCount;
+        _c.W.Selection.Select(unit);
+        _c.W.Edits.StartPipeLine();
+        var line = Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        _c.Key(Key.Up);
+        _c.Key(Key.Up);
+        _c.Key(Key.Up);
+        Assert.Equal(3, line.allPipes.Count);
+        for (var x = 5; x <= 7; x++) Assert.IsType<PipeUnit>(_c.W.World.Tiles.GetTileObjectAt(new CellPos(x, 4)));
+        Assert.Equal(new CellPos(7, 4), _c.Cursor.GridPos);
+        // Stepping back onto the line is refused, as dragging back into an ancestor is.
+        _c.Key(Key.Down);
+        Assert.Equal(3, line.allPipes.Count);
+        _c.Key(Key.Enter);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(done + 1, _c.W.Edits.CompleteCount);
+        var charged = _c.W.Spent - spent;
+        Assert.True(charged > 0);
+        _c.W.Edits.Undo();
+        Assert.Equal(spent, _c.W.Spent);
+        Assert.Null(_c.W.World.Tiles.GetTileObjectAt(new CellPos(6, 4)));
+    }
+
+    [Fact]
+    public void Escape_calls_off_a_keyboard_pipe_line_uncharged()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        var spent = _c.W.Spent;
+        _c.W.Selection.Select(unit);
+        _c.W.Edits.StartPipeLine();
+        _c.Key(Key.Left);
+        _c.Key(Key.Left);
+        _c.Key(Key.Escape);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(spent, _c.W.Spent);
+        Assert.Null(_c.W.World.Tiles.GetTileObjectAt(new CellPos(4, 5)));
     }
 
     [Fact]
