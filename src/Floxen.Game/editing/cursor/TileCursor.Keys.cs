@@ -104,13 +104,24 @@ public sealed partial class TileCursor
         if (Selection is { IsFollowingPress: true } moving && !moving.IsDestroyed) moving.FollowPress(target, _tilemap?.GetCellCenterWorld(target) ?? Vector3.Zero);
     }
 
-    private void DeleteKey()
+    /// <summary>Space: a pipe line starts from the selected unit when it allows drawing and the plant is being built.</summary>
+    public void KeyStartLine()
+    {
+        var edits = EditManager.GetInstance(Host);
+        if (edits.Editting || GameManager_Floxen.StateOf(Host) is not (GameState.INTERACT or GameState.EDIT)) return;
+        if (SelectionManager.Peek(Host)?.SelectedTileObject is not { } t || !t.editTypes.Contains(EditMode.Draw)) return;
+        edits.StartPipeLine();
+    }
+
+    private void EditKeys()
     {
         if (IsRemote) return;
         var input = Host.Input;
-        if (!input.GetKeyDown(Key.Delete) && !input.GetKeyDown(Key.Backspace)) return;
-        if (Host.UI.IsEditingText) return;
-        KeyDemolish();
+        var delete = input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace);
+        var space = input.GetKeyDown(Key.Space);
+        if ((!delete && !space) || Host.UI.IsEditingText) return;
+        if (delete) KeyDemolish();
+        else KeyStartLine();
     }
 
     // On the isometric grid the arrows turn a quarter with the diamond: up goes up-right along x, left goes up-left along y.

@@ -131,7 +131,7 @@ public sealed partial class TileCursor : Component
         _gestures = null;
     }
 
-    protected override void OnUpdate() => DeleteKey();
+    protected override void OnUpdate() => EditKeys();
 
     private void Place(CellPos cell)
     {

@@ -166,13 +166,14 @@ public sealed class KeyboardCursorTests : IDisposable
     }
 
     [Fact]
-    public void Arrows_lay_a_pipe_line_one_cell_each_that_Enter_finishes_as_one_undoable_edit()
+    public void Space_starts_a_pipe_line_the_arrows_lay_one_cell_each_and_Enter_finishes_as_one_undoable_edit()
     {
         var unit = _c.W.Built("Screening", UnitCell);
         var spent = _c.W.Spent;
         var done = _c.W.Edits.CompleteCount;
+        unit.editTypes = [EditMode.Draw];
         _c.W.Selection.Select(unit);
-        _c.W.Edits.StartPipeLine();
+        _c.Key(Key.Space);
         var line = Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
         _c.Key(Key.Up);
         _c.Key(Key.Up);
