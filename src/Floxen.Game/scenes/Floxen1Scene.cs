@@ -99,19 +99,10 @@ public static class Floxen1Scene
         plant.AddComponent<PlantViewSpawner>();
         plant.AddComponent<LevelPlant>(p => p.Data = level);
 
-        cameraObject.AddComponent<AreaFraming>(f =>
-        {
-            f.Min = min;
-            // Room above the back row for the units' height.
-            f.Max = max + new Vector2(0, 2.2f);
-            // The round's banner runs along the top and the water lens down the right while water flows.
-            f.TopInset = 0.04f;
-            f.RightInset = 0.2f;
-        });
-
         var screen = RoundScreens.Build(game, round.RushSeconds);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
+        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, new CellPos(level.Start.Cell.X + 1, level.Start.Cell.Y + 1));
         LevelScene.AddTasks(scene, canvas, level);
         AddNavigation(scene, canvas);
     }
