@@ -107,7 +107,7 @@ public sealed class TaskPanel : Component
         var star = _stars[index].GameObject;
         star.CancelTweens();
         star.Transform.LocalScale = Vector3.One;
-        star.TweenScale(1.6f, 0.18f).SetEase(Ease.OutSine).SetPingPong(2);
+        star.TweenScale(1.6f, 0.18f).SetEase(Ease.OutSine).SetPingPong(1);
         SoundFXManager.Play(Host, Runner!.IsComplete ? SoundEffect.PopUI02 : SoundEffect.PopUI01);
     }
 
