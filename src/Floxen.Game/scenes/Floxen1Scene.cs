@@ -66,6 +66,7 @@ public static class Floxen1Scene
         }
         var (min, max) = Bounds(grid, level.Area);
         LevelScenery.Paint(scene, gridObject, level, min, max);
+        LevelScene.PaintWater(scene, gridObject, level);
 
         scene.CreateObject("TileManager").AddComponent<TileManager>(t => t.tilemap = map);
         var levelComponent = scene.CreateObject("Level").AddComponent<Level>(l =>

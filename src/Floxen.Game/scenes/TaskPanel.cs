@@ -34,20 +34,21 @@ public sealed class TaskPanel : Component
     /// <summary>Adds the card for <paramref name="tasks"/> to <paramref name="canvas"/>, left of the play area.</summary>
     public static TaskPanel Add(Scene scene, GameObject canvas, IReadOnlyList<LevelTask> tasks)
     {
-        const float row = 62f;
-        var height = 100 + row * tasks.Count;
-        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(0, 0.5f), new Vector2(300, -40), new Vector2(540, height));
+        const float row = 54f;
+        var height = 92 + row * tasks.Count;
+        // Beside the toolbox tray and under the Back and Pause buttons, where the plant rarely stands.
+        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(0, 1), new Vector2(200 + 250, -290 - height / 2), new Vector2(500, height));
         box.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 1f, 1f, 0.88f); i.RaycastTarget = false; });
-        var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 38, new Vector2(0.5f, 1), new Vector2(0, -42), new Vector2(500, 56), ShellUi.Water);
+        var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 34, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 52), ShellUi.Water);
         title.Bold = true;
         var panel = box.GameObject.AddComponent<TaskPanel>();
         var star = scene.Host.Assets.GetSprite(ArtPaths.IconStar);
         for (var i = 0; i < tasks.Count; i++)
         {
-            var y = -100 - row * i;
-            var icon = ShellUi.Box(box.GameObject, $"Task Star {i}", new Vector2(0, 1), new Vector2(50, y), new Vector2(44, 44));
+            var y = -94 - row * i;
+            var icon = ShellUi.Box(box.GameObject, $"Task Star {i}", new Vector2(0, 1), new Vector2(50, y), new Vector2(40, 40));
             panel._stars.Add(icon.GameObject.AddComponent<Image>(im => { im.Sprite = star; im.Color = Waiting; im.PreserveAspect = true; im.RaycastTarget = false; }));
-            var text = ShellUi.Label(box.GameObject, $"Task {i}", tasks[i].Text, 30, new Vector2(0, 1), new Vector2(300, y), new Vector2(440, row), Later);
+            var text = ShellUi.Label(box.GameObject, $"Task {i}", tasks[i].Text, 27, new Vector2(0, 1), new Vector2(280, y), new Vector2(420, row), Later);
             text.Alignment = TextAlignment.MiddleLeft;
             panel._texts.Add(text);
         }

@@ -99,7 +99,7 @@ public sealed class LevelSolutionTests
         Assert.True(world.Game.PassFail, "dirty water reached the outlet");
         var stars = world.Game.Required_Water_Delievered;
         Assert.Equal(3, stars.Count);
-        Assert.True(score >= stars[0], $"scored {score}, one star needs {stars[0]}");
+        Assert.True(score >= stars[1], $"scored {score}, two stars need {stars[1]}");
     }
 
     [Theory]
