@@ -179,12 +179,18 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.True(calls.IsRegistered(typeof(GameManager_Floxen), "StartPlay_RPC"));
         Assert.True(calls.IsRegistered(typeof(ChaosManager), "StartChaos_RPC"));
 
-        Assert.Equal([ChaosTemplates.RainStorm], Chaos.Events);
+        Assert.Equal([Floxen1Scene.RainStorm], Chaos.Events);
         var lake = _world.Simulation.lakeWater;
         var mud = lake.macroSolids;
-        Assert.NotNull(_world.Host.Templates.Instantiate(ChaosTemplates.RainStorm, Chaos.GameObject));
+        Press(Key.P);
+        Assert.NotNull(_world.Host.Templates.Instantiate(Floxen1Scene.RainStorm, Chaos.GameObject));
         Seconds(4);
         Assert.True(lake.macroSolids > mud, "the storm did not reach the lake");
         Assert.Same(lake, _world.Simulation.startPipe!.lakeWater);
+        // The first level's storm is one the pre-built plant copes with, so the clean-water mark holds.
+        Seconds(40);
+        Assert.Equal(mud, lake.macroSolids);
+        Assert.True(Game.Score > 0);
+        Assert.True(Game.PassFail, "the storm let dirty water out of the full plant");
     }
 }
