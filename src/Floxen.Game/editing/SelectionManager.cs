@@ -24,7 +24,8 @@ public sealed class SelectionManager : Component
             if (ReferenceEquals(value, selection)) return;
             if (selection is { } old)
             {
-                old.Deselect();
+                // An object destroyed while selected is let go of without being asked; the menus still hear of it.
+                if (old is not TileObject gone || EditSupport.Alive(gone)) old.Deselect();
                 onTileObjectDeselected?.Invoke(old as TileObject);
             }
             selection = value;

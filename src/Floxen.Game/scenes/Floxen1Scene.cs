@@ -6,6 +6,7 @@ using Floxen.Game.Content;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Shell.Navigation;
@@ -116,6 +117,7 @@ public static class Floxen1Scene
 
         var screen = RoundScreens.Build(game, round.RushSeconds);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
+        CursorKit.AddTo(scene, canvas);
         AddNavigation(scene, canvas);
     }
 

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
+using Floxen.Game.Plant;
+using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>
+/// The small floating panel over the selected object: the edits it allows, or confirm and cancel while an edit runs.
+/// </summary>
+public sealed class EditMenu : Component
+{
+    /// <summary>
+    /// Offset of the panel from the object's screen point: screen pixels at the menu canvas's reference size, scaled
+    /// with the canvas so the panel clears the unit's roof in any window.
+    /// </summary>
+    public Vector3 offset = new(0, 190, 0);
+
+    private Canvas? canvas;
+
+    /// <summary>The panel itself: the menu object's first child unless the scene sets it.</summary>
+    public GameObject? menu;
+
+    public GameObject? SelectionButtons;
+
+    public GameObject? EditButtons;
+
+    public VantorButton? finishBtn;
+
+    public VantorButton? moveBtn;
+
+    public VantorButton? demolishBtn;
+
+    public VantorButton? drawBtn;
+
+    public VantorButton? cancelBtn;
+
+    private TileObject? tileObject;
+    private bool bound;
+    private readonly Action<TileObject?> showMenu;
+    private readonly Action<TileObject?> hideMenu;
+    private readonly Action<EditMode> setMenuState;
+    private readonly Action<TileObject> followMoved;
+    private readonly Action finishEdit;
+    private readonly Action cancelEdit;
+    private readonly Action startMove;
+    private readonly Action demolish;
+    private readonly Action startPipeLine;
+
+    public EditMenu()
+    {
+        showMenu = ShowMenu;
+        hideMenu = HideMenu;
+        setMenuState = SetMenuState;
+        followMoved = Follow;
+        finishEdit = () => EditManager.GetInstance(Host).FinishEdit();
+        cancelEdit = () => EditManager.GetInstance(Host).CancelEdit();
+        startMove = () => EditManager.GetInstance(Host).StartMove();
+        demolish = () => EditManager.GetInstance(Host).Demolish();
+        startPipeLine = () => EditManager.GetInstance(Host).StartPipeLine();
+    }
+
+    public TileObject? TileObject
+    {
+        get => tileObject;
+        set
+        {
+            if (ReferenceEquals(value, tileObject)) return;
+            if (tileObject is not null) TileObject.onSetPosition -= followMoved;
+            tileObject = value;
+            if (value is null) return;
+            Follow(value);
+            TileObject.onSetPosition += followMoved;
+        }
+    }
+
+    public void ShowMenu(TileObject? t)
+    {
+        if (t is null) return;
+        Log.Info("ShowMenu for:" + t.Name);
+        if (GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT) menu?.SetActive(true);
+        TileObject = t;
+        Place(t);
+        DisplayEditTypes(t);
+    }
+
+    public void HideMenu(TileObject? t)
+    {
+        Log.Info("HideMenu");
+        menu?.SetActive(false);
+        TileObject = null;
+    }
+
+    /// <summary>Puts the panel over the followed object; the argument is only the notification's.</summary>
+    public void Follow(TileObject? any)
+    {
+        if (tileObject is { } t) Place(t);
+    }
+
+    public void SetMenuState(EditMode mode)
+    {
+        ClearButtons();
+        if (mode == EditMode.Editing) EditButtons?.SetActive(true);
+        else SelectionButtons?.SetActive(true);
+    }
+
+    public void ClearButtons()
+    {
+        SelectionButtons?.SetActive(false);
+        EditButtons?.SetActive(false);
+    }
+
+    public void DisplayEditTypes(TileObject t)
+    {
+        // The choices take the confirm row's place; confirm and cancel come back with the next edit.
+        EditButtons?.SetActive(false);
+        SelectionButtons?.SetActive(true);
+        Log.Info("Choose Edit");
+        Show(moveBtn, false);
+        Show(demolishBtn, false);
+        Show(drawBtn, false);
+        var types = t.editTypes;
+        Show(moveBtn, types.Contains(EditMode.Move));
+        Show(demolishBtn, types.Contains(EditMode.Demolish));
+        Show(drawBtn, types.Contains(EditMode.Draw));
+    }
+
+    public void DisplayConfirmAndCancelButtons()
+    {
+        Log.Info("Confirm/Cancel");
+        ClearButtons();
+        Show(finishBtn, true);
+        Show(cancelBtn, true);
+    }
+
+    protected override void OnStart()
+    {
+        if (menu is null && Transform.ChildCount > 0) menu = Transform.GetChild(0).GameObject;
+        // Until something is selected the panel stays out of the way.
+        if (tileObject is not null) return;
+        ClearButtons();
+        menu?.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        if (bound) return;
+        bound = true;
+        SelectionManager.onTileObjectSelected += showMenu;
+        SelectionManager.onTileObjectDeselected += hideMenu;
+        EditManager.onEditModeChange += setMenuState;
+        finishBtn?.onClick.AddListener(finishEdit);
+        cancelBtn?.onClick.AddListener(cancelEdit);
+        moveBtn?.onClick.AddListener(startMove);
+        demolishBtn?.onClick.AddListener(demolish);
+        drawBtn?.onClick.AddListener(startPipeLine);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!bound) return;
+        bound = false;
+        SelectionManager.onTileObjectSelected -= showMenu;
+        SelectionManager.onTileObjectDeselected -= hideMenu;
+        EditManager.onEditModeChange -= setMenuState;
+        finishBtn?.onClick.RemoveListener(finishEdit);
+        cancelBtn?.onClick.RemoveListener(cancelEdit);
+        moveBtn?.onClick.RemoveListener(startMove);
+        demolishBtn?.onClick.RemoveListener(demolish);
+        drawBtn?.onClick.RemoveListener(startPipeLine);
+        TileObject = null;
+    }
+
+    // The camera eases and zooms every frame without telling anyone, so the panel is placed again after it.
+    protected override void OnLateUpdate() => Follow(null);
+
+    private void Place(TileObject t)
+    {
+        if (menu is null || t.IsDestroyed || t.GameObject.IsDestroyed || Camera.Main(Host) is not { } cam) return;
+        var s = cam.WorldToScreen(t.Transform.Position);
+        var scale = CanvasScale();
+        menu.Transform.Position = new Vector3(s.X + offset.X * scale, s.Y + offset.Y * scale, 0);
+    }
+
+    /// <summary>The menu canvas's scale factor, 1 without a canvas.</summary>
+    public float CanvasScale()
+    {
+        if (canvas is not { IsDestroyed: false }) canvas = GetComponentInParent<Canvas>(includeInactive: true);
+        return canvas?.ScaleFactor ?? 1f;
+    }
+
+    private static void Show(VantorButton? b, bool on) => b?.GameObject.SetActive(on);
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Game.Multiplayer;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>
+/// The player's marker on the grid. Hands each gesture to the responder of the round's phase, and lets the keyboard
+/// play the same way: arrows move it, Enter taps its cell, Delete demolishes the selection.
+/// </summary>
+public sealed partial class TileCursor : Component
+{
+    /// <summary>The local player's avatar (spelled as the scenes name it); none while the level has no character.</summary>
+    public IAvatarWalker? playerContoller;
+
+    /// <summary>World position the cursor starts from; snapped to its cell's centre when started.</summary>
+    public Vector3 _worldPos;
+
+    public CellPos gridPos;
+
+    /// <summary>How this player's units are placed and built; chosen when started.</summary>
+    public IBuilder? builder;
+
+    public IBuilder? offlineBuilder;
+
+    public IBuilder? multiplayerBuilder;
+
+    public IInputResponder currentInputResponder = null!;
+
+    private Tilemap? _tilemap;
+    private InputManager? _gestures;
+    private readonly Action<GameState> changeInputResponder;
+    private readonly EventHandler<GridPressEventArgs> pressDown;
+    private readonly EventHandler<GridPressEventArgs> tap;
+    private readonly EventHandler<GridPressEventArgs> drag;
+    private readonly EventHandler<GridPressEventArgs> held;
+    private readonly Action<Engine.Input.Key> cursorKey;
+
+    public TileCursor()
+    {
+        changeInputResponder = ChangeInputResponder;
+        // Another player's copy of their cursor only shows where they are; this device's gestures are not theirs.
+        pressDown = (s, e) => { if (!IsRemote) currentInputResponder.OnPressDown(s, e); };
+        tap = (s, e) => { if (!IsRemote) currentInputResponder.OnTap(s, e); };
+        drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
+        held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
+        cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
+    }
+
+    public CellPos GridPos
+    {
+        get => gridPos;
+        set
+        {
+            if (value == gridPos) return;
+            Place(value);
+        }
+    }
+
+    /// <summary>The selection when it is a tile object, else none.</summary>
+    public TileObject? Selection => SelectionManager.Peek(Host)?.Selection as TileObject;
+
+    public Tilemap? Tilemap => _tilemap;
+
+    /// <summary>True for another player's networked cursor.</summary>
+    public bool IsRemote => GetComponent<Platform.NetworkView>() is { IsMine: false };
+
+    public void ChangeInputResponder(GameState state)
+    {
+        currentInputResponder = state == GameState.EDIT
+            ? new CursorEditResponder(this)
+            : new CursorInteractResponder(this, playerContoller);
+    }
+
+    protected override void OnCreate()
+    {
+        playerContoller = Host.FindObjectOfType<IAvatarWalker>();
+        currentInputResponder = new CursorInteractResponder(this, playerContoller);
+        EnsureFocus();
+    }
+
+    /// <summary>The avatar taps send walking: the one set, else the scene's, looked for again while there is none.</summary>
+    public IAvatarWalker? FindAvatar()
+    {
+        if (playerContoller is Component { IsDestroyed: true }) playerContoller = null;
+        return playerContoller ??= Host.FindObjectOfType<IAvatarWalker>();
+    }
+
+    protected override void OnStart()
+    {
+        // A cursor made from a template starts where it was made.
+        if (_worldPos == Vector3.Zero) _worldPos = Transform.Position;
+        offlineBuilder ??= GetComponent<OfflineBuilder>();
+        builder = GameManager_Floxen.IsNetworked(Host) ? multiplayerBuilder ?? offlineBuilder : offlineBuilder;
+        var tiles = TileManager.GetInstance(Host);
+        _tilemap = tiles.Map;
+        var cell = tiles.WorldToGridPos(_worldPos);
+        _worldPos = _tilemap.GetCellCenterWorld(cell);
+        Place(cell);
+    }
+
+    protected override void OnEnable()
+    {
+        // The phase may have changed while the cursor was away; its responder follows the phase as it is now.
+        ChangeInputResponder(GameManager_Floxen.StateOf(Host));
+        GameManager_Floxen.onChangeState += changeInputResponder;
+        _gestures = InputManager.GetInstance(Host);
+        if (_gestures is null) return;
+        _gestures.onPressDown += pressDown;
+        _gestures.onTap += tap;
+        _gestures.onDrag += drag;
+        _gestures.onPressHeld += held;
+        _gestures.onCursorKey += cursorKey;
+    }
+
+    protected override void OnDisable()
+    {
+        GameManager_Floxen.onChangeState -= changeInputResponder;
+        // At teardown the recogniser may be gone already; no new one is made just to leave it.
+        if (_gestures is { IsDestroyed: false } g)
+        {
+            g.onPressDown -= pressDown;
+            g.onTap -= tap;
+            g.onDrag -= drag;
+            g.onPressHeld -= held;
+            g.onCursorKey -= cursorKey;
+        }
+        _gestures = null;
+    }
+
+    protected override void OnUpdate() => EditKeys();
+
+    private void Place(CellPos cell)
+    {
+        gridPos = cell;
+        var tiles = TileManager.GetInstance(Host);
+        Transform.Position = tiles.GridToWorldPos(cell);
+        // New units from the toolbox are placed at the cursor when they fit there.
+        tiles.TileCursor = cell;
+    }
+}

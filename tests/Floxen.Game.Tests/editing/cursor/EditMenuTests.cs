@@ -1,0 +1,146 @@
+using System.Numerics;
+using Floxen.Engine.Drawing;
+using Floxen.Game.Editing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Tests.Editing.Cursor;
+
+public sealed class EditMenuTests : IDisposable
+{
+    private static readonly CellPos UnitCell = new(4, 4);
+    private readonly CursorWorld _c = new();
+
+    public void Dispose() => _c.Dispose();
+
+    private EditMenu M => _c.Menu;
+
+    [Theory]
+    [InlineData(new[] { EditMode.Move, EditMode.Demolish }, true, true, false)]
+    [InlineData(new[] { EditMode.Demolish }, false, true, false)]
+    [InlineData(new[] { EditMode.Draw, EditMode.Demolish }, false, true, true)]
+    [InlineData(new EditMode[0], false, false, false)]
+    public void The_menu_offers_exactly_the_edits_the_selected_object_allows(EditMode[] types, bool move, bool demolish, bool draw)
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        unit.editTypes = [.. types];
+        _c.W.Selection.Deselect();
+        _c.W.Selection.Select(unit);
+        Assert.True(_c.Panel.ActiveSelf);
+        Assert.Same(unit, M.TileObject);
+        Assert.True(M.SelectionButtons!.ActiveSelf);
+        Assert.False(M.EditButtons!.ActiveSelf);
+        Assert.Equal(move, CursorWorld.Shown(M.moveBtn));
+        Assert.Equal(demolish, CursorWorld.Shown(M.demolishBtn));
+        Assert.Equal(draw, CursorWorld.Shown(M.drawBtn));
+        Assert.Contains(_c.Host.Log.Captured, l => l.Message == "ShowMenu for:" + unit.Name);
+    }
+
+    [Fact]
+    public void Deselecting_hides_the_panel_and_lets_go_of_the_object()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        _c.W.Selection.Deselect();
+        Assert.False(_c.Panel.ActiveSelf);
+        Assert.Null(M.TileObject);
+    }
+
+    [Fact]
+    public void A_selection_outside_the_build_phase_does_not_show_the_panel()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Deselect();
+        _c.W.Game.GameState = GameState.PLAY;
+        _c.W.Selection.Select(unit);
+        Assert.False(_c.Panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(EditMode.Editing, false, true)]
+    [InlineData(EditMode.ChooseEdit, true, false)]
+    [InlineData(EditMode.Build, true, false)]
+    public void The_button_groups_follow_the_edit_mode(EditMode mode, bool choices, bool confirm)
+    {
+        M.SetMenuState(mode);
+        Assert.Equal(choices, M.SelectionButtons!.ActiveSelf);
+        Assert.Equal(confirm, M.EditButtons!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_panel_stays_over_the_selected_object_when_the_camera_moves_and_when_the_object_moves()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        // The unit's landing bounce moves it without a position notification; the panel keeps up frame by frame.
+        _c.W.Frames(30);
+        AssertOver(unit);
+        _c.W.Camera.Transform.Position += new Vector3(1.5f, -0.75f, 0);
+        _c.W.Frames(1);
+        AssertOver(unit);
+        unit.SetPosition(new CellPos(6, 2), false, false);
+        AssertOver(unit);
+    }
+
+    [Fact]
+    public void The_move_and_demolish_buttons_start_their_edits_and_finish_and_cancel_end_them()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        M.moveBtn!.ButtonClick();
+        Assert.IsType<MoveEdit>(_c.W.Edits.CurrentEdit);
+        Assert.True(M.EditButtons!.ActiveSelf);
+        Assert.False(M.SelectionButtons!.ActiveSelf);
+        unit.SetPosition(new CellPos(6, 6), false, false);
+        M.cancelBtn!.ButtonClick();
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(UnitCell, unit.GridPos);
+        M.moveBtn.ButtonClick();
+        unit.SetPosition(new CellPos(6, 6), false, false);
+        M.finishBtn!.ButtonClick();
+        Assert.Equal(new CellPos(6, 6), unit.GridPos);
+        var spent = _c.W.Spent;
+        _c.W.Selection.Select(unit);
+        M.demolishBtn!.ButtonClick();
+        Assert.False(unit.GameObject.ActiveSelf);
+        Assert.Equal(spent - unit.Cost, _c.W.Spent);
+        Assert.False(_c.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_disabled_menu_ignores_selections_and_its_buttons_do_nothing()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Deselect();
+        M.Enabled = false;
+        _c.W.Selection.Select(unit);
+        Assert.Null(M.TileObject);
+        M.moveBtn!.ButtonClick();
+        Assert.Null(_c.W.Edits.CurrentEdit);
+    }
+
+    [Fact]
+    public void A_selected_unit_destroyed_under_the_menu_is_let_go_of_cleanly()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        var other = _c.W.Built("Screening", new CellPos(1, 1));
+        _c.W.Selection.Select(unit);
+        _c.Host.Destroy(unit.GameObject);
+        _c.W.Frames(1);
+        _c.Deselected.Clear();
+        _c.W.Selection.Select(other);
+        Assert.Same(unit, Assert.Single(_c.Deselected));
+        Assert.Same(other, M.TileObject);
+        Assert.DoesNotContain(_c.Host.Log.Captured, l => l.Level == Engine.Logging.LogLevel.Error);
+    }
+
+    private void AssertOver(TileObject unit)
+    {
+        var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
+        var p = _c.Panel.Transform.Position;
+        var scale = M.CanvasScale();
+        Assert.Equal(s.X + M.offset.X * scale, p.X, 3);
+        Assert.Equal(s.Y + M.offset.Y * scale, p.Y, 3);
+        Assert.Equal(0, p.Z, 3);
+    }
+}
