@@ -157,6 +157,17 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.InRange(score, Game.Required_Water_Delievered[0], Game.Required_Water_Delievered[2] - 1);
     }
 
+    [Fact]
+    public void R_repairs_the_broken_unit_for_a_player_on_the_keyboard()
+    {
+        Press(Key.P);
+        Until(() => Chaos.Broken_Processes.Count > 0, 60);
+        var unit = Chaos.Broken_Processes[0];
+        Press(Key.R);
+        Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);
+        Assert.False(unit.broken);
+    }
+
     [Theory]
     [InlineData(Key.T, GameState.TESTING)]
     [InlineData(Key.P, GameState.PLAY)]
