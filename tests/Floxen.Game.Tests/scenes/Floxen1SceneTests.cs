@@ -40,7 +40,7 @@ public sealed class Floxen1SceneTests : IDisposable
         Assert.True(_world.Simulation.IsFullyConnected());
         Assert.Single(_world.All<TileNPC>());
         var lake = _world.Simulation.lakeWater;
-        Assert.Equal((10f, 0f, 20f, 5f), (lake.dissolvedParticles, lake.floccedParticles, lake.macroSolids, lake.bacteria));
+        Assert.Equal((8f, 0f, 15f, 4f), (lake.dissolvedParticles, lake.floccedParticles, lake.macroSolids, lake.bacteria));
         Assert.False(_world.Host.Log.Captured.Any(l => l.Level != Engine.Logging.LogLevel.Info), string.Join("\n", _world.Host.Log.Captured.Where(l => l.Level != Engine.Logging.LogLevel.Info)));
     }
 
