@@ -3,7 +3,9 @@ using Floxen.Engine;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Raylib;
 using Floxen.Game.Content.Art;
+using Floxen.Engine.Input;
 using Floxen.Game.Scenes;
+using Floxen.Game.Scenes.Demo;
 
 namespace Floxen.Desktop;
 
@@ -47,12 +49,15 @@ internal static class DesktopGame
 
         // Without a device the engine's silent output keeps every sound's timing.
         var audio = !options.Headless && AudioDevice.TryOpen(log) ? new RaylibAudioOutput() : null;
-        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = driver.Input, AudioOutput = audio });
+        // The attract mode feeds the scripted round's clicks in place of the mouse and keys.
+        var input = options.Demo is null ? driver.Input : new ScriptedInput(options.Width, options.Height);
+        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = input, AudioOutput = audio });
         try
         {
             art.Wait();
             GameScenes.RegisterAll(host);
-            LoadFirstScene(host, options.Scene);
+            if (options.Demo is null) LoadFirstScene(host, options.Scene);
+            else StartDemo(host, options.Demo);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
             var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);
             log.Info($"Quitting after {frames} frames");
@@ -90,6 +95,17 @@ internal static class DesktopGame
         ((IAsyncResult)art).AsyncWaitHandle.WaitOne();
         if (art.IsCompletedSuccessfully && art.Result.Get(ArtPaths.IconWater) is { } icon) window.SetIcon(icon);
         return new WindowDriver(window, renderer);
+    }
+
+    private static void StartDemo(EngineHost host, string level)
+    {
+        if (level != Floxen1Scene.Name || !host.Scenes.LoadScene(level))
+        {
+            host.Log.Warning($"No scripted round for '{level}'; starting in the first scene instead.");
+            host.Scenes.LoadScene(0);
+            return;
+        }
+        host.CreateObject("Scripted Round").AddComponent<ScriptedRound>();
     }
 
     private static void LoadFirstScene(EngineHost host, string? scene)

@@ -19,4 +19,7 @@ internal sealed record DesktopOptions
     public int Height { get; init; } = 720;
 
     public bool Headless { get; init; }
+
+    /// <summary>Level whose scripted round plays by itself instead of the devices; unset plays normally.</summary>
+    public string? Demo { get; init; }
 }

@@ -11,6 +11,7 @@ public static class Program
         var frames = new Option<int>("--frames") { Description = "Quit after this many frames." };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG here before quitting." };
         var size = new Option<string>("--size") { Description = "Window size as WxH, for example 1280x720." };
+        var demo = new Option<string>("--demo") { Description = "Play a scripted round of this level by itself (an attract mode); the real mouse and keys are ignored." };
         var headless = new Option<bool>("--headless") { Description = "Run the frames without a window, in fixed 1/60 s steps." };
 
         var root = new RootCommand("Floxen: build a water-treatment plant, fly missions, design your character.");
@@ -20,6 +21,7 @@ public static class Program
         root.Options.Add(screenshot);
         root.Options.Add(size);
         root.Options.Add(headless);
+        root.Options.Add(demo);
         root.SetAction(parse =>
         {
             var frameCount = parse.GetValue(frames);
@@ -35,6 +37,7 @@ public static class Program
                 Frames = frameCount,
                 Screenshot = parse.GetValue(screenshot),
                 Headless = parse.GetValue(headless),
+                Demo = parse.GetValue(demo),
             };
             var sizeText = parse.GetValue(size);
             if (sizeText is not null)

@@ -1,0 +1,189 @@
+using System.Collections;
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Engine.Input;
+using Floxen.Engine.UI;
+using Floxen.Game.Editing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Scenes.Demo;
+
+/// <summary>
+/// A whole round of "Floxen 1" played through the scripted input, the way a child would with the mouse: a unit from
+/// the toolbox placed on the grass, a pipe run drawn from it, a test, the real run, a sign tapped in the rush and the
+/// summary at the end. The same script is the end-to-end test and the window's attract mode.
+/// </summary>
+public sealed class ScriptedRound : Component
+{
+    public const string UnitKind = "Screening";
+
+    /// <summary>Where the new unit goes, on free grass in front of the built line.</summary>
+    public static readonly CellPos UnitCell = new(4, 7);
+
+    /// <summary>The unit already on the line that a new run branches from: only a unit with water coming in draws.</summary>
+    public static readonly CellPos LineUnit = new(9, 5);
+
+    /// <summary>The pipe run is drawn from the cell beside the line's unit to this one.</summary>
+    public static readonly CellPos RunFrom = new(8, 5), RunTo = new(6, 5);
+
+    public ScriptedInput? input;
+
+    /// <summary>Scaled seconds the rush is watched before the script stops tapping signs.</summary>
+    public float rushLimit = 200f;
+
+    public string Phase { get; private set; } = "Waiting";
+
+    public bool Done { get; private set; }
+
+    /// <summary>The unit the script placed from the toolbox, once built.</summary>
+    public TileObject? Placed { get; private set; }
+
+    public int Repairs { get; private set; }
+
+    protected override void OnStart()
+    {
+        input ??= Host.Input.Source as ScriptedInput;
+        if (input is null)
+        {
+            Log.Warning("The scripted round needs the scripted input; it stays idle");
+            return;
+        }
+        StartRoutine(Play());
+    }
+
+    private IEnumerator Play()
+    {
+        var input = this.input!;
+        Phase = "Looking";
+        yield return new WaitRealSeconds(1.5f);
+
+        Phase = "Toolbox";
+        var item = Host.Find("Item " + UnitKind)?.GetComponent<ToolBoxItem>()?.unitBtn;
+        if (item is not null)
+        {
+            input.Click(UiCentre(item.RectTransform));
+            yield return Played();
+        }
+        yield return new WaitRealSeconds(0.6f);
+        var selected = SelectionManager.GetInstance(Host).SelectedTileObject;
+
+        Phase = "Placing";
+        if (selected is not null)
+        {
+            input.Drag(Screen(selected.GridPos), Screen(UnitCell), 30);
+            yield return Played();
+            yield return new WaitRealSeconds(0.5f);
+            ClickNamed(MenuButton(m => m.finishBtn));
+            yield return Played();
+            Placed = selected;
+            Phase = "Finished";
+        }
+        yield return new WaitUntil(() => EditManager.GetInstance(Host).CurrentEdit is null);
+        Phase = "Built";
+        yield return new WaitRealSeconds(1f);
+
+        Phase = "Drawing";
+        if (TileManager.GetInstance(Host).GetTileObjectAt(LineUnit) is { } branch)
+        {
+            // A tap on grass lets the new unit go, a tap on the line's unit picks it.
+            input.Click(Screen(RunTo));
+            yield return Played();
+            yield return new WaitRealSeconds(0.4f);
+            input.Click(Screen(branch.GridPos));
+            yield return Played();
+            yield return new WaitRealSeconds(0.8f);
+            ClickNamed(MenuButton(m => m.drawBtn));
+            yield return Played();
+            yield return null;
+            var edits = EditManager.GetInstance(Host);
+            if (edits.CurrentEdit is not PipeLineEdit)
+            {
+                Log.Warning("The scripted round's Pipe press started no line; starting it directly");
+                edits.StartPipeLine();
+            }
+            input.Press(Screen(RunFrom)).Wait(6);
+            yield return Played();
+            input.Drag(Screen(RunFrom), Screen(RunTo), 40, release: false);
+            yield return Played();
+            yield return new WaitRealSeconds(0.8f);
+            input.Release(Screen(RunTo));
+            yield return Played();
+            yield return new WaitRealSeconds(0.5f);
+            ClickNamed(MenuButton(m => m.finishBtn));
+            yield return Played();
+        }
+        yield return new WaitRealSeconds(1f);
+
+        Phase = "Testing";
+        ClickNamed(Host.Find("Test Button"));
+        yield return Played();
+        yield return new WaitRealSeconds(4f);
+        ClickNamed(Host.Find("Stop Button"));
+        yield return Played();
+        yield return new WaitRealSeconds(1f);
+
+        Phase = "Playing";
+        ClickNamed(Host.Find("Start Button"));
+        yield return Played();
+        yield return new WaitRealSeconds(0.5f);
+        ClickNamed(Host.Find("Ready Button"));
+        yield return Played();
+
+        var game = GameManager_Floxen.For(Host);
+        yield return new WaitUntil(() => game is null || game.GameState == GameState.RUSH);
+        Phase = "Rush";
+        var chaos = ChaosManager.Peek(Host);
+        var end = game?.Rtimer?.Panel;
+        var watched = 0f;
+        while (end is not null && !end.ActiveSelf && watched < rushLimit)
+        {
+            if (chaos is not null && chaos.Broken_Processes.Count > 0 && input.PendingFrames == 0)
+            {
+                var unit = chaos.Broken_Processes[0];
+                Phase = "Repairing";
+                input.Click(Screen(unit.GridPos));
+                yield return Played();
+                yield return new WaitUntil(() => unit.brokenWidget is not { ActiveSelf: true } || end.ActiveSelf);
+                if (!unit.broken) Repairs++;
+                Phase = "Rush";
+            }
+            watched += Time.DeltaTime;
+            yield return null;
+        }
+        Phase = "Summary";
+        yield return new WaitRealSeconds(4f);
+        Done = true;
+    }
+
+    private WaitUntil Played() => new(() => input!.PendingFrames == 0);
+
+    private GameObject? MenuButton(Func<EditMenu, Shell.Widgets.VantorButton?> pick)
+    {
+        var menu = Host.FindObjectOfType<EditMenu>();
+        return menu is null ? null : pick(menu)?.GameObject;
+    }
+
+    private void ClickNamed(GameObject? button)
+    {
+        if (button?.GetComponent<RectTransform>() is not { } rect || !button.ActiveInHierarchy)
+        {
+            Log.Warning("The scripted round found no " + (button?.Name ?? "button") + " to press");
+            return;
+        }
+        input!.Click(UiCentre(rect));
+    }
+
+    private static Vector2 UiCentre(RectTransform rect) => rect.ScreenRect.Center;
+
+    /// <summary>The screen point over a cell's centre, through the main camera as it stands now.</summary>
+    public Vector2 Screen(CellPos cell)
+    {
+        var camera = Camera.Main(Host);
+        var world = TileManager.GetInstance(Host).Map.GetCellCenterWorld(cell);
+        if (camera is null) return Vector2.Zero;
+        var s = camera.WorldToScreen(world);
+        return new Vector2(s.X, s.Y);
+    }
+}

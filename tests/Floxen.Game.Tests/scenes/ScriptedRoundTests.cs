@@ -1,0 +1,52 @@
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing;
+using Floxen.Game.Flight;
+using Floxen.Game.Plant;
+using Floxen.Game.Scenes.Demo;
+using Floxen.Game.Simulation;
+using Floxen.Game.Simulation.Views;
+
+namespace Floxen.Game.Tests.Scenes;
+
+/// <summary>The whole "Floxen 1" round through clicks and drags alone, as the attract mode plays it.</summary>
+public sealed class ScriptedRoundTests : IDisposable
+{
+    private readonly Floxen1World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void A_mouse_only_round_builds_tests_plays_repairs_and_ends_on_a_summary_with_stars()
+    {
+        var host = _world.Host;
+        var round = host.CreateObject("Scripted Round").AddComponent<ScriptedRound>();
+        var budget = _world.Game.budget;
+        var log = new List<string>();
+        var last = "";
+        for (var i = 0; i < 60 * 400 && !round.Done; i++)
+        {
+            _world.Frames(1);
+            if (round.Phase != last) log.Add(last = round.Phase);
+        }
+        var lines = string.Join("\n", host.Log.Captured.Select(l => l.ToString()));
+        Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
+
+        var placed = Assert.IsType<UnitProcess>(round.Placed);
+        Assert.Equal(ScriptedRound.UnitCell, placed.GridPos);
+        Assert.True(placed.GameObject.ActiveSelf);
+        Assert.Contains("Repairing", log);
+        Assert.True(round.Repairs >= 1);
+
+        var summary = host.FindObjectOfType<Mission_Summary>()!;
+        Assert.True(summary.Finished);
+        var stars = _world.Game.Required_Water_Delievered;
+        Assert.Equal([30, 55, 80], stars);
+        Assert.True(summary.RoundPassed);
+        Assert.True(summary.RoundScore >= stars[0], $"scored {summary.RoundScore}");
+        var expected = 0;
+        for (var i = 0; i < stars.Count; i++) if (summary.RoundScore >= stars[i]) expected++;
+        Assert.Equal(expected, summary.numStar);
+        Assert.True(summary.RoundBudgetSpent > 0);
+        Assert.True(_world.Game.budget < budget);
+    }
+}
