@@ -36,7 +36,7 @@ public sealed class LevelSolutionTests
         ];
 
     /// <summary>Places and links the solution on top of the pre-built plant; its price.</summary>
-    private static int BuildSolution(Floxen1World world, string level)
+    private static int BuildSolution(Floxen1World world, string level, int lines = int.MaxValue)
     {
         var host = world.Host;
         var nodes = new Dictionary<string, FlowNode>(host.FindObjectsOfType<LevelPlant>().Single().Nodes);
@@ -48,8 +48,8 @@ public sealed class LevelSolutionTests
             price += ((UnitProcess)obj).data.price;
             return (FlowNode)obj;
         }
-        foreach (var (id, kind, cell) in Units(level)) nodes[id] = Place(PlantTemplates.Folder + kind, cell);
-        foreach (var line in Lines(level))
+        foreach (var (id, kind, cell) in Units(level).Take(lines == int.MaxValue ? int.MaxValue : 2 * lines)) nodes[id] = Place(PlantTemplates.Folder + kind, cell);
+        foreach (var line in Lines(level).Take(lines))
         {
             FlowNode? previous = null;
             foreach (var step in line)
@@ -111,6 +111,20 @@ public sealed class LevelSolutionTests
         world.Input.PressKey(Key.P);
         world.Frames(600, Dt);
         Assert.Equal(0, world.Game.Score);
+    }
+
+    [Fact]
+    public void In_Floxen_3_one_treatment_train_on_the_split_loses_half_the_water()
+    {
+        int Score(int trains)
+        {
+            using var world = new Floxen1World(Floxen3Scene.Name);
+            BuildSolution(world, Floxen3Scene.Name, trains);
+            Assert.True(world.Simulation.IsFullyConnected());
+            return PlayRound(world);
+        }
+        var (one, two) = (Score(1), Score(2));
+        Assert.True(one < two * 0.7f, $"one train scored {one}, two scored {two}");
     }
 
     [Fact]
