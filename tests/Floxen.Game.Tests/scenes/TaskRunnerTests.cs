@@ -65,6 +65,7 @@ public sealed class TaskRunnerTests
     [InlineData("[1]", "tasks[0]", "must be an object")]
     [InlineData("""[{ "when": "link" }]""", "tasks[0].text", "is missing")]
     [InlineData("""[{ "text": " ", "when": "link" }]""", "tasks[0].text", "must be a non-empty text")]
+    [InlineData("""[{ "text": "Build a really very long line of words", "when": "link" }]""", "tasks[0].text", "at most 32 letters")]
     [InlineData("""[{ "text": "a", "when": "jump" }]""", "tasks[0].when", "'jump' is not one of build, link, state, repair")]
     [InlineData("""[{ "text": "a", "when": "build" }]""", "tasks[0].kind", "is missing")]
     [InlineData("""[{ "text": "a", "when": "build", "kind": "Rocket" }]""", "tasks[0].kind", "'Rocket' is not a unit kind")]

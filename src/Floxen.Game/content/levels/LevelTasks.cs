@@ -11,6 +11,9 @@ public static class LevelTasks
 {
     public const int MaxTasks = 12;
 
+    /// <summary>One line on the lesson card.</summary>
+    public const int MaxLetters = 32;
+
     public static readonly string[] States = ["TESTING", "PLAY", "RUSH"];
 
     public static List<LevelTask> Parse(JsonElement e, string file, UnitCatalog catalog)
@@ -24,7 +27,7 @@ public static class LevelTasks
             var at = $"tasks[{i++}]";
             if (t.ValueKind != JsonValueKind.Object) throw new ContentException(file, at, "must be an object");
             var text = Text(t, "text", file, at);
-            if (text.Length > 60) throw new ContentException(file, at + ".text", "must be at most 60 letters long");
+            if (text.Length > MaxLetters) throw new ContentException(file, at + ".text", $"must be at most {MaxLetters} letters long");
             var when = Text(t, "when", file, at);
             list.Add(when switch
             {
