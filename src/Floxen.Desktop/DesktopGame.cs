@@ -3,7 +3,9 @@ using Floxen.Engine;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Raylib;
 using Floxen.Game.Content.Art;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Scenes;
+using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Desktop;
 
@@ -51,7 +53,12 @@ internal static class DesktopGame
         try
         {
             art.Wait();
+            // The sounds are made on the thread pool once the pictures are done, so neither holds up the first frame;
+            // a sound asked for before its turn is made on the spot (a few milliseconds for an effect).
+            _ = SoundKit.PrewarmAsync();
             GameScenes.RegisterAll(host);
+            // The settings screen's full-screen switch works on the window; without one it shows as unavailable.
+            if (driver is WindowDriver window) SettingHolder.GetInstance(host).Display = new WindowDisplay(window.Window);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
             var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);

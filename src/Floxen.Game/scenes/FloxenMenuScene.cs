@@ -7,6 +7,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 
@@ -20,7 +21,7 @@ public static class FloxenMenuScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuScenery.Build(scene);
+        var canvas = MenuScenery.Build(scene, BackgroundMusic.FloxenMenu);
         var root = canvas.GameObject;
         MenuScenery.Title(root, Heading, -140f, 150);
         ShellUi.Label(root, "Line", "Pick a level and make the water sparkle.", 46, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1400, 80), MenuScenery.Shadow);
