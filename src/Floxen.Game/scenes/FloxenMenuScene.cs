@@ -31,7 +31,9 @@ public static class FloxenMenuScene
             new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(620, 140), () => { });
         // The room screen arrives with multiplayer; until then the entry is shown but cannot be used.
         friends.Interactable = false;
-        ShellUi.Label(root, "Friends Soon", "Coming soon", 32, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(600, 60), MenuScenery.Shadow);
+        // White on the lake, where the dark ink of the other lines would sink into the water.
+        var soon = ShellUi.Label(root, "Friends Soon", "Coming soon", 40, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(600, 60), Color.White);
+        soon.Bold = true;
 
         ShellUi.BackCorner(root);
         PauseMenuScreen.AddPauseButton(scene.Host, root);

@@ -41,6 +41,7 @@ public static class SettingsScreen
         var toggle = ShellUi.Toggle(card, "Full Screen", top, new Vector2(300, -660), display?.IsFullScreen ?? false,
             on => SettingHolder.GetInstance(host).Display?.SetFullScreen(on));
         toggle.Interactable = display is not null;
+        toggle.GameObject.AddComponent<FullScreenToggleSync>();
 
         var confirm = BuildConfirm(root, host);
         ShellUi.Button(card, "Delete Progress", "Delete all progress", top, new Vector2(-230, -800), new Vector2(460, 100),
