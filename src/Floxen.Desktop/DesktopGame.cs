@@ -54,8 +54,9 @@ internal static class DesktopGame
         {
             art.Wait();
             // The sounds are made on the thread pool once the pictures are done, so neither holds up the first frame;
-            // a sound asked for before its turn is made on the spot (a few milliseconds for an effect).
-            _ = SoundKit.PrewarmAsync();
+            // a sound asked for before its turn is made on the spot (a few milliseconds for an effect). Headless runs
+            // make only what they play.
+            if (!options.Headless) _ = SoundKit.PrewarmAsync();
             GameScenes.RegisterAll(host);
             // The settings screen's full-screen switch works on the window; without one it shows as unavailable.
             if (driver is WindowDriver window) SettingHolder.GetInstance(host).Display = new WindowDisplay(window.Window);
