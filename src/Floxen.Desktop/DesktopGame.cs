@@ -53,16 +53,16 @@ internal static class DesktopGame
         try
         {
             art.Wait();
-            // The sounds are made on the thread pool once the pictures are done, so neither holds up the first frame;
-            // a sound asked for before its turn is made on the spot (a few milliseconds for an effect). Headless runs
-            // make only what they play.
-            if (!options.Headless) _ = SoundKit.PrewarmAsync();
             GameScenes.RegisterAll(host);
             // The settings screen's full-screen switch works on the window; without one it shows as unavailable.
             if (driver is WindowDriver window) SettingHolder.GetInstance(host).Display = new WindowDisplay(window.Window);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
-            var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);
+            // The sounds are made on the thread pool once the first frame is up, so they never hold it back; a sound
+            // asked for before its turn is made on the spot (a few milliseconds for an effect, and the first scene's
+            // tune in the background). Headless runs make only what they play.
+            Action? prewarm = options.Headless ? null : static () => _ = SoundKit.PrewarmAsync();
+            var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock, prewarm);
             log.Info($"Quitting after {frames} frames");
         }
         catch (Exception e)
