@@ -5,6 +5,7 @@ using Floxen.Engine.Logging;
 using Floxen.Engine.Storage;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
+using Floxen.Game.Flight;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.StoryAudio;
@@ -15,7 +16,7 @@ namespace Floxen.Game.Scenes;
 public static class FloxenMenuScene
 {
     public const string Heading = "Floxen";
-    public const int MaxStars = 3;
+    public const int MaxStars = MissionResult.MaxStars;
 
     public static readonly string[] Levels = [SceneNames.Floxen1, SceneNames.Floxen2, SceneNames.Floxen3];
 
@@ -41,7 +42,7 @@ public static class FloxenMenuScene
     }
 
     /// <summary>
-    /// The best stars of a level from its stored result (best, score, stars and flag joined by "_"); 0 when the
+    /// The best stars of a level from its stored result (score, stars and celebrated flag joined by "_"); 0 when the
     /// level was never finished, and 0 with one log line when the stored text cannot be read.
     /// </summary>
     public static int StarsOf(Preferences prefs, string levelScene, Log log)
@@ -49,13 +50,9 @@ public static class FloxenMenuScene
         var key = PreferenceKeys.MissionResult(levelScene);
         if (!prefs.HasKey(key)) return 0;
         var text = prefs.GetString(key);
-        var parts = text.Split('_');
-        if (parts.Length < 3 || !int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var stars))
-        {
-            log.Warning($"Stored result of {levelScene} is unreadable ('{text}'); showing no stars.");
-            return 0;
-        }
-        return Math.Clamp(stars, 0, MaxStars);
+        if (MissionResult.TryStars(text, out var stars)) return stars;
+        log.Warning($"Stored result of {levelScene} is unreadable ('{text}'); showing no stars.");
+        return 0;
     }
 
     private static void Level(Scene scene, GameObject root, string levelScene, int number, float x)

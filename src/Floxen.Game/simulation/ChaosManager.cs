@@ -1,3 +1,4 @@
+using System.Collections;
 using Floxen.Engine;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
@@ -5,20 +6,84 @@ using Floxen.Game.Platform;
 namespace Floxen.Game.Simulation;
 
 /// <summary>
-/// Keeps the units water has reached (the pool breakdowns are drawn from) and the repaired ones.
-/// The breakdown schedule itself joins it with the rush rules.
+/// Puts the plant under stress in the rush: at random intervals it breaks one of the units water has reached,
+/// weighted by fragility, or one time in five starts an environmental event. At most
+/// <see cref="Maximum_Chaos_Events"/> units are broken at once; a repair past its grace time brings the unit back.
 /// </summary>
 public sealed class ChaosManager : Component, IResetable
 {
+    /// <summary>Draws before a choice among units that almost never accept a breakdown is given up for this event.</summary>
+    public const int MaxDraws = 10_000;
+
     private static ChaosManager? instance;
+
+    private Routine? _routine;
+
+    /// <summary>Environmental event templates (paths); only the first is used.</summary>
+    public List<string> Events = [];
+
+    public float timer_Min = 5f;
+
+    public float timer_Max = 10f;
+
+    public int Maximum_Chaos_Events = 2;
+
+    public int Current_Events;
+
+    public readonly List<UnitProcess> Fixed_Processes = [];
 
     public readonly List<UnitProcess> Active_Processes = [];
 
     public readonly List<UnitProcess> Broken_Processes = [];
 
-    public readonly List<UnitProcess> Fixed_Processes = [];
+    public readonly List<IBreakable> breakables = [];
 
-    public static ChaosManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Chaos Manager");
+    public bool running;
+
+    /// <summary>Raised when the rush starts; the camera frames the play area.</summary>
+    public static event Action? onStartChaos;
+
+    public static ChaosManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Chaos_Manager");
+
+    public static ChaosManager? Peek(EngineHost host) => SceneSingleton.IsAlive(instance, host) ? instance : null;
+
+    public void StartChaos()
+    {
+        var gm = GameManager_Floxen.For(Host);
+        if (gm is { Testing: true }) return;
+        if (gm is not null) gm.GameState = GameState.RUSH;
+        var networked = gm is { IsMultiplayer: true };
+        if (!networked || Network.IsMasterClient) StartRoutineOnce();
+        if (networked && GetComponent<NetworkView>() is { } view) Network.SendToOthers(view, "StartChaos_RPC");
+        onStartChaos?.Invoke();
+    }
+
+    /// <summary>Another player's rush began: follow it, but leave the breakdown decisions to the master client.</summary>
+    public void StartChaos_RPC()
+    {
+        if (GameManager_Floxen.For(Host) is { } gm) gm.GameState = GameState.RUSH;
+        running = true;
+        GatherBreakables();
+    }
+
+    public IEnumerator InitiateChaos()
+    {
+        running = true;
+        GatherBreakables();
+        while (true)
+        {
+            yield return new WaitSeconds(Host.Random.Range(timer_Min, MathF.Max(timer_Min, timer_Max)));
+            for (var i = 0; i < Fixed_Processes.Count; i++) Active_Processes.Add(Fixed_Processes[i]);
+            Fixed_Processes.Clear();
+            if (Broken_Processes.Count < Maximum_Chaos_Events && Active_Processes.Count > 0) StartOneEvent();
+            if (Broken_Processes.Count >= Maximum_Chaos_Events)
+            {
+                running = false;
+                _routine = null;
+                yield break;
+            }
+        }
+    }
 
     public void AddActiveProcess(UnitProcess process)
     {
@@ -27,19 +92,79 @@ public sealed class ChaosManager : Component, IResetable
         Active_Processes.Add(process);
     }
 
+    /// <summary>A unit is past its repair grace time; the chaos wakes again if it had stopped at the limit.</summary>
     public void AddFixedProcess(UnitProcess process)
     {
         Broken_Processes.Remove(process);
         Fixed_Processes.Add(process);
+        var gm = GameManager_Floxen.For(Host);
+        if (gm is { IsMultiplayer: true } && !Network.IsMasterClient) return;
+        if (!running && SimulationManager.Peek(Host) is { simulating: true } && gm is not { Testing: true }) StartRoutineOnce();
     }
 
     public void Reset()
     {
+        running = false;
         Active_Processes.Clear();
         Broken_Processes.Clear();
+        Current_Events = 0;
+        StopRoutine(_routine);
+        _routine = null;
     }
 
     protected override void OnCreate() => SceneSingleton.Register(ref instance, this);
 
     protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+
+    private void StartRoutineOnce()
+    {
+        if (_routine is { IsDone: false }) return;
+        _routine = StartRoutine(InitiateChaos());
+    }
+
+    private void GatherBreakables()
+    {
+        breakables.Clear();
+        breakables.AddRange(Host.FindObjectsOfType<IBreakable>());
+    }
+
+    private void StartOneEvent()
+    {
+        if (Host.Random.Range(0, 5) == 4)
+        {
+            if (Events.Count == 0) return;
+            if (Host.Templates.Instantiate(Events[0], GameObject) is null) Log.Warning($"No template '{Events[0]}' for a chaos event");
+            else Current_Events++;
+            return;
+        }
+        var unit = ChooseUnit();
+        if (unit is null) return;
+        unit.Break();
+        Current_Events++;
+        Broken_Processes.Add(unit);
+        Active_Processes.Remove(unit);
+        Log.Info("BORKED");
+    }
+
+    /// <summary>A unit of the pool, each as likely as its fragility; none when no unit can ever accept.</summary>
+    private UnitProcess? ChooseUnit()
+    {
+        var any = false;
+        for (var i = 0; i < Active_Processes.Count && !any; i++)
+        {
+            var u = Active_Processes[i];
+            any = Breakable(u);
+        }
+        if (!any) return null;
+        for (var draw = 0; draw < MaxDraws; draw++)
+        {
+            var u = Active_Processes[Host.Random.Range(0, Active_Processes.Count)];
+            if (!Breakable(u)) continue;
+            if (Host.Random.Value() < u.data.fragility) return u;
+        }
+        return null;
+    }
+
+    // Without a sign a breakdown could never be repaired and would hold a broken slot for good (plain pipes).
+    private static bool Breakable(UnitProcess u) => !u.broken && !u.IsDestroyed && u.brokenWidget is not null && u.data.fragility > 0;
 }

@@ -84,7 +84,7 @@ public sealed class PipeRuleTests
         using var world = new PlantWorld();
         world.Frames(1);
         var go = world.Host.CreateObject("Unit", world.Tiles.GridToWorldPos(new CellPos(3, 3)));
-        var anim = go.AddComponent<Animator>();
+        var anim = go.AddComponent<Floxen.Game.Platform.Animator>();
         var controller = go.AddComponent<WaterFlowAnimatorController>(w => w.waterAnimationRules =
             [new RulePipeWaterAnimation("Flow_DU", [new AdjacentRelationships(RelationType.PARENT, ProcessType.PIPE, Direction.DOWN)])]);
         go.AddComponent<SimpleFlow>();

@@ -111,7 +111,7 @@ public sealed class WaterAndUnitTests
     {
         using var world = new PlantWorld();
         var go = world.Host.CreateObject("Unit", world.Tiles.GridToWorldPos(new CellPos(2, 2)));
-        var anim = go.AddComponent<Animator>();
+        var anim = go.AddComponent<Floxen.Game.Platform.Animator>();
         var unit = go.AddComponent<UnitProcess>();
         Assert.Same(anim, unit.animator);
         unit.water.Enqueue(Lake());

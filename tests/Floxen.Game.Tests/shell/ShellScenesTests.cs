@@ -107,7 +107,7 @@ public sealed class ShellScenesTests : IDisposable
     [Fact]
     public void The_water_games_menu_shows_each_levels_best_stars()
     {
-        _host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen1), "900_850_2_True");
+        _host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen1), "900_2_0");
         _host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen2), "garbled");
         _host.Scenes.LoadScene(SceneNames.FloxenMenu);
         Run(2);
@@ -123,10 +123,12 @@ public sealed class ShellScenesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1_2_3_False", 3)]
-    [InlineData("1_2_7_False", 3)]
-    [InlineData("1_2_-1_False", 0)]
-    [InlineData("1_2", 0)]
+    [InlineData("1200_3_0", 3)]
+    [InlineData("1200_2_1", 2)]
+    [InlineData("1_7_0", 3)]
+    [InlineData("1_-1_0", 0)]
+    [InlineData("1200", 0)]
+    [InlineData("many_2_0", 0)]
     [InlineData("", 0)]
     public void Stored_level_results_become_zero_to_three_stars(string stored, int stars)
     {

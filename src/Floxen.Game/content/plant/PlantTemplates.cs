@@ -86,6 +86,7 @@ public static class PlantTemplates
         var broken = go.Host.CreateObject("Broken_Machine", go);
         broken.AddComponent<SpriteSlot>(s => s.SpriteName = "Units/Broken_Machine");
         broken.SetActive(false);
+        broken.AddComponent<Broken_Machine>();
         go.AddComponent<Platform.Animator>();
         if (kind.Data.category == UnitProcessCategory.Storage) go.AddComponent<StorageFlow>();
         else go.AddComponent<SimpleFlow>();

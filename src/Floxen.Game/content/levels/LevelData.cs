@@ -1,0 +1,33 @@
+using Floxen.Engine.Drawing;
+using Floxen.Game.Plant;
+
+namespace Floxen.Game.Content.Levels;
+
+/// <summary>A water-treatment level as its file describes it, already checked by <see cref="LevelLoader"/>.</summary>
+public sealed record LevelData
+{
+    public const string StartId = "start";
+    public const string EndId = "end";
+
+    public required string Name { get; init; }
+
+    /// <summary>The size of the painted scan, columns by rows.</summary>
+    public required CellPos Dimensions { get; init; }
+
+    /// <summary>The playable cells, in the x-then-y order of the level's own scan.</summary>
+    public required IReadOnlyList<CellPos> Area { get; init; }
+
+    public required WaterBlock LakeWater { get; init; }
+
+    public required LevelTerminal Start { get; init; }
+
+    public required LevelTerminal End { get; init; }
+
+    public required IReadOnlyList<LevelUnit> Units { get; init; }
+
+    /// <summary>Cells on which a character of the plant stands.</summary>
+    public IReadOnlyList<CellPos> Characters { get; init; } = [];
+
+    /// <summary>Pre-built lines of flow: each node is the parent of the next.</summary>
+    public required IReadOnlyList<IReadOnlyList<LevelStep>> Lines { get; init; }
+}

@@ -1,0 +1,14 @@
+using System.Numerics;
+using Floxen.Engine;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>Puts a scrolled blueprint page back at the top when it is closed.</summary>
+public sealed class BlueprintResetPosition : Component
+{
+    protected override void OnDisable()
+    {
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, 0, p.Z);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.UI;
+using Floxen.Game.Content.Art;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Plant;
+using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Simulation;
+using Animator = Floxen.Game.Platform.Animator;
+
+namespace Floxen.Game.Editing;
+
+/// <summary>
+/// Builds the toolbox for a level's canvas: a tab that slides a scrolling column of unit buttons in and out along the
+/// left edge, one button per unit kind, and the info panel that a held button opens.
+/// </summary>
+public static class ToolboxTray
+{
+    public const float ButtonSize = 150f;
+    public const float Gap = 14f;
+    public const float TrayWidth = ButtonSize + 2 * Gap;
+    public const float TopGap = 190f;
+    public const float BottomGap = 40f;
+
+    public static Toolbox_Controller Build(EngineHost host, GameObject canvas, UnitCatalog catalog)
+    {
+        var tab = host.CreateObject("Toolbox", canvas);
+        var tabImage = tab.AddComponent<Image>();
+        tabImage.Sprite = host.Assets.GetSprite(ArtPaths.ButtonBlue);
+        Place(tabImage.RectTransform, new Vector2(0, 0.5f), new Vector2(TrayWidth + 40, (BottomGap - TopGap) * 0.5f), new Vector2(80, 160));
+        var toggle = tab.AddComponent<VantorButton>(b =>
+        {
+            b.selectable = true;
+            b.selected = true;
+        });
+        tab.AddComponent<Animator>();
+
+        var tray = host.CreateObject("Tray", canvas);
+        var trayImage = tray.AddComponent<Image>();
+        trayImage.Sprite = host.Assets.GetSprite(ArtPaths.Panel);
+        var trayRect = trayImage.RectTransform;
+        trayRect.AnchorMin = new Vector2(0, 0);
+        trayRect.AnchorMax = new Vector2(0, 1);
+        trayRect.Pivot = new Vector2(0, 0.5f);
+        // Clear of the back button above and the corner below.
+        trayRect.SizeDelta = new Vector2(TrayWidth, -TopGap - BottomGap);
+        trayRect.AnchoredPosition = new Vector2(0, (BottomGap - TopGap) * 0.5f);
+        var scroll = tray.AddComponent<ScrollView>(s => s.Horizontal = false);
+        var content = host.CreateObject("Content", tray).AddComponent<RectTransform>();
+        content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        scroll.Viewport = trayRect;
+
+        var controller = tab.AddComponent<Toolbox_Controller>(c => c.scroll = scroll);
+        tab.AddComponent<ToolboxSlide>(s =>
+        {
+            s.tray = trayRect;
+            s.tab = tabImage.RectTransform;
+            s.animator = tab.GetComponent<Animator>();
+        });
+        _ = toggle;
+
+        var count = 0;
+        for (var i = 0; i < catalog.Kinds.Count; i++)
+        {
+            var kind = catalog.Kinds[i];
+            var template = host.Templates.Get(TileManager.TemplateFolder + kind.Key);
+            if (template is null) continue;
+            AddItem(host, content.GameObject, kind, template, count++);
+        }
+        content.SizeDelta = new Vector2(TrayWidth, Gap + count * (ButtonSize + Gap));
+        BuildInfoPanel(host, canvas, scroll);
+        return controller;
+    }
+
+    private static void AddItem(EngineHost host, GameObject content, UnitKind kind, Template template, int index)
+    {
+        var item = host.CreateObject("Item " + kind.Key, content);
+        var rect = item.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(ButtonSize, ButtonSize);
+        rect.AnchoredPosition = new Vector2(0, -Gap - index * (ButtonSize + Gap));
+
+        var button = host.CreateObject(ToolBoxItem.UnitButtonName, item);
+        var face = button.AddComponent<Image>();
+        face.RectTransform.Stretch();
+        face.RectTransform.AnchorMin = new Vector2(0, 0.2f);
+        face.PreserveAspect = true;
+        button.AddComponent<VantorButton>(b => b.image = face);
+
+        var label = host.CreateObject("Label", item).AddComponent<Text>();
+        label.Content = kind.Data.unitName;
+        label.FontSize = 19;
+        label.Color = new Color(0.12f, 0.2f, 0.32f, 1f);
+        label.RaycastTarget = false;
+        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize + Gap, 30));
+
+        item.AddComponent<ToolBoxItem>(t =>
+        {
+            t.unitProcess = template;
+            t.data = kind.Data;
+            t.fallbackIcon = kind.Key == "Pipe" ? PipeRules.DefaultSprite : "Units/" + kind.Key;
+        });
+    }
+
+    private static void BuildInfoPanel(EngineHost host, GameObject canvas, ScrollView scroll)
+    {
+        var panel = host.CreateObject("Info Panel", canvas);
+        var rect = panel.AddComponent<RectTransform>();
+        // As wide as a tray slot, so the bubble, hung on its right edge, opens beside the tray.
+        rect.SizeDelta = new Vector2(ButtonSize * 0.5f + Gap, ButtonSize);
+        var bubble = host.CreateObject("Content Bubble", panel);
+        var bubbleImage = bubble.AddComponent<Image>();
+        bubbleImage.Sprite = host.Assets.GetSprite(ArtPaths.Panel);
+        var bubbleRect = bubbleImage.RectTransform;
+        bubbleRect.AnchorMin = bubbleRect.AnchorMax = new Vector2(1, 0.5f);
+        bubbleRect.Pivot = new Vector2(0, 0.5f);
+        bubbleRect.SizeDelta = new Vector2(560, 300);
+        var name = AddText(host, bubble, "Part Name", 34, new Vector2(130, 105), new Vector2(400, 50), true);
+        var cost = AddText(host, bubble, "Cost", 30, new Vector2(130, 60), new Vector2(400, 40), false);
+        var description = AddText(host, bubble, "Description", 22, new Vector2(24, -15), new Vector2(512, 110), false);
+        var icon = AddImage(host, bubble, "Part Icon", new Vector2(20, 80), new Vector2(100, 100));
+        var category = AddImage(host, bubble, "Category", new Vector2(480, 105), new Vector2(56, 56));
+        var affects = host.CreateObject("Affects", bubble).AddComponent<RectTransform>();
+        Place(affects, new Vector2(0, 0.5f), new Vector2(24, -105), new Vector2(512, 56));
+        affects.Pivot = new Vector2(0, 0.5f);
+        panel.AddComponent<InfoPanel>(p =>
+        {
+            p.partName = name;
+            p.description = description;
+            p.cost = cost.GameObject.AddComponent<MoneyText>(m => m.text = cost);
+            p.partIcon = icon;
+            p.categoryImage = category;
+            p.scroll = scroll;
+            p.contentBubble = bubbleRect;
+            p.AffectsParentPanel = affects.GameObject;
+        });
+    }
+
+    private static Text AddText(EngineHost host, GameObject parent, string name, int size, Vector2 at, Vector2 box, bool bold)
+    {
+        var text = host.CreateObject(name, parent).AddComponent<Text>();
+        text.FontSize = size;
+        text.Bold = bold;
+        text.Color = new Color(0.12f, 0.2f, 0.32f, 1f);
+        text.Alignment = TextAlignment.MiddleLeft;
+        text.RaycastTarget = false;
+        Place(text.RectTransform, new Vector2(0, 0.5f), at, box);
+        text.RectTransform.Pivot = new Vector2(0, 0.5f);
+        return text;
+    }
+
+    private static Image AddImage(EngineHost host, GameObject parent, string name, Vector2 at, Vector2 box)
+    {
+        var image = host.CreateObject(name, parent).AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        Place(image.RectTransform, new Vector2(0, 0.5f), at, box);
+        image.RectTransform.Pivot = new Vector2(0, 0.5f);
+        return image;
+    }
+
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = at;
+    }
+}

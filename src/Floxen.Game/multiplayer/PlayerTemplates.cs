@@ -1,0 +1,46 @@
+using Floxen.Engine;
+using Floxen.Game.Content.Art;
+using Floxen.Game.Editing;
+using Floxen.Game.Platform;
+using Animator = Floxen.Game.Platform.Animator;
+
+namespace Floxen.Game.Multiplayer;
+
+/// <summary>The templates the single-player spawner makes: the avatar and the tile cursor.</summary>
+public static class PlayerTemplates
+{
+    public const string PlayerPath = "Isometric/SinglePlayer/Player";
+    public const string TileCursorPath = "Isometric/SinglePlayer/Tile Cursor";
+    public const string BodySprite = "Characters/Engineer";
+
+    public static void RegisterAll(EngineHost host)
+    {
+        host.Templates.Register(PlayerPath, BuildPlayer);
+        host.Templates.Register(TileCursorPath, BuildTileCursor);
+    }
+
+    /// <summary>Registers the templates and sets them on a spawner.</summary>
+    public static void Apply(SinglePlayerSpawner spawner)
+    {
+        var t = spawner.Host.Templates;
+        if (!t.Has(PlayerPath)) RegisterAll(spawner.Host);
+        spawner.playerTemplate = t.Get(PlayerPath);
+        spawner.tileCursorTemplate = t.Get(TileCursorPath);
+    }
+
+    private static void BuildPlayer(GameObject go)
+    {
+        go.Name = "Player";
+        var body = go.Host.CreateObject("Body", go);
+        body.AddComponent<SpriteSlot>(s => s.SpriteName = BodySprite);
+        body.AddComponent<Animator>();
+        go.AddComponent<PlayerActionController>();
+    }
+
+    private static void BuildTileCursor(GameObject go)
+    {
+        go.Name = "Tile Cursor";
+        go.AddComponent<SpriteSlot>(s => s.SpriteName = ArtPaths.Cursor);
+        go.AddComponent<OfflineBuilder>();
+    }
+}

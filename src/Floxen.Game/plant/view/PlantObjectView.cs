@@ -1,0 +1,130 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Art;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Plant.View;
+
+/// <summary>
+/// Gives a tile object its pictures: a sprite renderer for every sprite slot the logic drives, placed on the middle
+/// of the footprint and sorted by depth like everything on the grid. Overlays (water, arrows) sit a hair nearer
+/// the viewer than the body they belong to, so they draw over it and still under anything standing in front.
+/// </summary>
+public sealed class PlantObjectView : Component
+{
+    /// <summary>How far nearer the viewer an overlay sits; far too small to move it on screen.</summary>
+    public const float OverlayStep = 0.01f;
+
+    /// <summary>The renderer of the object's main picture.</summary>
+    public SpriteRenderer? Body { get; private set; }
+
+    /// <summary>Adds the view once; a second call answers the view already there.</summary>
+    public static PlantObjectView Attach(TileObject tileObject)
+    {
+        ArgumentNullException.ThrowIfNull(tileObject);
+        var go = tileObject.GameObject;
+        if (go.GetComponent<PlantObjectView>() is { } existing) return existing;
+        var view = go.AddComponent<PlantObjectView>();
+        var offset = FootprintOffset(tileObject);
+        var scale = tileObject is UnitProcess and not Pipe ? Math.Max(1, Math.Min(tileObject.width, tileObject.height)) : 1f;
+
+        if (go.GetComponent<SpriteSlot>() is { } body)
+        {
+            var picture = go.Host.CreateObject("Picture", go);
+            picture.Transform.LocalPosition = offset;
+            picture.Transform.LocalScale = new Vector3(scale, scale, 1);
+            view.Body = picture.AddComponent<SpriteRenderer>();
+            go.AddComponent<SlotSprite>(s => { s.Slot = body; s.Renderer = view.Body; });
+        }
+        if (tileObject is TerminalPipe terminal)
+        {
+            // The lake and the outlet show which side their pipe leaves by.
+            var stub = go.Host.CreateObject("Pipe Stub", go);
+            stub.Transform.LocalPosition = new Vector3(0, 0, -OverlayStep);
+            stub.AddComponent<SpriteRenderer>().Sprite = go.Host.Assets.GetSprite(ArtPaths.Pipe(PlantSpritePaths.Arm(terminal.direction)));
+        }
+
+        var slots = new List<SpriteSlot>();
+        go.GetComponentsInChildren(slots, includeInactive: true);
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.GameObject == go) continue;
+            AttachChild(tileObject, slot, offset, scale);
+        }
+        return view;
+    }
+
+    /// <summary>From the object's cell centre to the middle of its footprint, in the object's space.</summary>
+    public static Vector3 FootprintOffset(TileObject tileObject)
+    {
+        var grid = TileManager.GetInstance(tileObject.Host).Map.Grid;
+        var gp = tileObject.GridPos;
+        var cx = (tileObject.gridLeft + tileObject.gridRight + 1) / 2f - (gp.X + 0.5f);
+        var cy = (tileObject.gridBottom + tileObject.gridTop + 1) / 2f - (gp.Y + 0.5f);
+        if (tileObject.OccupiedTiles.Count == 0) cx = cy = 0;
+        return grid.CellToLocal(cx, cy);
+    }
+
+    private static void AttachChild(TileObject tileObject, SpriteSlot slot, Vector3 offset, float scale)
+    {
+        var child = slot.GameObject;
+        var host = child.Host;
+        var isArrow = tileObject is FlowNode node && Contains(node.Arrows, child);
+        if (child.Name == "Water" && tileObject is PipeUnit pipe)
+        {
+            child.Transform.LocalPosition = new Vector3(0, 0, OverlayStep);
+            var r = child.AddComponent<SpriteRenderer>();
+            child.AddComponent<PipeWaterFlow>(w =>
+            {
+                w.Unit = pipe;
+                w.Animator = tileObject.GetComponent<Platform.Animator>();
+                w.Slot = slot;
+                w.Renderer = r;
+            });
+            return;
+        }
+        if (child.Name == "Water" && tileObject is UnitProcess unit)
+        {
+            child.Transform.LocalPosition = offset + new Vector3(0, 0, OverlayStep);
+            child.Transform.LocalScale = new Vector3(scale, scale, 1);
+            var r = child.AddComponent<SpriteRenderer>();
+            child.AddComponent<UnitWaterWindow>(w =>
+            {
+                w.Unit = unit;
+                w.Slot = slot;
+                w.Renderer = r;
+            });
+            return;
+        }
+        var renderer = child.AddComponent<SpriteRenderer>();
+        if (isArrow)
+        {
+            // Build arrows lie on the free cells around a node, over the grass.
+            renderer.SortingLayer = SortingLayers.Ground;
+            renderer.SortingOrder = 1;
+        }
+        else if (child.Name == "Broken_Machine")
+        {
+            child.Transform.LocalPosition = offset + new Vector3(0, 0.95f * scale, 0);
+            renderer.SortingLayer = SortingLayers.Effects;
+        }
+        else
+        {
+            child.Transform.LocalPosition = new Vector3(0, 0, 2 * OverlayStep);
+        }
+        child.AddComponent<SlotSprite>(s => { s.Slot = slot; s.Renderer = renderer; });
+    }
+
+    private static bool Contains(IReadOnlyList<GameObject> list, GameObject go)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] == go) return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
+using Floxen.Game.Content;
+using Floxen.Game.Content.Art;
+using Floxen.Game.Content.Levels;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
+using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>
+/// The first water-treatment level: a grassy play area beside a lake, the intake and the outlet, and a small plant
+/// already built and joined up, so pressing T shows water running from the lake to the outlet.
+/// </summary>
+public static class Floxen1Scene
+{
+    public const string Name = SceneNames.Floxen1;
+    public const string LevelFile = "floxen1.json";
+
+    public static void Build(Scene scene)
+    {
+        var host = scene.Host;
+        var catalog = PlantTemplates.RegisterAll(host);
+        ContentKits.RegisterAll(host.Assets);
+        PlantSpritePaths.RegisterInto(host.Assets, catalog);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        cameraObject.AddComponent<Camera>().BackgroundColor = Color.FromHex("#9ADCF7");
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>(c =>
+        {
+            c.ReferenceResolution = new Vector2(1920, 1080);
+            c.MatchWidthOrHeight = 0.5f;
+        });
+
+        var level = LevelLoader.LoadBuiltIn(LevelFile, catalog, host.Log);
+        if (level is null)
+        {
+            AddLabel(scene, canvas, "Hint", "This level could not be opened.", 48, new Vector2(0, -60));
+            return;
+        }
+
+        var gridObject = scene.CreateObject("Grid");
+        var grid = gridObject.AddComponent<Grid>();
+        var map = gridObject.AddComponent<Tilemap>();
+        gridObject.AddComponent<TilemapRenderer>().SortingLayer = SortingLayers.Ground;
+        var grass = host.Assets.GetSprite(ArtPaths.Grass);
+        var grassAlt = host.Assets.GetSprite(ArtPaths.GrassAlt);
+        for (var i = 0; i < level.Area.Count; i++)
+        {
+            var c = level.Area[i];
+            map.SetTile(c, new Tile((c.X + c.Y) % 2 == 0 ? grass : grassAlt));
+        }
+        var (min, max) = Bounds(grid, level.Area);
+        LevelScenery.Paint(scene, gridObject, level, min, max);
+
+        scene.CreateObject("TileManager").AddComponent<TileManager>(t => t.tilemap = map);
+        var levelComponent = scene.CreateObject("Level").AddComponent<Level>(l =>
+        {
+            l.tilemap = map;
+            l.dimensions = level.Dimensions;
+        });
+        levelComponent.UpdateAvailableGrid();
+        scene.CreateObject("Game Manager").AddComponent<GameManager_Floxen>();
+        scene.CreateObject("Simulation Manager").AddComponent<SimulationManager>(s => s.lakeWater = new WaterBlock(level.LakeWater));
+        scene.CreateObject("Chaos Manager").AddComponent<ChaosManager>();
+        scene.CreateObject("Tile Objects").Tag = TileManager.ContainerTag;
+
+        var plant = scene.CreateObject("Plant");
+        plant.AddComponent<PlantViewSpawner>();
+        plant.AddComponent<LevelPlant>(p => p.Data = level);
+
+        cameraObject.AddComponent<AreaFraming>(f =>
+        {
+            f.Min = min;
+            // Room above the back row for the units' height.
+            f.Max = max + new Vector2(0, 2.2f);
+        });
+
+        AddLabel(scene, canvas, "Title", level.Name, 64, new Vector2(0, -56));
+        AddLabel(scene, canvas, "Hint", FloxenRunKeys.Hint, 40, new Vector2(0, -130));
+        var status = AddLabel(scene, canvas, "Status", FloxenRunKeys.Stopped, 34, new Vector2(0, -185), shadow: false);
+        var keys = scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.Status = status);
+        FloxenRunButtons.Add(scene, canvas, keys);
+        AddNavigation(scene, canvas);
+    }
+
+    /// <summary>Back to where the child came from, and the shared pause menu, as in every other scene.</summary>
+    private static void AddNavigation(Scene scene, GameObject canvas)
+    {
+        var back = scene.CreateObject("Back Action", canvas).AddComponent<BackButton>();
+        ShellUi.Button(canvas, "Back", "Back", new Vector2(0, 1), new Vector2(150, -80), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
+        PauseMenuScreen.AddPauseButton(scene.Host, canvas);
+    }
+
+    /// <summary>Places the terminals, units and pipes of the level and links its lines, parent before child.</summary>
+    public static Dictionary<string, FlowNode> BuildPlant(EngineHost host, LevelData level)
+    {
+        var tiles = TileManager.GetInstance(host);
+        var nodes = new Dictionary<string, FlowNode>(StringComparer.Ordinal)
+        {
+            [LevelData.StartId] = Terminal(host, tiles, PlantTemplates.StartPipePath, level.Start),
+            [LevelData.EndId] = Terminal(host, tiles, PlantTemplates.EndPipePath, level.End),
+        };
+        foreach (var unit in level.Units)
+        {
+            if (Place(host, tiles, PlantTemplates.Folder + unit.Kind, unit.Cell) is FlowNode node) nodes[unit.Id] = node;
+        }
+        var pipes = new Dictionary<CellPos, FlowNode>();
+        foreach (var line in level.Lines)
+        {
+            FlowNode? previous = null;
+            foreach (var step in line)
+            {
+                FlowNode? node;
+                if (step.IsPipe)
+                {
+                    if (!pipes.TryGetValue(step.Cell, out node))
+                    {
+                        node = Place(host, tiles, PlantTemplates.PipePath, step.Cell) as FlowNode;
+                        if (node is not null) pipes[step.Cell] = node;
+                    }
+                }
+                else
+                {
+                    nodes.TryGetValue(step.Id!, out node);
+                }
+                if (node is null) break;
+                previous?.AddChild(node, false);
+                previous = node;
+            }
+        }
+        foreach (var cell in level.Characters) Place(host, tiles, PlantTemplates.CharacterPath, cell);
+        foreach (var pair in pipes) nodes[$"{pair.Key.X},{pair.Key.Y}"] = pair.Value;
+        return nodes;
+    }
+
+    private static TerminalPipe Terminal(EngineHost host, TileManager tiles, string path, LevelTerminal spot)
+    {
+        var terminal = (TerminalPipe)Place(host, tiles, path, spot.Cell)!;
+        terminal.direction = spot.Direction;
+        // The terminal's one side follows its direction, so its cells are worked out again now it has one.
+        terminal.SetPosition(spot.Cell, false, false);
+        return terminal;
+    }
+
+    private static TileObject? Place(EngineHost host, TileManager tiles, string path, CellPos cell)
+    {
+        if (host.Templates.Get(path) is not { } template)
+        {
+            host.Log.Error($"No template '{path}' for the level");
+            return null;
+        }
+        var obj = tiles.Instantiate(template);
+        obj?.SetPosition(cell, false, false);
+        return obj;
+    }
+
+    /// <summary>The world rectangle the play area's diamonds cover.</summary>
+    private static (Vector2 Min, Vector2 Max) Bounds(Grid grid, IReadOnlyList<CellPos> area)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (var i = 0; i < area.Count; i++)
+        {
+            var c = area[i];
+            Span<Vector3> corners = [grid.CellToWorld(c), grid.CellToWorld(new CellPos(c.X + 1, c.Y)), grid.CellToWorld(new CellPos(c.X, c.Y + 1)), grid.CellToWorld(new CellPos(c.X + 1, c.Y + 1))];
+            foreach (var p in corners)
+            {
+                min = Vector2.Min(min, new Vector2(p.X, p.Y));
+                max = Vector2.Max(max, new Vector2(p.X, p.Y));
+            }
+        }
+        return (min, max);
+    }
+
+    private static Text AddLabel(Scene scene, GameObject canvas, string name, string content, int size, Vector2 position, bool shadow = true)
+    {
+        // The status line changes, so it goes without a shadow copy that would keep the old words.
+        if (shadow) Label(scene.CreateObject(name + " Shadow", canvas).AddComponent<Text>(), content, size, position + new Vector2(3, -4), Color.FromHex("#1F5E99").WithAlpha(0.6f));
+        return Label(scene.CreateObject(name, canvas).AddComponent<Text>(), content, size, position, shadow ? Color.White : Color.FromHex("#1F5E99"));
+    }
+
+    private static Text Label(Text t, string content, int size, Vector2 position, Color color)
+    {
+        {
+            t.Content = content;
+            t.FontSize = size;
+            t.Color = color;
+            t.Bold = true;
+            t.RaycastTarget = false;
+            var rect = t.RectTransform;
+            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+            rect.AnchoredPosition = position;
+            rect.SizeDelta = new Vector2(1600, size * 1.5f);
+        }
+        return t;
+    }
+}

@@ -1,0 +1,29 @@
+using Floxen.Engine;
+using Floxen.Game.Plant;
+
+namespace Floxen.Game.Simulation;
+
+/// <summary>The environmental events of the rush, registered as templates for the chaos manager's list.</summary>
+public static class ChaosTemplates
+{
+    public const string RainStorm = "Chaos/Rain Storm";
+
+    /// <summary>A storm washes mud and germs into the lake for a while and swells it a little.</summary>
+    public static readonly UnitProcessData RainStormEffect = UnitProcessData.Default with
+    {
+        unitName = "Rain Storm",
+        deltaMacroSolids = 15,
+        deltaBacteria = 5,
+        deltaDissolvedParticles = 5,
+        deltaFlowRate = 0.5f,
+    };
+
+    public static void RegisterAll(EngineHost host) =>
+        host.Templates.Register(RainStorm, go => go.AddComponent<Enviroment_Chaos_Base_Water>(e =>
+        {
+            e.name = "Rain Storm";
+            e.timeLeft = 15f;
+            e.interval = 3f;
+            e.ChaosEffect = RainStormEffect;
+        }));
+}

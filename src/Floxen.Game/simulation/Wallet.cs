@@ -1,0 +1,9 @@
+namespace Floxen.Game.Simulation;
+
+/// <summary>Money of one currency.</summary>
+public sealed class Wallet
+{
+    public CurrencyType CurrencyType;
+
+    public int Balance;
+}

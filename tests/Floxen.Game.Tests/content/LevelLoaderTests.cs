@@ -1,0 +1,107 @@
+using Floxen.Engine.Drawing;
+using Floxen.Engine.Logging;
+using Floxen.Game.Content.Levels;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Plant;
+
+namespace Floxen.Game.Tests.Content;
+
+public sealed class LevelLoaderTests
+{
+    private static readonly UnitCatalog Catalog = UnitCatalog.LoadBuiltIn(new Log { WriteToConsole = false });
+
+    private const string Good = """
+        {
+          "name": "Test",
+          "area": ["#####", "#####", "#####", ".###."],
+          "lakeWater": { "dissolvedParticles": 10, "macroSolids": 20, "bacteria": 5 },
+          "start": { "cell": [0, 1], "direction": "RIGHT" },
+          "end": { "cell": [4, 1], "direction": "LEFT" },
+          "units": [ { "id": "screen", "kind": "Screening", "cell": [2, 1] } ],
+          "characters": [[1, 3]],
+          "lines": [ ["start", "1,1", "screen", "3,1", "end"] ]
+        }
+        """;
+
+    [Fact]
+    public void The_first_level_loads_with_an_irregular_play_area_its_terminals_and_lake()
+    {
+        var log = new Log { WriteToConsole = false, Capture = true };
+        var level = LevelLoader.LoadBuiltIn("floxen1.json", Catalog, log);
+        Assert.NotNull(level);
+        Assert.Empty(log.Captured);
+        Assert.Equal("Floxen 1", level.Name);
+        Assert.Equal(new CellPos(12, 10), level.Dimensions);
+        Assert.InRange(level.Area.Count, 90, 119);
+        Assert.Contains(new CellPos(5, 5), level.Area);
+        Assert.DoesNotContain(new CellPos(0, 0), level.Area);
+        Assert.Equal((10f, 0f, 20f, 5f), (level.LakeWater.dissolvedParticles, level.LakeWater.floccedParticles, level.LakeWater.macroSolids, level.LakeWater.bacteria));
+        Assert.NotEmpty(level.Units);
+        Assert.Equal(LevelData.StartId, level.Lines[0][0].Id);
+        Assert.Equal(LevelData.EndId, level.Lines[0][^1].Id);
+    }
+
+    [Fact]
+    public void A_good_file_reads_cells_by_row_and_column_and_pipes_from_line_cells()
+    {
+        var level = LevelLoader.Parse(Good, "test.json", Catalog);
+        Assert.Equal(new CellPos(5, 4), level.Dimensions);
+        Assert.Equal(18, level.Area.Count);
+        Assert.DoesNotContain(new CellPos(0, 3), level.Area);
+        Assert.Contains(new CellPos(1, 3), level.Area);
+        Assert.Equal(new LevelTerminal(new CellPos(0, 1), Direction.RIGHT), level.Start);
+        Assert.Equal([null, null, "screen", null, null], level.Lines[0].Select(s => s.IsPipe ? null : s.Id == "screen" ? "screen" : null));
+        Assert.Equal(new CellPos(3, 1), level.Lines[0][3].Cell);
+        Assert.Equal(1f, level.LakeWater.flowRate);
+        Assert.Equal([new CellPos(1, 3)], level.Characters);
+    }
+
+    public static TheoryData<string, string, string> BadFiles => new()
+    {
+        { "{ not json", "(file)", "not valid JSON" },
+        { Good.Replace("\"name\": \"Test\",", ""), "name", "missing" },
+        { Good.Replace("\"#####\", \"#####\"", "\"#####\", \"####\""), "area[1]", "has 4 cells" },
+        { Good.Replace("\".###.\"", "\".#x#.\""), "area[3]", "'#' and '.'" },
+        { Good.Replace("\"direction\": \"RIGHT\"", "\"direction\": \"NORTH\""), "start.direction", "NORTH" },
+        { Good.Replace("\"cell\": [0, 1], \"direction\"", "\"cell\": [0, 3], \"direction\""), "start.cell", "outside the play area" },
+        { Good.Replace("\"kind\": \"Screening\"", "\"kind\": \"Teleporter\""), "units[0].kind", "Teleporter" },
+        { Good.Replace("\"kind\": \"Screening\"", "\"kind\": \"Pipe\""), "units[0].kind", "not a unit kind" },
+        { Good.Replace("\"kind\": \"Screening\", \"cell\": [2, 1]", "\"kind\": \"Screening\", \"cell\": [4, 1]"), "units[0].cell", "where end already stands" },
+        { Good.Replace("\"kind\": \"Screening\", \"cell\": [2, 1]", "\"kind\": \"Flocculation\", \"cell\": [0, 0]"), "units[0].cell", "outside the play area" },
+        { Good.Replace("\"id\": \"screen\"", "\"id\": \"start\""), "units[0].id", "already taken" },
+        { Good.Replace("\"1,1\", \"screen\"", "\"1,2\", \"screen\""), "lines[0][1]", "does not touch" },
+        { Good.Replace("\"1,1\", \"screen\"", "\"1,1\", \"filter\""), "lines[0][2]", "neither a unit id" },
+        { Good.Replace("\"3,1\", \"end\"", "\"3,3\", \"end\""), "lines[0][3]", "does not touch" },
+        { Good.Replace("\"1,1\"", "\"2,1\""), "lines[0][1]", "where screen already stands" },
+        { Good.Replace("[[1, 3]]", "[[0, 3]]"), "characters[0]", "outside the play area" },
+        { Good.Replace("[[1, 3]]", "[[2, 1]]"), "characters[0]", "where screen already stands" },
+        { Good.Replace("[[1, 3]]", "[[1]]"), "characters[0]", "two whole numbers" },
+        { Good.Replace("\"bacteria\": 5", "\"bacteria\": \"lots\""), "lakeWater.bacteria", "must be a number" },
+        { Good.Replace("\"bacteria\": 5", "\"mud\": 5"), "lakeWater.mud", "not a water quality value" },
+        { Good.Replace("\"bacteria\": 5", "\"flowRate\": 0"), "lakeWater.flowRate", "above 0" },
+        { Good.Replace("[\"start\", \"1,1\", \"screen\", \"3,1\", \"end\"]", "[\"start\"]"), "lines[0]", "at least two" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void A_bad_file_is_rejected_naming_the_file_the_field_and_the_reason(string json, string field, string reason)
+    {
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(json, "bad.json", Catalog));
+        Assert.Equal("bad.json", e.File);
+        Assert.Equal(field, e.Field);
+        Assert.Contains(reason, e.Reason);
+        var log = new Log { WriteToConsole = false, Capture = true };
+        Assert.Null(LevelLoader.Load(json, "bad.json", Catalog, log));
+        var line = Assert.Single(log.Captured);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("bad.json: " + field, line.Message);
+    }
+
+    [Fact]
+    public void A_missing_built_in_level_is_logged_and_answers_nothing()
+    {
+        var log = new Log { WriteToConsole = false, Capture = true };
+        Assert.Null(LevelLoader.LoadBuiltIn("nowhere.json", Catalog, log));
+        Assert.True(log.ContainsFragment("nowhere.json"));
+    }
+}

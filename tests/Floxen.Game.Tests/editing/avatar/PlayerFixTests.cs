@@ -1,0 +1,91 @@
+using System.Numerics;
+using Floxen.Engine.Drawing;
+using Floxen.Game.Editing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Tests.Editing;
+
+public sealed class PlayerFixTests : IDisposable
+{
+    private readonly AvatarWorld _w = new(new CellPos(1, 1));
+
+    public void Dispose() => _w.Dispose();
+
+    private (UnitProcess Unit, Broken_Machine Sign) BrokenUnit(CellPos cell)
+    {
+        var unit = _w.Plant.Unit(cell, UnitProcessData.Default with { unitName = "Filter", Time2FixMalfunction = 2f, Time2Break = 60f });
+        var widget = _w.Plant.Host.CreateObject("Broken_Machine", unit.GameObject);
+        widget.SetActive(false);
+        var sign = widget.AddComponent<Broken_Machine>();
+        unit.brokenWidget = widget;
+        unit.Break();
+        _w.Frames(1);
+        return (unit, sign);
+    }
+
+    [Fact]
+    public void A_tap_on_a_sign_sends_the_avatar_to_repair_the_unit_until_the_sign_is_gone()
+    {
+        var (unit, sign) = BrokenUnit(new CellPos(6, 6));
+
+        sign.Tap();
+        Assert.IsType<PlayerFix>(_w.Controller.actionQ.Peek());
+        Assert.Equal(PlayerActionController.JogState, _w.Body.CurrentState);
+        Assert.True(_w.RunUntilIdle() > 0);
+
+        Assert.False(sign.GameObject.ActiveSelf);
+        Assert.False(unit.broken);
+        Assert.False(sign.fixing);
+        Assert.True(Vector3.Distance(_w.Position, _w.WorldOf(unit.GridPos)) <= PlayerFix.ReachThreshold);
+        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentState);
+    }
+
+    [Fact]
+    public void Tapping_the_ground_during_a_repair_stops_it_keeps_its_progress_and_walks_away()
+    {
+        var (_, sign) = BrokenUnit(new CellPos(3, 3));
+        _w.Controller.QueueFix(sign);
+        for (var i = 0; i < 2000 && sign.TimeSpentFixing < 0.5f; i++) _w.Frames(1);
+        Assert.True(sign.fixing);
+
+        _w.Controller.QueueMove(new CellPos(9, 1));
+        Assert.False(sign.fixing);
+        var progress = sign.TimeSpentFixing;
+        Assert.True(_w.RunUntilIdle() > 0);
+
+        Assert.Equal(progress, sign.TimeSpentFixing);
+        Assert.True(sign.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(_w.Position, _w.WorldOf(new CellPos(9, 1))) <= PlayerActionController.WalkThreshold);
+    }
+
+    [Fact]
+    public void A_second_repair_request_drops_the_running_repair()
+    {
+        var (_, first) = BrokenUnit(new CellPos(2, 2));
+        var (second, secondSign) = BrokenUnit(new CellPos(7, 2));
+        _w.Controller.QueueFix(first);
+        for (var i = 0; i < 2000 && !first.fixing; i++) _w.Frames(1);
+
+        secondSign.Tap();
+        Assert.False(first.fixing);
+        Assert.True(_w.RunUntilIdle() > 0);
+
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.False(second.broken);
+        Assert.False(secondSign.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Switching_movement_off_during_a_repair_stops_it()
+    {
+        var (_, sign) = BrokenUnit(new CellPos(2, 3));
+        _w.Controller.QueueFix(sign);
+        for (var i = 0; i < 2000 && !sign.fixing; i++) _w.Frames(1);
+
+        _w.Controller.CanMove = false;
+
+        Assert.False(sign.fixing);
+        Assert.Null(_w.Controller.currentAction);
+    }
+}

@@ -1,0 +1,69 @@
+using Floxen.Engine;
+using Floxen.Engine.Input;
+using Floxen.Engine.Logging;
+using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Tests.Scenes;
+
+/// <summary>The "Floxen 1" scene loaded in a headless host, with scripted keys and helpers to find its plant.</summary>
+public sealed class Floxen1World : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("floxen-level-").FullName;
+
+    public Floxen1World()
+    {
+        Host = new EngineHost(new EngineOptions
+        {
+            DataDirectory = _dir,
+            Log = new Log { WriteToConsole = false, Capture = true },
+            InputSource = Input,
+        });
+        GameScenes.RegisterAll(Host);
+        Loaded = Host.Scenes.LoadScene(Floxen1Scene.Name);
+        Frames(2);
+    }
+
+    public EngineHost Host { get; }
+
+    public ScriptedInput Input { get; } = new(1280, 720);
+
+    public bool Loaded { get; }
+
+    public TileManager Tiles => TileManager.Peek(Host)!;
+
+    public SimulationManager Simulation => SimulationManager.Peek(Host)!;
+
+    public GameManager_Floxen Game => GameManager_Floxen.For(Host)!;
+
+    public void Frames(int count, float dt = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) Host.Step(dt);
+    }
+
+    public List<T> All<T>() where T : TileObject
+    {
+        var list = new List<T>();
+        var active = Tiles.ActiveTileObjects;
+        for (var i = 0; i < active.Count; i++)
+        {
+            if (active[i] is T t) list.Add(t);
+        }
+        return list;
+    }
+
+    public void Dispose()
+    {
+        var scene = Host.Scenes.ActiveScene;
+        for (var i = scene.RootCount - 1; i >= 0; i--) Host.DestroyImmediate(scene.GetRoot(i));
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(_dir, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
