@@ -57,6 +57,24 @@ public sealed class SceneMusicTests : IDisposable
         Assert.Equal("Menu", music.audioSources[1 - music.ActiveTrack].Clip?.Name);
     }
 
+    [Theory]
+    [InlineData(SceneNames.HomeOrSchoolMenu, "Home Button")]
+    [InlineData(SceneNames.GameSelectMap, "Water Works")]
+    [InlineData(SceneNames.FloxenMenu, "Pause Button")]
+    public void A_menu_button_clicks_through_the_effects_player(string scene, string button)
+    {
+        GameScenes.RegisterAll(_t.Host);
+        _t.Host.Scenes.LoadScene(scene);
+        _t.Frames(2);
+        var go = _t.Host.Find(button)!;
+
+        if (go.GetComponent<Floxen.Game.Shell.Widgets.VantorButton>() is { } vantor) vantor.ButtonClick();
+        else go.GetComponent<Engine.UI.Button>()!.OnClick.Invoke(_t.Log);
+
+        var fx = SoundFXManager.instance!;
+        Assert.Contains(fx.In_Use, v => v.IsPlaying && v.Clip?.Name == "Click01");
+    }
+
     [Fact]
     public void A_tune_still_being_made_lets_the_scene_run_and_starts_once_it_is_ready()
     {
