@@ -40,7 +40,8 @@ public static class PlayerTemplates
     private static void BuildTileCursor(GameObject go)
     {
         go.Name = "Tile Cursor";
-        go.AddComponent<SpriteSlot>(s => s.SpriteName = ArtPaths.Cursor);
         go.AddComponent<OfflineBuilder>();
+        // The cursor draws its own focus ring from the art kit.
+        go.AddComponent<TileCursor>();
     }
 }

@@ -10,7 +10,7 @@ namespace Floxen.Game.Editing;
 /// The avatar's queue of actions: walks, builds and repairs run one after the other, each ticked once per frame.
 /// Walks queued behind a walk collapse into the last one; a repair gives way to any new walk or repair.
 /// </summary>
-public sealed partial class PlayerActionController : Component
+public sealed partial class PlayerActionController : Component, IAvatarWalker
 {
     public const string NavAreaTag = "Nav Area";
     public const string IdleState = "Idle";

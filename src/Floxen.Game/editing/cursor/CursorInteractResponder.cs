@@ -28,7 +28,8 @@ public sealed class CursorInteractResponder(TileCursor cursor, IAvatarWalker? ac
         cursor.GridPos = e.gridPos;
         var selection = SelectionManager.GetInstance(cursor.Host);
         selection.Select(e.tileObject);
-        if (selection.Selection is null) actionController?.QueueMove(e.gridPos);
+        // An avatar that joined the level after this responder was made is found on the way.
+        if (selection.Selection is null) (actionController ?? cursor.FindAvatar())?.QueueMove(e.gridPos);
     }
 
     public void OnDrag(object? sender, GridPressEventArgs e)

@@ -20,9 +20,11 @@ public static class CursorKit
         _ = InputManager.GetInstance(host);
         _ = EditManager.GetInstance(host);
         _ = SelectionManager.GetInstance(host);
+        AddMenu(canvas);
+        // A cursor the player spawner already made is the one to use.
+        if (host.FindObjectOfType<TileCursor>() is { } made) return made;
         var centre = Level.GetInstance(host).GetCentrePosition();
         var cursor = scene.CreateObject(CursorName).AddComponent<TileCursor>(c => c._worldPos = new Vector3(centre.X, centre.Y, 0));
-        AddMenu(canvas);
         return cursor;
     }
 

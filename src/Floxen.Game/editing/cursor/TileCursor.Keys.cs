@@ -48,7 +48,15 @@ public sealed partial class TileCursor
             edits.FinishEdit();
             return;
         }
-        currentInputResponder.OnTap(this, PressAt(gridPos));
+        var press = PressAt(gridPos);
+        // Enter on the unit already chosen picks it up, as holding it would: the arrows carry it and Enter sets it down.
+        if (press.tileObject is { } t && ReferenceEquals(t, Selection) && t.editTypes.Contains(EditMode.Move)
+            && GameManager_Floxen.StateOf(Host) == GameState.EDIT)
+        {
+            currentInputResponder.OnHold(this, press);
+            return;
+        }
+        currentInputResponder.OnTap(this, press);
     }
 
     /// <summary>Delete: the selected unit is demolished (and refunded) when it allows it and the plant is being built.</summary>
@@ -84,6 +92,11 @@ public sealed partial class TileCursor
             KeyTap();
             return;
         }
+        if (EditManager.Peek(Host)?.CurrentEdit is PipeLineEdit line)
+        {
+            KeyDraw(line, key);
+            return;
+        }
         var target = StepTarget(key);
         if (target == gridPos) return;
         GridPos = target;
@@ -91,12 +104,24 @@ public sealed partial class TileCursor
         if (Selection is { IsFollowingPress: true } moving && !moving.IsDestroyed) moving.FollowPress(target, _tilemap?.GetCellCenterWorld(target) ?? Vector3.Zero);
     }
 
-    private void DeleteKey()
+    /// <summary>Space: a pipe line starts from the selected unit when it allows drawing and the plant is being built.</summary>
+    public void KeyStartLine()
     {
+        var edits = EditManager.GetInstance(Host);
+        if (edits.Editting || GameManager_Floxen.StateOf(Host) is not (GameState.INTERACT or GameState.EDIT)) return;
+        if (SelectionManager.Peek(Host)?.SelectedTileObject is not { } t || !t.editTypes.Contains(EditMode.Draw)) return;
+        edits.StartPipeLine();
+    }
+
+    private void EditKeys()
+    {
+        if (IsRemote) return;
         var input = Host.Input;
-        if (!input.GetKeyDown(Key.Delete) && !input.GetKeyDown(Key.Backspace)) return;
-        if (Host.UI.IsEditingText) return;
-        KeyDemolish();
+        var delete = input.GetKeyDown(Key.Delete) || input.GetKeyDown(Key.Backspace);
+        var space = input.GetKeyDown(Key.Space);
+        if ((!delete && !space) || Host.UI.IsEditingText) return;
+        if (delete) KeyDemolish();
+        else KeyStartLine();
     }
 
     // On the isometric grid the arrows turn a quarter with the diamond: up goes up-right along x, left goes up-left along y.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
-using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
@@ -21,6 +21,13 @@ public sealed partial class TileCursor : Component
 
     public CellPos gridPos;
 
+    /// <summary>How this player's units are placed and built; chosen when started.</summary>
+    public IBuilder? builder;
+
+    public IBuilder? offlineBuilder;
+
+    public IBuilder? multiplayerBuilder;
+
     public IInputResponder currentInputResponder = null!;
 
     private Tilemap? _tilemap;
@@ -35,11 +42,12 @@ public sealed partial class TileCursor : Component
     public TileCursor()
     {
         changeInputResponder = ChangeInputResponder;
-        pressDown = (s, e) => currentInputResponder.OnPressDown(s, e);
-        tap = (s, e) => currentInputResponder.OnTap(s, e);
-        drag = (s, e) => currentInputResponder.OnDrag(s, e);
-        held = (s, e) => currentInputResponder.OnHold(s, e);
-        cursorKey = OnCursorKey;
+        // Another player's copy of their cursor only shows where they are; this device's gestures are not theirs.
+        pressDown = (s, e) => { if (!IsRemote) currentInputResponder.OnPressDown(s, e); };
+        tap = (s, e) => { if (!IsRemote) currentInputResponder.OnTap(s, e); };
+        drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
+        held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
+        cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
     }
 
     public CellPos GridPos
@@ -57,6 +65,9 @@ public sealed partial class TileCursor : Component
 
     public Tilemap? Tilemap => _tilemap;
 
+    /// <summary>True for another player's networked cursor.</summary>
+    public bool IsRemote => GetComponent<Platform.NetworkView>() is { IsMine: false };
+
     public void ChangeInputResponder(GameState state)
     {
         currentInputResponder = state == GameState.EDIT
@@ -71,8 +82,19 @@ public sealed partial class TileCursor : Component
         EnsureFocus();
     }
 
+    /// <summary>The avatar taps send walking: the one set, else the scene's, looked for again while there is none.</summary>
+    public IAvatarWalker? FindAvatar()
+    {
+        if (playerContoller is Component { IsDestroyed: true }) playerContoller = null;
+        return playerContoller ??= Host.FindObjectOfType<IAvatarWalker>();
+    }
+
     protected override void OnStart()
     {
+        // A cursor made from a template starts where it was made.
+        if (_worldPos == Vector3.Zero) _worldPos = Transform.Position;
+        offlineBuilder ??= GetComponent<OfflineBuilder>();
+        builder = GameManager_Floxen.IsNetworked(Host) ? multiplayerBuilder ?? offlineBuilder : offlineBuilder;
         var tiles = TileManager.GetInstance(Host);
         _tilemap = tiles.Map;
         var cell = tiles.WorldToGridPos(_worldPos);
@@ -109,7 +131,7 @@ public sealed partial class TileCursor : Component
         _gestures = null;
     }
 
-    protected override void OnUpdate() => DeleteKey();
+    protected override void OnUpdate() => EditKeys();
 
     private void Place(CellPos cell)
     {

@@ -38,6 +38,23 @@ public sealed class CursorNetworkTests : IDisposable
     }
 
     [Fact]
+    public void Another_players_cursor_copy_does_not_act_on_this_devices_taps()
+    {
+        var remote = _c.Host.CreateObject("Their Cursor");
+        remote.AddComponent<NetworkView>(v => v.IsMine = false);
+        var theirs = remote.AddComponent<TileCursor>(c => c._worldPos = _c.W.World.Centre(new CellPos(1, 1)));
+        var walker = _c.Host.CreateObject("Their Avatar").AddComponent<FakeWalker>();
+        theirs.playerContoller = walker;
+        theirs.ChangeInputResponder(GameState.PLAY);
+        _c.W.Frames(1);
+        _c.W.Game.GameState = GameState.PLAY;
+        _c.Click(new CellPos(2, 2));
+        Assert.Empty(walker.Walks);
+        Assert.Equal(new CellPos(1, 1), theirs.GridPos);
+        Assert.Equal([new CellPos(2, 2)], _c.Walker.Walks);
+    }
+
+    [Fact]
     public void Replicated_log_calls_resolve_their_objects_and_change_nothing()
     {
         var unit = _c.W.Built("Screening", new CellPos(3, 3));

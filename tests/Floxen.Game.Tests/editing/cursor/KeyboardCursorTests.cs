@@ -1,6 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Game.Editing;
+using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
@@ -144,6 +145,68 @@ public sealed class KeyboardCursorTests : IDisposable
         // A confirmed move stays undoable as one step.
         _c.W.Edits.Undo();
         Assert.Equal(UnitCell, unit.GridPos);
+    }
+
+    [Fact]
+    public void Enter_twice_on_a_unit_picks_it_up_and_the_arrows_and_Enter_set_it_down_elsewhere()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Deselect();
+        _c.W.Game.GameState = GameState.INTERACT;
+        _c.Cursor.GridPos = UnitCell;
+        _c.Key(Key.Enter);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        _c.Key(Key.Enter);
+        Assert.IsType<MoveEdit>(_c.W.Edits.CurrentEdit);
+        _c.Key(Key.Left);
+        _c.Key(Key.Enter);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(new CellPos(4, 5), unit.GridPos);
+        Assert.True(unit.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Space_starts_a_pipe_line_the_arrows_lay_one_cell_each_and_Enter_finishes_as_one_undoable_edit()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        var spent = _c.W.Spent;
+        var done = _c.W.Edits.CompleteCount;
+        unit.editTypes = [EditMode.Draw];
+        _c.W.Selection.Select(unit);
+        _c.Key(Key.Space);
+        var line = Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        _c.Key(Key.Up);
+        _c.Key(Key.Up);
+        _c.Key(Key.Up);
+        Assert.Equal(3, line.allPipes.Count);
+        for (var x = 5; x <= 7; x++) Assert.IsType<PipeUnit>(_c.W.World.Tiles.GetTileObjectAt(new CellPos(x, 4)));
+        Assert.Equal(new CellPos(7, 4), _c.Cursor.GridPos);
+        // Stepping back onto the line is refused, as dragging back into an ancestor is.
+        _c.Key(Key.Down);
+        Assert.Equal(3, line.allPipes.Count);
+        _c.Key(Key.Enter);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(done + 1, _c.W.Edits.CompleteCount);
+        var charged = _c.W.Spent - spent;
+        Assert.True(charged > 0);
+        _c.W.Edits.Undo();
+        Assert.Equal(spent, _c.W.Spent);
+        Assert.Null(_c.W.World.Tiles.GetTileObjectAt(new CellPos(6, 4)));
+    }
+
+    [Fact]
+    public void Escape_calls_off_a_keyboard_pipe_line_uncharged()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        var spent = _c.W.Spent;
+        _c.W.Selection.Select(unit);
+        _c.W.Edits.StartPipeLine();
+        _c.Key(Key.Left);
+        _c.Key(Key.Left);
+        _c.Key(Key.Escape);
+        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Equal(spent, _c.W.Spent);
+        Assert.Null(_c.W.World.Tiles.GetTileObjectAt(new CellPos(4, 5)));
     }
 
     [Fact]
