@@ -26,6 +26,9 @@ public static class Floxen1Scene
     public const string Name = SceneNames.Floxen1;
     public const string LevelFile = "floxen1.json";
 
+    /// <summary>The rain storm at this level's strength, which the pre-built plant can cope with.</summary>
+    public const string RainStorm = ChaosTemplates.RainStorm + " (Floxen 1)";
+
     public static void Build(Scene scene)
     {
         var host = scene.Host;
@@ -80,12 +83,18 @@ public static class Floxen1Scene
         // The lake the intake draws from is the simulation's own, so a storm on the lake reaches the pumped water.
         scene.CreateObject("Simulation Manager").AddComponent<SimulationManager>(s => s.lakeWater = new WaterBlock(level.LakeWater));
         ChaosTemplates.RegisterAll(host);
+        var storm = ChaosTemplates.RainStorm;
+        if (round.Storm is { } gentle)
+        {
+            storm = RainStorm;
+            ChaosTemplates.RegisterStorm(host, storm, gentle, round.StormSeconds);
+        }
         scene.CreateObject("Chaos Manager").AddComponent<ChaosManager>(c =>
         {
             c.timer_Min = round.ChaosMin;
             c.timer_Max = round.ChaosMax;
             c.Maximum_Chaos_Events = round.MaxChaosEvents;
-            c.Events.Add(ChaosTemplates.RainStorm);
+            c.Events.Add(storm);
         });
         scene.CreateObject("Tile Objects").Tag = TileManager.ContainerTag;
         scene.CreateObject("Scene Calls").AddComponent<SceneCalls>();

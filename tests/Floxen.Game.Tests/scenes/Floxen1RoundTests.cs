@@ -148,6 +148,26 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.Equal(GameState.TESTING, Game.GameState);
     }
 
+    [Fact]
+    public void A_plant_left_broken_through_the_rush_falls_short_of_three_stars()
+    {
+        Press(Key.P);
+        Until(() => EndPanel.ActiveSelf, 200);
+        var score = EndPanel.GetComponent<EndPanelView>()!.ShownScore;
+        Assert.InRange(score, Game.Required_Water_Delievered[0], Game.Required_Water_Delievered[2] - 1);
+    }
+
+    [Fact]
+    public void R_repairs_the_broken_unit_for_a_player_on_the_keyboard()
+    {
+        Press(Key.P);
+        Until(() => Chaos.Broken_Processes.Count > 0, 60);
+        var unit = Chaos.Broken_Processes[0];
+        Press(Key.R);
+        Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);
+        Assert.False(unit.broken);
+    }
+
     [Theory]
     [InlineData(Key.T, GameState.TESTING)]
     [InlineData(Key.P, GameState.PLAY)]
@@ -170,12 +190,18 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.True(calls.IsRegistered(typeof(GameManager_Floxen), "StartPlay_RPC"));
         Assert.True(calls.IsRegistered(typeof(ChaosManager), "StartChaos_RPC"));
 
-        Assert.Equal([ChaosTemplates.RainStorm], Chaos.Events);
+        Assert.Equal([Floxen1Scene.RainStorm], Chaos.Events);
         var lake = _world.Simulation.lakeWater;
         var mud = lake.macroSolids;
-        Assert.NotNull(_world.Host.Templates.Instantiate(ChaosTemplates.RainStorm, Chaos.GameObject));
+        Press(Key.P);
+        Assert.NotNull(_world.Host.Templates.Instantiate(Floxen1Scene.RainStorm, Chaos.GameObject));
         Seconds(4);
         Assert.True(lake.macroSolids > mud, "the storm did not reach the lake");
         Assert.Same(lake, _world.Simulation.startPipe!.lakeWater);
+        // The first level's storm is one the pre-built plant copes with, so the clean-water mark holds.
+        Seconds(40);
+        Assert.Equal(mud, lake.macroSolids);
+        Assert.True(Game.Score > 0);
+        Assert.True(Game.PassFail, "the storm let dirty water out of the full plant");
     }
 }

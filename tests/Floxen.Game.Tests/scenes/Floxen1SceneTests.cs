@@ -40,7 +40,7 @@ public sealed class Floxen1SceneTests : IDisposable
         Assert.True(_world.Simulation.IsFullyConnected());
         Assert.Single(_world.All<TileNPC>());
         var lake = _world.Simulation.lakeWater;
-        Assert.Equal((10f, 0f, 20f, 5f), (lake.dissolvedParticles, lake.floccedParticles, lake.macroSolids, lake.bacteria));
+        Assert.Equal((8f, 0f, 15f, 4f), (lake.dissolvedParticles, lake.floccedParticles, lake.macroSolids, lake.bacteria));
         Assert.False(_world.Host.Log.Captured.Any(l => l.Level != Engine.Logging.LogLevel.Info), string.Join("\n", _world.Host.Log.Captured.Where(l => l.Level != Engine.Logging.LogLevel.Info)));
     }
 
@@ -118,9 +118,9 @@ public sealed class Floxen1SceneTests : IDisposable
             sim.PumpOnce();
             pumps++;
         }
-        // The nodes before the outlet hold 15 blocks (intake 1, 5 pipes, screening 1, flocculation 2,
-        // sedimentation 3, filtration 2, disinfection 1), so the 16th block is the first to arrive.
-        Assert.Equal(16, pumps);
+        // The nodes before the outlet hold 18 blocks (intake 1, 8 pipes, screening 1, flocculation 2,
+        // sedimentation 3, filtration 2, disinfection 1), so the 19th block is the first to arrive.
+        Assert.Equal(19, pumps);
     }
 
     [Fact]

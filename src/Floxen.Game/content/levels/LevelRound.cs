@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Floxen.Game.Content.Plant;
+using Floxen.Game.Plant;
 
 namespace Floxen.Game.Content.Levels;
 
@@ -23,6 +24,11 @@ public sealed record LevelRound
 
     public IReadOnlyList<int> Stars { get; init; } = [];
 
+    /// <summary>What a rain storm washes into this level's lake, when the level sets its own; seconds it lasts.</summary>
+    public UnitProcessData? Storm { get; init; }
+
+    public float StormSeconds { get; init; } = 15f;
+
     /// <summary>The "round" object of a level file; a bad field is named with the reason.</summary>
     public static LevelRound Parse(JsonElement e, string file)
     {
@@ -39,6 +45,7 @@ public sealed record LevelRound
                 case "chaosMax": round = round with { ChaosMax = Number(p.Value, file, field, 0.5f, 300) }; break;
                 case "maxChaosEvents": round = round with { MaxChaosEvents = (int)Number(p.Value, file, field, 0, 20, whole: true) }; break;
                 case "stars": round = round with { Stars = StarScores(p.Value, file, field) }; break;
+                case "storm": round = StormOf(round, p.Value, file, field); break;
                 default: throw new ContentException(file, field, "is not a round setting");
             }
         }
@@ -52,6 +59,26 @@ public sealed record LevelRound
         if (whole && n != MathF.Floor(n)) throw new ContentException(file, field, "must be a whole number");
         if (n < min || n > max) throw new ContentException(file, field, $"must be from {min} to {max}");
         return n;
+    }
+
+    private static LevelRound StormOf(LevelRound round, JsonElement v, string file, string field)
+    {
+        if (v.ValueKind != JsonValueKind.Object) throw new ContentException(file, field, "must be an object");
+        var storm = UnitProcessData.Default with { unitName = "Rain Storm" };
+        foreach (var p in v.EnumerateObject())
+        {
+            var at = field + "." + p.Name;
+            switch (p.Name)
+            {
+                case "macroSolids": storm = storm with { deltaMacroSolids = Number(p.Value, file, at, 0, 100) }; break;
+                case "bacteria": storm = storm with { deltaBacteria = Number(p.Value, file, at, 0, 100) }; break;
+                case "dissolvedParticles": storm = storm with { deltaDissolvedParticles = Number(p.Value, file, at, 0, 100) }; break;
+                case "flowRate": storm = storm with { deltaFlowRate = Number(p.Value, file, at, 0, 5) }; break;
+                case "seconds": round = round with { StormSeconds = Number(p.Value, file, at, 1, 120) }; break;
+                default: throw new ContentException(file, at, "is not a storm setting");
+            }
+        }
+        return round with { Storm = storm };
     }
 
     private static List<int> StarScores(JsonElement v, string file, string field)
