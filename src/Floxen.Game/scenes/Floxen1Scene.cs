@@ -112,7 +112,7 @@ public static class Floxen1Scene
         var screen = RoundScreens.Build(game, round.RushSeconds);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
-        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, new CellPos(level.Start.Cell.X + 1, level.Start.Cell.Y + 1));
+        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
         LevelScene.AddTasks(scene, canvas, level);
         AddNavigation(scene, canvas);
     }

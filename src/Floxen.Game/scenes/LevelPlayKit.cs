@@ -16,11 +16,57 @@ public static class LevelPlayKit
     public const string SpawnName = "Player Spawn";
     public const string DialogName = "Dialog Box";
 
+    /// <summary>The free cell nearest the play area's middle, where the avatar starts so the plant stays in view.</summary>
+    public static CellPos SpawnCell(Content.Levels.LevelData level)
+    {
+        var mid = new CellPos(level.Dimensions.X / 2, level.Dimensions.Y / 2 + 1);
+        var best = level.Start.Cell;
+        var bestDistance = int.MaxValue;
+        for (var i = 0; i < level.Area.Count; i++)
+        {
+            var c = level.Area[i];
+            if (Taken(level, c)) continue;
+            var d = Math.Abs(c.X - mid.X) + Math.Abs(c.Y - mid.Y);
+            if (d < bestDistance)
+            {
+                best = c;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    private static bool Taken(Content.Levels.LevelData level, CellPos c)
+    {
+        if (c == level.Start.Cell || c == level.End.Cell) return true;
+        for (var i = 0; i < level.Characters.Count; i++) if (level.Characters[i] == c) return true;
+        for (var i = 0; i < level.Lines.Count; i++)
+        {
+            var line = level.Lines[i];
+            for (var j = 0; j < line.Count; j++) if (line[j].IsPipe && line[j].Cell == c) return true;
+        }
+        // Units are larger than a cell; a margin of two keeps clear of any of them.
+        for (var i = 0; i < level.Units.Count; i++)
+        {
+            var u = level.Units[i].Cell;
+            if (c.X >= u.X - 1 && c.X <= u.X + 2 && c.Y >= u.Y - 1 && c.Y <= u.Y + 2) return true;
+        }
+        return false;
+    }
+
     /// <summary>Adds the kit; the avatar starts on <paramref name="spawnCell"/>.</summary>
     public static PlayerCamera AddTo(Scene scene, GameObject canvas, GameObject cameraObject, UnitCatalog catalog, CellPos spawnCell)
     {
         var host = scene.Host;
         var camera = cameraObject.AddComponent<PlayerCamera>();
+        // The build starts with the whole play area in view; the camera then keeps the avatar in the middle.
+        if (cameraObject.GetComponent<Camera>() is { } view)
+        {
+            var level = Level.GetInstance(host);
+            var centre = level.WorldCentre;
+            cameraObject.Transform.Position = new System.Numerics.Vector3(centre.X, centre.Y, 0) + camera.offset;
+            view.OrthographicSize = camera.FramingSize(level.WorldWidth, level.WorldHeight);
+        }
         var spawner = scene.CreateObject("Player Spawner").AddComponent<SinglePlayerSpawner>();
         PlayerTemplates.Apply(spawner);
         var spawn = scene.CreateObject(SpawnName);
@@ -29,6 +75,7 @@ public static class LevelPlayKit
         // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
         if (spawner.TileCursor is { } extra) host.Destroy(extra);
         ToolboxTray.Build(host, canvas, catalog);
+        UndoRedoBar.AddTo(canvas);
         scene.CreateObject(DialogName, canvas).AddComponent<NpcDialogBox>();
         return camera;
     }

@@ -16,7 +16,7 @@ public sealed class ScriptedRoundTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void A_mouse_only_round_builds_tests_plays_repairs_and_ends_on_a_summary_with_stars()
+    public void A_mouse_only_round_builds_draws_tests_plays_repairs_and_ends_on_a_summary_with_stars()
     {
         var host = _world.Host;
         var round = host.CreateObject("Scripted Round").AddComponent<ScriptedRound>();
@@ -34,6 +34,11 @@ public sealed class ScriptedRoundTests : IDisposable
         var placed = Assert.IsType<UnitProcess>(round.Placed);
         Assert.Equal(ScriptedRound.UnitCell, placed.GridPos);
         Assert.True(placed.GameObject.ActiveSelf);
+        Assert.Contains("Drawing", log);
+        Assert.Contains("Undoing", log);
+        // The drawn branch was laid, then undone by the Undo button.
+        Assert.Contains(host.Log.Captured, l => l.Message == "Pipe at " + ScriptedRound.RunTo);
+        Assert.Null(_world.Tiles.GetTileObjectAt(ScriptedRound.RunTo));
         Assert.Contains("Repairing", log);
         Assert.True(round.Repairs >= 1);
 
@@ -41,11 +46,15 @@ public sealed class ScriptedRoundTests : IDisposable
         Assert.True(summary.Finished);
         var stars = _world.Game.Required_Water_Delievered;
         Assert.Equal([30, 55, 80], stars);
+        // Two prompt repairs keep the water clean: the pass mark and at least two stars (73 points with seed 5).
         Assert.True(summary.RoundPassed);
         Assert.True(summary.RoundScore >= stars[0], $"scored {summary.RoundScore}");
         var expected = 0;
         for (var i = 0; i < stars.Count; i++) if (summary.RoundScore >= stars[i]) expected++;
         Assert.Equal(expected, summary.numStar);
+        Assert.InRange(summary.numStar, 2, 3);
+        // The count-up has landed on the round's score.
+        Assert.Contains(summary.RoundScore.ToString(System.Globalization.CultureInfo.InvariantCulture), summary.score!.Content);
         Assert.True(summary.RoundBudgetSpent > 0);
         Assert.True(_world.Game.budget < budget);
     }

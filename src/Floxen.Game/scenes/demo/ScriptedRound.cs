@@ -23,10 +23,10 @@ public sealed class ScriptedRound : Component
     public static readonly CellPos UnitCell = new(4, 7);
 
     /// <summary>The unit already on the line that a new run branches from: only a unit with water coming in draws.</summary>
-    public static readonly CellPos LineUnit = new(9, 5);
+    public static readonly CellPos LineUnit = new(2, 3);
 
     /// <summary>The pipe run is drawn from the cell beside the line's unit to this one.</summary>
-    public static readonly CellPos RunFrom = new(8, 5), RunTo = new(6, 5);
+    public static readonly CellPos RunFrom = new(2, 2), RunTo = new(2, 0);
 
     public ScriptedInput? input;
 
@@ -72,6 +72,7 @@ public sealed class ScriptedRound : Component
         Phase = "Placing";
         if (selected is not null)
         {
+            yield return Settled();
             input.Drag(Screen(selected.GridPos), Screen(UnitCell), 30);
             yield return Played();
             yield return new WaitRealSeconds(0.5f);
@@ -88,6 +89,7 @@ public sealed class ScriptedRound : Component
         if (TileManager.GetInstance(Host).GetTileObjectAt(LineUnit) is { } branch)
         {
             // A tap on grass lets the new unit go, a tap on the line's unit picks it.
+            yield return Settled();
             input.Click(Screen(RunTo));
             yield return Played();
             yield return new WaitRealSeconds(0.4f);
@@ -103,6 +105,7 @@ public sealed class ScriptedRound : Component
                 Log.Warning("The scripted round's Pipe press started no line; starting it directly");
                 edits.StartPipeLine();
             }
+            yield return Settled();
             input.Press(Screen(RunFrom)).Wait(6);
             yield return Played();
             input.Drag(Screen(RunFrom), Screen(RunTo), 40, release: false);
@@ -114,6 +117,18 @@ public sealed class ScriptedRound : Component
             ClickNamed(MenuButton(m => m.finishBtn));
             yield return Played();
         }
+        yield return new WaitRealSeconds(1f);
+
+        // A branch that ends nowhere only wastes water: undone, redone to show it, and undone for good.
+        Phase = "Undoing";
+        ClickNamed(Host.Find(UndoRedoBar.UndoName));
+        yield return Played();
+        yield return new WaitRealSeconds(0.8f);
+        ClickNamed(Host.Find(UndoRedoBar.RedoName));
+        yield return Played();
+        yield return new WaitRealSeconds(0.8f);
+        ClickNamed(Host.Find(UndoRedoBar.UndoName));
+        yield return Played();
         yield return new WaitRealSeconds(1f);
 
         Phase = "Testing";
@@ -139,13 +154,14 @@ public sealed class ScriptedRound : Component
         var watched = 0f;
         while (end is not null && !end.ActiveSelf && watched < rushLimit)
         {
-            if (chaos is not null && chaos.Broken_Processes.Count > 0 && input.PendingFrames == 0)
+            if (Broken(chaos) is { } unit && input.PendingFrames == 0)
             {
-                var unit = chaos.Broken_Processes[0];
                 Phase = "Repairing";
+                yield return Settled();
+                // A tap on the sign sends the avatar over; the unit is mended once the avatar gets there.
                 input.Click(Screen(unit.GridPos));
                 yield return Played();
-                yield return new WaitUntil(() => unit.brokenWidget is not { ActiveSelf: true } || end.ActiveSelf);
+                yield return new WaitUntil(() => !unit.broken || end.ActiveSelf);
                 if (!unit.broken) Repairs++;
                 Phase = "Rush";
             }
@@ -155,6 +171,32 @@ public sealed class ScriptedRound : Component
         Phase = "Summary";
         yield return new WaitRealSeconds(4f);
         Done = true;
+    }
+
+    /// <summary>Until the camera has come to rest (at most a few seconds), so a cell's screen point holds still.</summary>
+    private IEnumerator Settled()
+    {
+        var camera = Host.FindObjectOfType<PlayerCamera>();
+        var waited = 0f;
+        while (camera is not null && waited < 4f)
+        {
+            var view = camera.Camera;
+            if (view is null || Vector3.Distance(view.Transform.Position, camera.targetPosition) < 0.01f) break;
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+    }
+
+    // Units stay on the chaos list for a grace time after their repair; only a broken one needs a tap.
+    private static UnitProcess? Broken(ChaosManager? chaos)
+    {
+        if (chaos is null) return null;
+        var list = chaos.Broken_Processes;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i].broken) return list[i];
+        }
+        return null;
     }
 
     private WaitUntil Played() => new(() => input!.PendingFrames == 0);
