@@ -32,13 +32,14 @@ public sealed class ScriptedRoundTests : IDisposable
         Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
 
         var placed = Assert.IsType<UnitProcess>(round.Placed);
-        Assert.Equal(ScriptedRound.UnitCell, placed.GridPos);
+        Assert.Equal(round.Plan!.UnitCell, placed.GridPos);
         Assert.True(placed.GameObject.ActiveSelf);
+        Assert.True(round.Plan.CanDraw);
         Assert.Contains("Drawing", log);
         Assert.Contains("Undoing", log);
         // The drawn branch was laid, then undone by the Undo button.
-        Assert.Contains(host.Log.Captured, l => l.Message == "Pipe at " + ScriptedRound.RunTo);
-        Assert.Null(_world.Tiles.GetTileObjectAt(ScriptedRound.RunTo));
+        Assert.Contains(host.Log.Captured, l => l.Message == "Pipe at " + round.Plan!.RunTo);
+        Assert.Null(_world.Tiles.GetTileObjectAt(round.Plan!.RunTo));
         Assert.Contains("Repairing", log);
         Assert.True(round.Repairs >= 1);
 

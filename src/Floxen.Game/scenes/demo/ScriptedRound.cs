@@ -19,14 +19,8 @@ public sealed class ScriptedRound : Component
 {
     public const string UnitKind = "Screening";
 
-    /// <summary>Where the new unit goes, on free grass in front of the built line.</summary>
-    public static readonly CellPos UnitCell = new(4, 7);
-
-    /// <summary>The unit already on the line that a new run branches from: only a unit with water coming in draws.</summary>
-    public static readonly CellPos LineUnit = new(2, 3);
-
-    /// <summary>The pipe run is drawn from the cell beside the line's unit to this one.</summary>
-    public static readonly CellPos RunFrom = new(2, 2), RunTo = new(2, 0);
+    /// <summary>Where the unit goes and the pipe run is drawn; worked out when the round starts.</summary>
+    public ScriptedRoundPlan? Plan { get; private set; }
 
     public ScriptedInput? input;
 
@@ -58,6 +52,7 @@ public sealed class ScriptedRound : Component
         var input = this.input!;
         Phase = "Looking";
         yield return new WaitRealSeconds(1.5f);
+        var plan = Plan = ScriptedRoundPlan.For(Host);
 
         Phase = "Toolbox";
         var item = Host.Find("Item " + UnitKind)?.GetComponent<ToolBoxItem>()?.unitBtn;
@@ -73,7 +68,7 @@ public sealed class ScriptedRound : Component
         if (selected is not null)
         {
             yield return Settled();
-            input.Drag(Screen(selected.GridPos), Screen(UnitCell), 30);
+            input.Drag(Screen(selected.GridPos), Screen(plan.UnitCell), 30);
             yield return Played();
             yield return new WaitRealSeconds(0.5f);
             ClickNamed(MenuButton(m => m.finishBtn));
@@ -86,11 +81,11 @@ public sealed class ScriptedRound : Component
         yield return new WaitRealSeconds(1f);
 
         Phase = "Drawing";
-        if (TileManager.GetInstance(Host).GetTileObjectAt(LineUnit) is { } branch)
+        if (TileManager.GetInstance(Host).GetTileObjectAt(plan.LineUnit) is { } branch && plan.CanDraw)
         {
             // A tap on grass lets the new unit go, a tap on the line's unit picks it.
             yield return Settled();
-            input.Click(Screen(RunTo));
+            input.Click(Screen(plan.RunTo));
             yield return Played();
             yield return new WaitRealSeconds(0.4f);
             input.Click(Screen(branch.GridPos));
@@ -106,12 +101,12 @@ public sealed class ScriptedRound : Component
                 edits.StartPipeLine();
             }
             yield return Settled();
-            input.Press(Screen(RunFrom)).Wait(6);
+            input.Press(Screen(plan.RunFrom)).Wait(6);
             yield return Played();
-            input.Drag(Screen(RunFrom), Screen(RunTo), 40, release: false);
+            input.Drag(Screen(plan.RunFrom), Screen(plan.RunTo), 40, release: false);
             yield return Played();
             yield return new WaitRealSeconds(0.8f);
-            input.Release(Screen(RunTo));
+            input.Release(Screen(plan.RunTo));
             yield return Played();
             yield return new WaitRealSeconds(0.5f);
             ClickNamed(MenuButton(m => m.finishBtn));
