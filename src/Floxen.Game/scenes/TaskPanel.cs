@@ -28,27 +28,28 @@ public sealed class TaskPanel : Component
     private Action<GameState>? _onState;
     private Action<UnitProcess>? _onRepair;
     private bool _listening;
+    private Action? _hide;
 
     public TaskRunner? Runner { get; private set; }
 
     /// <summary>Adds the card for <paramref name="tasks"/> to <paramref name="canvas"/>, left of the play area.</summary>
     public static TaskPanel Add(Scene scene, GameObject canvas, IReadOnlyList<LevelTask> tasks)
     {
-        const float row = 54f;
-        var height = 92 + row * tasks.Count;
-        // Beside the toolbox tray and under the Back and Pause buttons, where the plant rarely stands.
-        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(0, 1), new Vector2(200 + 250, -290 - height / 2), new Vector2(500, height));
+        const float row = 48f;
+        var height = 84 + row * tasks.Count;
+        // Top right under the banner: the avatar starts by the intake on the left and the tray runs down the left edge.
+        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(1, 1), new Vector2(-40 - 220, -150 - height / 2), new Vector2(440, height));
         box.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 1f, 1f, 0.88f); i.RaycastTarget = false; });
-        var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 34, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(460, 52), ShellUi.Water);
+        var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 30, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(400, 46), ShellUi.Water);
         title.Bold = true;
         var panel = box.GameObject.AddComponent<TaskPanel>();
         var star = scene.Host.Assets.GetSprite(ArtPaths.IconStar);
         for (var i = 0; i < tasks.Count; i++)
         {
-            var y = -94 - row * i;
-            var icon = ShellUi.Box(box.GameObject, $"Task Star {i}", new Vector2(0, 1), new Vector2(50, y), new Vector2(40, 40));
+            var y = -84 - row * i;
+            var icon = ShellUi.Box(box.GameObject, $"Task Star {i}", new Vector2(0, 1), new Vector2(42, y), new Vector2(34, 34));
             panel._stars.Add(icon.GameObject.AddComponent<Image>(im => { im.Sprite = star; im.Color = Waiting; im.PreserveAspect = true; im.RaycastTarget = false; }));
-            var text = ShellUi.Label(box.GameObject, $"Task {i}", tasks[i].Text, 27, new Vector2(0, 1), new Vector2(280, y), new Vector2(420, row), Later);
+            var text = ShellUi.Label(box.GameObject, $"Task {i}", tasks[i].Text, 24, new Vector2(0, 1), new Vector2(245, y), new Vector2(370, row), Later);
             text.Alignment = TextAlignment.MiddleLeft;
             panel._texts.Add(text);
         }
@@ -110,7 +111,11 @@ public sealed class TaskPanel : Component
         star.Transform.LocalScale = Vector3.One;
         star.TweenScale(1.6f, 0.18f).SetEase(Ease.OutSine).SetPingPong(1);
         SoundFXManager.Play(Host, Runner!.IsComplete ? SoundEffect.PopUI02 : SoundEffect.PopUI01);
+        // A finished lesson lingers a moment to be admired, then makes room for the plant.
+        if (Runner.IsComplete) GameObject.TweenAlpha(0f, 0.6f).SetDelay(2.5f).OnComplete(_hide ??= Hide);
     }
+
+    private void Hide() => GameObject.SetActive(false);
 
     private void Paint()
     {

@@ -104,4 +104,17 @@ public sealed class TaskRunnerTests
         Assert.True(star.Color.A > next.Color.A, "a done task's star is not lit");
         Assert.Equal(Vector3.One, star.Transform.LocalScale); // the pop has settled back
     }
+
+    [Fact]
+    public void A_finished_lesson_card_fades_away_and_stops_listening()
+    {
+        using var world = new Floxen1World();
+        var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
+        var runner = panel.Runner!;
+        foreach (var task in runner.Tasks) Assert.True(runner.Notify(task.Condition, task.Detail));
+        world.Frames(30);
+        Assert.True(panel.GameObject.ActiveSelf, "the card went before the last star was seen");
+        world.Frames(4 * 60);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
 }
