@@ -102,7 +102,7 @@ internal static class DesktopGame
         // The icon is a nicety: a kit that failed to paint is reported where the scenes need it.
         ((IAsyncResult)art).AsyncWaitHandle.WaitOne();
         if (art.IsCompletedSuccessfully && art.Result.Get(ArtPaths.IconWater) is { } icon) window.SetIcon(icon);
-        return new WindowDriver(window, renderer);
+        return new WindowDriver(window, renderer) { FixedStep = options.Demo is not null };
     }
 
     private static void StartDemo(EngineHost host, string level)

@@ -15,10 +15,14 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
 
     public IInputSource? Input { get; } = new RaylibInput();
 
+    /// <summary>Steps of exactly 1/60 s whatever the clock says, so frame N of a scripted round is always the same moment.</summary>
+    public bool FixedStep { get; init; }
+
     public float NextFrameDelta(EngineHost host)
     {
         host.Rendering.SetScreenSize(window.Width, window.Height);
-        return window.FrameDelta();
+        var delta = window.FrameDelta();
+        return FixedStep ? 1f / 60f : delta;
     }
 
     public void Present(EngineHost host, string? screenshotPath)

@@ -32,17 +32,22 @@ public sealed class ScriptedRoundPlan
         var from = default(CellPos);
         var to = default(CellPos);
         var found = false;
+        var lowest = float.MaxValue;
         var objects = tiles.ActiveTileObjects;
-        for (var i = 0; i < objects.Count && !found; i++)
+        for (var i = 0; i < objects.Count; i++)
         {
             if (objects[i] is not UnitProcess u || u.OccupiedTiles.Count != 1 || !u.editTypes.Contains(EditMode.Draw)) continue;
-            for (var s = 0; s < Sides.Length && !found; s++)
+            // The unit lowest on the screen, so its edit menu (which floats above it) stays clear of the banner.
+            var y = tiles.Map.CellToWorld(u.GridPos).Y;
+            if (y >= lowest) continue;
+            for (var s = 0; s < Sides.Length; s++)
             {
                 var d = Sides[s];
                 var a = Step(u.GridPos, d, 1);
                 var c = Step(u.GridPos, d, 3);
                 if (!Free(tiles, level, a) || !Free(tiles, level, Step(u.GridPos, d, 2)) || !Free(tiles, level, c)) continue;
-                (line, from, to, found) = (u.GridPos, a, c, true);
+                (line, from, to, found, lowest) = (u.GridPos, a, c, true, y);
+                break;
             }
         }
         return new ScriptedRoundPlan { LineUnit = line, RunFrom = from, RunTo = to, CanDraw = found, UnitCell = OpenCell(tiles, level, found ? from : line, to) };
