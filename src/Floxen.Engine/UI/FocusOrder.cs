@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Floxen.Engine.UI;
 
 /// <summary>
-/// The focusable controls of the topmost canvas that has any, in reading order: rows from the top of the screen down,
-/// each row left to right. Gathered only when a key asks for it, into lists kept between uses.
+/// The focusable controls the player can reach, in reading order: rows from the top of the screen down, each row left
+/// to right. Canvases are taken from the top down until one covers the whole screen with something that takes the
+/// pointer (a dialog's backdrop, an open list's blocker, a menu's background): what lies under it is out of reach,
+/// as it is for a finger. Gathered only when a key asks for it, into lists kept between uses.
 /// </summary>
 internal sealed class FocusOrder
 {
     private readonly List<Component> _items = [];
     private readonly List<Rect> _rects = [];
+    private bool _covered;
 
     public int Count => _items.Count;
 
@@ -32,12 +35,11 @@ internal sealed class FocusOrder
         _items.Clear();
         _rects.Clear();
         var view = new Rect(0, 0, screen.X, screen.Y);
-        for (var i = ui.CanvasCount - 1; i >= 0; i--)
+        _covered = false;
+        for (var i = ui.CanvasCount - 1; i >= 0 && !_covered; i--)
         {
             var canvas = ui.GetCanvas(i);
-            if (!canvas.IsLive) continue;
-            Walk(canvas.GameObject, view);
-            if (_items.Count > 0) break;
+            if (canvas.IsLive) Walk(canvas.GameObject, view, view, false);
         }
         Sort();
     }
@@ -65,11 +67,13 @@ internal sealed class FocusOrder
         return best;
     }
 
-    private void Walk(GameObject go, Rect clip)
+    private void Walk(GameObject go, Rect clip, Rect view, bool passThrough)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         var group = go.GetComponent<CanvasGroup>();
         if (group is { IsLive: true, Alpha: <= 0f }) return;
+        if (group is { IsLive: true }) passThrough = group.IgnoreParentGroups ? !group.BlocksRaycasts : passThrough || !group.BlocksRaycasts;
+        if (!passThrough && !_covered) _covered = Covers(go, view);
         var mask = go.GetComponent<RectMask>();
         if (mask is { IsLive: true }) clip = clip.Intersect(mask.RectTransform.ScreenRect);
         for (var i = 0; i < go.ComponentCount; i++)
@@ -87,7 +91,18 @@ internal sealed class FocusOrder
             break;
         }
         var t = go.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, clip);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, clip, view, passThrough);
+    }
+
+    private static bool Covers(GameObject go, Rect view)
+    {
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            if (go.GetComponentAt(i) is not Graphic { IsLive: true, RaycastTarget: true } g) continue;
+            var r = g.RectTransform.ScreenRect;
+            if (r.X <= view.X + 1 && r.Y <= view.Y + 1 && r.X + r.Width >= view.Width - 1 && r.Y + r.Height >= view.Height - 1) return true;
+        }
+        return false;
     }
 
     private void Sort()

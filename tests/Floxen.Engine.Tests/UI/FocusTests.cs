@@ -61,15 +61,22 @@ public sealed class FocusTests
         buttons[3].GameObject.AddComponent<CanvasGroup>().Alpha = 0; // c faded out
         Assert.Equal(["a", "a"], Walk(ui, 2, false));
 
-        // A dialog on a higher canvas takes the keys: only its own buttons are reached.
+        // A bar on a higher canvas shares the keys with what is under it...
         var dialog = ui.Host.CreateObject("Dialog");
         dialog.AddComponent<Canvas>(c =>
         {
             c.ReferenceResolution = new Vector2(1280, 720);
             c.SortOrder = 10;
         });
-        ui.Box("ok", new Vector2(640, 360), new Vector2(100, 50), dialog).AddComponent<Button>();
+        ui.Box("ok", new Vector2(640, 700), new Vector2(100, 30), dialog).AddComponent<Button>();
+        Assert.Equal(["ok", "a", "ok"], Walk(ui, 3, false));
+
+        // ...until its backdrop covers the screen: then only its own buttons are in reach.
+        var backdrop = ui.Box("backdrop", new Vector2(640, 360), new Vector2(1280, 720), dialog);
+        backdrop.Transform.SetSiblingIndex(0);
         Assert.Equal(["ok", "ok"], Walk(ui, 2, false));
+        backdrop.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        Assert.Equal(["a", "ok"], Walk(ui, 2, false));
     }
 
     [Fact]
