@@ -3,7 +3,9 @@ using Floxen.Engine;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Raylib;
 using Floxen.Game.Content.Art;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Scenes;
+using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Desktop;
 
@@ -52,9 +54,15 @@ internal static class DesktopGame
         {
             art.Wait();
             GameScenes.RegisterAll(host);
+            // The settings screen's full-screen switch works on the window; without one it shows as unavailable.
+            if (driver is WindowDriver window) SettingHolder.GetInstance(host).Display = new WindowDisplay(window.Window);
             LoadFirstScene(host, options.Scene);
             log.Info($"Ready in {clock.ElapsedMilliseconds} ms");
-            var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock);
+            // The sounds are made on the thread pool once the first frame is up, so they never hold it back; a sound
+            // asked for before its turn is made on the spot (a few milliseconds for an effect, and the first scene's
+            // tune in the background). Headless runs make only what they play.
+            Action? prewarm = options.Headless ? null : static () => _ = SoundKit.PrewarmAsync();
+            var frames = FrameLoop.Run(host, driver, options.Frames, screenshot, dataDir, clock, prewarm);
             log.Info($"Quitting after {frames} frames");
         }
         catch (Exception e)

@@ -8,8 +8,8 @@ internal static class FrameLoop
 {
     public const int WarmUpFrames = 30;
 
-    /// <summary>Runs frames; returns how many ran.</summary>
-    public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder, Stopwatch? sinceStart = null)
+    /// <summary>Runs frames; returns how many ran. <paramref name="afterFirstFrame"/> runs once the first frame is shown.</summary>
+    public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder, Stopwatch? sinceStart = null, Action? afterFirstFrame = null)
     {
         long ran = 0;
         long allocatedAtWarm = -1, allocatedAtEnd = -1;
@@ -26,7 +26,9 @@ internal static class FrameLoop
             driver.Present(host, shot);
             // The last frame saves the screenshot, which allocates; it is left out of the count.
             if (ran == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-            if (ran == 1 && sinceStart is not null) host.Log.Info($"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
+            if (ran != 1) continue;
+            if (sinceStart is not null) host.Log.Info($"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
+            afterFirstFrame?.Invoke();
         }
         if (allocatedAtWarm >= 0 && allocatedAtEnd >= allocatedAtWarm)
             host.Log.Info($"Frames {WarmUpFrames + 1}-{frames - 1} allocated {allocatedAtEnd - allocatedAtWarm} bytes");

@@ -7,6 +7,8 @@ namespace Floxen.Desktop;
 /// <summary>Runs frames in the desktop window and draws each one.</summary>
 internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : IFrameDriver
 {
+    public GameWindow Window => window;
+
     public bool ShouldClose => window.ShouldClose;
 
     public bool ScreenshotRequested => window.ScreenshotKeyPressed;

@@ -121,6 +121,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>True while the window covers the whole screen (by F11 or the settings screen).</summary>
+    public bool IsFullScreen => _open && RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     public void ToggleFullscreen()
     {
         // Borderless full screen keeps the desktop's resolution, so switching is quick and high-DPI stays right.

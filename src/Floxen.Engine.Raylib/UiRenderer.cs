@@ -46,6 +46,8 @@ public sealed class UiRenderer(TextureCache textures, FontSet fonts)
         if (image is { IsLive: true }) DrawImage(image);
         var label = go.GetComponent<Text>();
         if (label is { IsLive: true }) DrawText(label);
+        var mesh = go.GetComponent<MeshGraphic>();
+        if (mesh is { IsLive: true }) DrawMesh(mesh);
         var field = go.GetComponent<InputField>();
         if (field is { IsLive: true, IsFocused: true }) DrawCaret(field);
 
@@ -101,6 +103,50 @@ public sealed class UiRenderer(TextureCache textures, FontSet fonts)
             QuadDrawer.Draw(texture, source, ToScreen(screen), tint);
         }
         DrawnCount++;
+    }
+
+    private void DrawMesh(MeshGraphic graphic)
+    {
+        var mesh = graphic.Mesh;
+        var indices = mesh.IndexCount - mesh.IndexCount % 3;
+        var vertices = mesh.VertexCount;
+        var alpha = graphic.GroupAlpha;
+        if (indices == 0 || !(alpha > 0f)) return;
+        // Untextured: the batch's plain white texture lets the vertex colours through.
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        for (var i = 0; i < indices; i += 3)
+        {
+            int ia = mesh.GetIndex(i), ib = mesh.GetIndex(i + 1), ic = mesh.GetIndex(i + 2);
+            if ((uint)ia >= (uint)vertices || (uint)ib >= (uint)vertices || (uint)ic >= (uint)vertices) continue;
+            var a = ToScreen(graphic.VertexToScreen(ia));
+            var b = ToScreen(graphic.VertexToScreen(ib));
+            var c = ToScreen(graphic.VertexToScreen(ic));
+            var turn = MeshWinding.Of(a, b, c);
+            if (turn == 0) continue;
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.Begin(Raylib_cs.DrawMode.Triangles);
+            MeshVertex(mesh, ia, a, alpha);
+            if (turn > 0)
+            {
+                MeshVertex(mesh, ib, b, alpha);
+                MeshVertex(mesh, ic, c, alpha);
+            }
+            else
+            {
+                MeshVertex(mesh, ic, c, alpha);
+                MeshVertex(mesh, ib, b, alpha);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        DrawnCount++;
+    }
+
+    private static void MeshVertex(IUiMesh mesh, int index, Vector2 at, float alpha)
+    {
+        var (r, g, b, a) = mesh.GetVertexColor(index);
+        Rlgl.Color4ub(r, g, b, (byte)MathF.Round(a * Math.Clamp(alpha, 0f, 1f)));
+        Rlgl.Vertex2f(at.X, at.Y);
     }
 
     private void DrawText(Text label)
@@ -163,6 +209,9 @@ public sealed class UiRenderer(TextureCache textures, FontSet fonts)
         TextAlignment.LowerRight => (1f, 1f),
         _ => (0.5f, 0.5f),
     };
+
+    /// <summary>A y-up screen point as raylib's top-left one.</summary>
+    private Vector2 ToScreen(Vector2 p) => new(p.X, _screenHeight - p.Y);
 
     /// <summary>A y-up screen rectangle as raylib's top-left one.</summary>
     private RRect ToScreen(Rect r) => new(r.X, _screenHeight - r.Y - r.Height, r.Width, r.Height);

@@ -38,6 +38,16 @@ public sealed class FrameLoopTests
     }
 
     [Fact]
+    public void The_after_first_frame_work_runs_once_and_only_when_the_first_frame_has_been_shown()
+    {
+        using var host = Host();
+        var driver = new FakeDriver(-1, 0);
+        var shownWhenCalled = new List<int>();
+        FrameLoop.Run(host, driver, 5, null, "/tmp/data", afterFirstFrame: () => shownWhenCalled.Add(driver.Presented.Count));
+        Assert.Equal([1], shownWhenCalled);
+    }
+
+    [Fact]
     public void Closing_the_window_ends_the_loop_early_without_the_final_screenshot()
     {
         using var host = Host();

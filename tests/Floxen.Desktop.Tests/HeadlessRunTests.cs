@@ -1,5 +1,6 @@
 using Floxen.Desktop;
 using Floxen.Game.Scenes;
+using Floxen.Game.Tests.Shell.Reference;
 
 namespace Floxen.Desktop.Tests;
 
@@ -19,6 +20,19 @@ public sealed class HeadlessRunTests : IDisposable
         var log = LogText();
         Assert.Contains("Scene loaded: " + GameScenes.HomeOrSchoolMenu, log, StringComparison.Ordinal);
         Assert.Contains("Quitting after 5 frames", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_first_start_writes_a_game_save_the_reference_formatter_reads_with_the_new_game_values()
+    {
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { Headless = true, Frames = 3, DataDirectory = _dir }));
+
+        var save = ReferenceFormatter.Deserialize<RefGameData>(Path.Combine(_dir, "Game.save"));
+        Assert.Equal(350000, save.wallet);
+        Assert.Equal(15000, save.currentReward);
+        Assert.Equal(SceneNames.MissionTutorialFlight, save.currentMission);
+        Assert.False(save.visitedHub);
+        Assert.Equal(new bool[2], save.levelsCompleted);
     }
 
     [Fact]

@@ -84,6 +84,12 @@ public sealed class AssetStore(Log log)
         lock (_gate) return _clips.ContainsKey(Normalize(name));
     }
 
+    /// <summary>Whether asking for the clip now answers at once: it is made (or failed), or the name is unknown.</summary>
+    public bool IsClipReady(string name)
+    {
+        lock (_gate) return !_clips.TryGetValue(Normalize(name), out var slot) || slot.IsSettled;
+    }
+
     /// <summary>The clip named <paramref name="name"/>, made on first request when added as a factory.</summary>
     public AudioClip? GetClip(string name) => Resolve(_clips, name, "Audio clip");
 
@@ -151,7 +157,10 @@ public sealed class AssetStore(Log log)
         private readonly object _make = new();
         private T? _value = value;
         private Func<T>? _factory = factory;
-        private bool _failed;
+        private volatile bool _failed;
+
+        /// <summary>True once nothing is left to make; never waits for a make in progress.</summary>
+        public bool IsSettled => Volatile.Read(ref _value) is not null || _failed || Volatile.Read(ref _factory) is null;
 
         public T? Value(AssetStore store, string key, string kind)
         {

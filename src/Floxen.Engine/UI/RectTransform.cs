@@ -99,6 +99,13 @@ public sealed class RectTransform : Component
         return new Vector2(p.X, p.Y);
     }
 
+    /// <summary>A point of this rectangle's own space (origin at the pivot, canvas units) in screen pixels.</summary>
+    public Vector2 LocalToScreen(Vector2 local)
+    {
+        Refresh();
+        return ToScreen(local);
+    }
+
     /// <summary>Whether a screen point lies on the rectangle; a box shrunk to nothing (a pop-in at scale 0) holds no point.</summary>
     public bool ContainsScreenPoint(Vector2 screen)
     {

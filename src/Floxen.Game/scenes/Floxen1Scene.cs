@@ -11,17 +11,23 @@ using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Simulation;
+using Floxen.Game.Simulation.Views;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// The first water-treatment level: a grassy play area beside a lake, the intake and the outlet, and a small plant
-/// already built and joined up, so pressing T shows water running from the lake to the outlet.
+/// already built and joined up, played as a full round: test it, play it, keep it running through the rush while
+/// units break down, and see the score when the rush timer runs out.
 /// </summary>
 public static class Floxen1Scene
 {
     public const string Name = SceneNames.Floxen1;
     public const string LevelFile = "floxen1.json";
+
+    /// <summary>The rain storm at this level's strength, which the pre-built plant can cope with.</summary>
+    public const string RainStorm = ChaosTemplates.RainStorm + " (Floxen 1)";
 
     public static void Build(Scene scene)
     {
@@ -68,10 +74,32 @@ public static class Floxen1Scene
             l.dimensions = level.Dimensions;
         });
         levelComponent.UpdateAvailableGrid();
-        scene.CreateObject("Game Manager").AddComponent<GameManager_Floxen>();
+        var round = level.Round;
+        var game = scene.CreateObject("Game Manager").AddComponent<GameManager_Floxen>(g =>
+        {
+            g.budget = round.Budget;
+            g.Required_Water_Delievered.AddRange(round.Stars);
+        });
+        // The lake the intake draws from is the simulation's own, so a storm on the lake reaches the pumped water.
         scene.CreateObject("Simulation Manager").AddComponent<SimulationManager>(s => s.lakeWater = new WaterBlock(level.LakeWater));
-        scene.CreateObject("Chaos Manager").AddComponent<ChaosManager>();
+        ChaosTemplates.RegisterAll(host);
+        var storm = ChaosTemplates.RainStorm;
+        if (round.Storm is { } gentle)
+        {
+            storm = RainStorm;
+            ChaosTemplates.RegisterStorm(host, storm, gentle, round.StormSeconds);
+        }
+        scene.CreateObject("Chaos Manager").AddComponent<ChaosManager>(c =>
+        {
+            c.timer_Min = round.ChaosMin;
+            c.timer_Max = round.ChaosMax;
+            c.Maximum_Chaos_Events = round.MaxChaosEvents;
+            c.Events.Add(storm);
+        });
         scene.CreateObject("Tile Objects").Tag = TileManager.ContainerTag;
+        scene.CreateObject("Scene Calls").AddComponent<SceneCalls>();
+        scene.CreateObject("Scene Audio").AddComponent<SceneAudioInit>(a => a.music = BackgroundMusic.BuildingTime);
+        gridObject.AddComponent<TapToRepair>(t => t.tilemap = map);
 
         var plant = scene.CreateObject("Plant");
         plant.AddComponent<PlantViewSpawner>();
@@ -82,13 +110,13 @@ public static class Floxen1Scene
             f.Min = min;
             // Room above the back row for the units' height.
             f.Max = max + new Vector2(0, 2.2f);
+            // The round's banner runs along the top and the water lens down the right while water flows.
+            f.TopInset = 0.04f;
+            f.RightInset = 0.2f;
         });
 
-        AddLabel(scene, canvas, "Title", level.Name, 64, new Vector2(0, -56));
-        AddLabel(scene, canvas, "Hint", FloxenRunKeys.Hint, 40, new Vector2(0, -130));
-        var status = AddLabel(scene, canvas, "Status", FloxenRunKeys.Stopped, 34, new Vector2(0, -185), shadow: false);
-        var keys = scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.Status = status);
-        FloxenRunButtons.Add(scene, canvas, keys);
+        var screen = RoundScreens.Build(game, round.RushSeconds);
+        scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
         AddNavigation(scene, canvas);
     }
@@ -97,8 +125,11 @@ public static class Floxen1Scene
     private static void AddNavigation(Scene scene, GameObject canvas)
     {
         var back = scene.CreateObject("Back Action", canvas).AddComponent<BackButton>();
-        ShellUi.Button(canvas, "Back", "Back", new Vector2(0, 1), new Vector2(150, -80), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
-        PauseMenuScreen.AddPauseButton(scene.Host, canvas);
+        ShellUi.Button(canvas, "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
+        // Below the round's banner, which covers the top of the screen.
+        var pause = PauseMenuScreen.AddPauseButton(scene.Host, canvas).GetComponent<RectTransform>()!;
+        pause.AnchorMin = pause.AnchorMax = new Vector2(0, 1);
+        pause.AnchoredPosition = new Vector2(350, -200);
     }
 
     /// <summary>Places the terminals, units and pipes of the level and links its lines, parent before child.</summary>

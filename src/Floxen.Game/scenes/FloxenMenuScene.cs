@@ -8,6 +8,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Flight;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 
@@ -21,7 +22,7 @@ public static class FloxenMenuScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuScenery.Build(scene);
+        var canvas = MenuScenery.Build(scene, BackgroundMusic.FloxenMenu);
         var root = canvas.GameObject;
         MenuScenery.Title(root, Heading, -140f, 150);
         ShellUi.Label(root, "Line", "Pick a level and make the water sparkle.", 46, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1400, 80), MenuScenery.Shadow);
@@ -31,7 +32,9 @@ public static class FloxenMenuScene
             new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(620, 140), () => { });
         // The room screen arrives with multiplayer; until then the entry is shown but cannot be used.
         friends.Interactable = false;
-        ShellUi.Label(root, "Friends Soon", "Coming soon", 32, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(600, 60), MenuScenery.Shadow);
+        // White on the lake, where the dark ink of the other lines would sink into the water.
+        var soon = ShellUi.Label(root, "Friends Soon", "Coming soon", 40, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(600, 60), Color.White);
+        soon.Bold = true;
 
         ShellUi.BackCorner(root);
         PauseMenuScreen.AddPauseButton(scene.Host, root);

@@ -1,33 +1,49 @@
 using Floxen.Engine;
 using Floxen.Engine.Input;
-using Floxen.Engine.UI;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;
 
 /// <summary>
-/// Keys that run the plant until the round's own buttons arrive: T runs a test (water flows, nothing scores),
-/// P plays (the outlet scores), S stops and empties the plant. The status line says what the water is doing.
+/// The round for keyboard-only players: T runs a test, P gets ready to play (alone the play starts at once),
+/// S or Esc stops the water and empties the plant, R repairs the unit that broke down first. A start while water runs is left alone, so a stray key never
+/// throws away a rush.
 /// </summary>
 public sealed class FloxenRunKeys : Component
 {
-    public const string Hint = "Press T (or Test) to run the water, P to play, S to stop";
-    public const string Stopped = "The water is waiting";
-    public const string Testing = "Test run: watch the water flow";
-    public const string Playing = "Playing: clean water at the outlet scores";
+    /// <summary>The round's end panel; a new run closes it.</summary>
+    public GameObject? EndPanel { get; set; }
 
-    private GameState _shown = (GameState)(-1);
+    public void Test()
+    {
+        if (GameManager_Floxen.For(Host) is not { IsRunning: false } game) return;
+        EndPanel?.SetActive(false);
+        game.StartTest();
+    }
 
-    public Text? Status { get; set; }
-
-    public void Test() => Run(play: false);
-
-    public void Play() => Run(play: true);
+    public void Play()
+    {
+        if (GameManager_Floxen.For(Host) is not { IsRunning: false } game) return;
+        EndPanel?.SetActive(false);
+        game.ReadyToStartPlay();
+    }
 
     public void Stop()
     {
-        if (GameManager_Floxen.For(Host) is { } game) game.ResetAll();
-        else SimulationManager.Peek(Host)?.StopSimulation();
+        if (GameManager_Floxen.For(Host) is not { IsRunning: true } game) return;
+        game.ResetAll();
+    }
+
+    /// <summary>Taps the sign of the unit that has been broken longest; answers whether there was one.</summary>
+    public bool Repair()
+    {
+        if (ChaosManager.Peek(Host) is not { } chaos) return false;
+        var broken = chaos.Broken_Processes;
+        for (var i = 0; i < broken.Count; i++)
+        {
+            if (Broken_Machine.TryTapAt(Host, broken[i].GridPos)) return true;
+        }
+        return false;
     }
 
     protected override void OnUpdate()
@@ -35,24 +51,7 @@ public sealed class FloxenRunKeys : Component
         var input = Host.Input;
         if (input.GetKeyDown(Key.T)) Test();
         else if (input.GetKeyDown(Key.P)) Play();
-        else if (input.GetKeyDown(Key.S)) Stop();
-        var state = GameManager_Floxen.StateOf(Host);
-        if (state == _shown || Status is null) return;
-        _shown = state;
-        Status.Content = state switch
-        {
-            GameState.TESTING => Testing,
-            GameState.PLAY or GameState.RUSH => Playing,
-            _ => Stopped,
-        };
-    }
-
-    private void Run(bool play)
-    {
-        if (GameManager_Floxen.For(Host) is not { } game) return;
-        // A new run starts from an empty plant, whatever was running before.
-        game.ResetAll();
-        if (play) game.StartPlay();
-        else game.StartTest();
+        else if (input.GetKeyDown(Key.S) || input.GetKeyDown(Key.Escape)) Stop();
+        else if (input.GetKeyDown(Key.R)) Repair();
     }
 }

@@ -18,6 +18,7 @@ public static class MenuHomeOrSchoolScene
     public static void Build(Scene scene)
     {
         ShellServices.Ensure(scene.Host);
+        MenuScenery.AddMusic(scene, StoryAudio.BackgroundMusic.Menu);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;
@@ -68,6 +69,7 @@ public static class MenuHomeOrSchoolScene
         button.PressedColor = new Color(0.93f, 0.93f, 0.93f);
         var log = scene.Host.Log;
         button.OnClick.AddListener(() => log.Info($"Menu choice: {label}"));
+        button.OnClick.AddListener(static () => StoryAudio.SoundFXManager.Play(StoryAudio.SoundEffect.Click01));
         var choice = go.AddComponent<Shell.Navigation.HomeSchoolButton>();
         button.OnClick.AddListener(() => choice.ClickedHomeSchoolButton(label == SchoolLabel));
         go.AddComponent<MenuButtonBounce>().IntroDelay = introDelay;

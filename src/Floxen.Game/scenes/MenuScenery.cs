@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 
@@ -34,10 +35,11 @@ public static class MenuScenery
         }
     }
 
-    /// <summary>The camera and a canvas with the backdrop; returns the canvas for the scene's own content.</summary>
-    public static Canvas Build(Scene scene)
+    /// <summary>The camera, the scene's music and a canvas with the backdrop; returns the canvas for the scene's own content.</summary>
+    public static Canvas Build(Scene scene, BackgroundMusic music = BackgroundMusic.MenuMusic)
     {
         ShellServices.Ensure(scene.Host);
+        AddMusic(scene, music);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;
@@ -62,6 +64,10 @@ public static class MenuScenery
         ShellUi.Label(canvas, "Title Shadow", content, size, top, new Vector2(6, y - 8), new Vector2(1600, 200), Shadow.WithAlpha(0.8f));
         return ShellUi.Label(canvas, "Title", content, size, top, new Vector2(0, y), new Vector2(1600, 200), Color.White);
     }
+
+    /// <summary>The object that starts <paramref name="music"/> (cross-fading from the last scene's) when the scene starts.</summary>
+    public static SceneAudioInit AddMusic(Scene scene, BackgroundMusic music) =>
+        scene.CreateObject("Scene Audio").AddComponent<SceneAudioInit>(a => a.music = music);
 
     public static Image Picture(GameObject parent, string name, Sprite sprite)
     {

@@ -28,7 +28,26 @@ public static class PlaceholderScene
     }
 
     /// <summary>The builder of the placeholder for <paramref name="sceneName"/>.</summary>
-    public static Action<Scene> For(string sceneName) => scene => Build(scene, sceneName);
+    public static Action<Scene> For(string sceneName) => scene => Build(scene, TitleOf(sceneName));
+
+    /// <summary>What a child reads at the top of the placeholder: the place's everyday name, not its scene name.</summary>
+    public static string TitleOf(string sceneName) => sceneName switch
+    {
+        SceneNames.StartMenu => "Start menu",
+        SceneNames.CharacterCustom or SceneNames.CharacterCustomization or SceneNames.CharacterCustomizerNewArt => "Your character",
+        SceneNames.IntroStory => "The story begins",
+        SceneNames.MissionTutorialFlight => "Your first flight",
+        SceneNames.MenuHub => "The hub",
+        SceneNames.PlaneCustomization => "The hangar",
+        SceneNames.MissionMap => "Missions",
+        SceneNames.FloxenMenu => "Water works",
+        SceneNames.Floxen1 => "Water works: level 1",
+        SceneNames.Floxen2 => "Water works: level 2",
+        SceneNames.Floxen3 => "Water works: level 3",
+        SceneNames.CodingBlocks => "Coding blocks",
+        SceneNames.OutroScene => "The end of the story",
+        _ => sceneName,
+    };
 
     public static void Build(Scene scene, string title)
     {

@@ -23,7 +23,7 @@ public static class SettingsScreen
         ShellUi.Fill(root, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.6f));
         var card = ShellUi.Card(root, "Card", new Vector2(1100, 940)).GameObject;
         var top = new Vector2(0.5f, 1f);
-        ShellUi.Label(card, "Title", "Settings", 72, top, new Vector2(0, -90), new Vector2(900, 110));
+        ShellUi.Label(card, "Title", "Settings", 72, top, new Vector2(0, -112), new Vector2(900, 110));
 
         var prefs = host.Preferences;
         AddVolume(card, "Master", -200, StoredGain(prefs, PreferenceKeys.MasterVolume), v => Volume(host)?.setMaster(v));
@@ -41,6 +41,7 @@ public static class SettingsScreen
         var toggle = ShellUi.Toggle(card, "Full Screen", top, new Vector2(300, -660), display?.IsFullScreen ?? false,
             on => SettingHolder.GetInstance(host).Display?.SetFullScreen(on));
         toggle.Interactable = display is not null;
+        toggle.GameObject.AddComponent<FullScreenToggleSync>();
 
         var confirm = BuildConfirm(root, host);
         ShellUi.Button(card, "Delete Progress", "Delete all progress", top, new Vector2(-230, -800), new Vector2(460, 100),

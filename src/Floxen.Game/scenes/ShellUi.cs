@@ -132,8 +132,14 @@ public static class ShellUi
     {
         var rt = Box(parent, name, anchor, offset, new Vector2(72, 72));
         var go = rt.GameObject;
-        go.AddComponent<Image>(i => i.Color = Color.White);
-        var tick = Box(go, "Tick", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48)).GameObject.AddComponent<Image>(i =>
+        // A dark frame round a white well, so the box reads as something to tick on a pale card.
+        go.AddComponent<Image>(i => i.Color = Ink);
+        Box(go, "Well", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60)).GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = Color.White;
+            i.RaycastTarget = false;
+        });
+        var tick = Box(go, "Tick", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44, 44)).GameObject.AddComponent<Image>(i =>
         {
             i.Color = Leaf;
             i.RaycastTarget = false;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 
@@ -13,7 +14,7 @@ public static class WelcomeScene
 
     public static void Build(Scene scene)
     {
-        var canvas = MenuScenery.Build(scene);
+        var canvas = MenuScenery.Build(scene, BackgroundMusic.Menu);
         var root = canvas.GameObject;
         MenuScenery.Title(root, Greeting, -170f, 130);
         ShellUi.Label(root, "Line", Line, 48, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(1500, 90), MenuScenery.Shadow);

@@ -130,7 +130,8 @@ public sealed class ChaosManager : Component, IResetable
 
     private void StartOneEvent()
     {
-        if (Host.Random.Range(0, 5) == 4)
+        // One event at a time: two storms on the lake at once would be more than any plant is built for.
+        if (Host.Random.Range(0, 5) == 4 && !EventRunning())
         {
             if (Events.Count == 0) return;
             if (Host.Templates.Instantiate(Events[0], GameObject) is null) Log.Warning($"No template '{Events[0]}' for a chaos event");
@@ -145,6 +146,8 @@ public sealed class ChaosManager : Component, IResetable
         Active_Processes.Remove(unit);
         Log.Info("BORKED");
     }
+
+    private bool EventRunning() => GetComponentInChildren<ChaosEventTimed>() is { } e && !e.GameObject.IsDestroying;
 
     /// <summary>A unit of the pool, each as likely as its fragility; none when no unit can ever accept.</summary>
     private UnitProcess? ChooseUnit()

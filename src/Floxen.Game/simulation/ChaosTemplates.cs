@@ -18,12 +18,15 @@ public static class ChaosTemplates
         deltaFlowRate = 0.5f,
     };
 
-    public static void RegisterAll(EngineHost host) =>
-        host.Templates.Register(RainStorm, go => go.AddComponent<Enviroment_Chaos_Base_Water>(e =>
+    public static void RegisterAll(EngineHost host) => RegisterStorm(host, RainStorm, RainStormEffect, 15f);
+
+    /// <summary>A rain storm of a level's own strength under <paramref name="path"/>.</summary>
+    public static void RegisterStorm(EngineHost host, string path, UnitProcessData effect, float seconds) =>
+        host.Templates.Register(path, go => go.AddComponent<Enviroment_Chaos_Base_Water>(e =>
         {
             e.name = "Rain Storm";
-            e.timeLeft = 15f;
+            e.timeLeft = seconds;
             e.interval = 3f;
-            e.ChaosEffect = RainStormEffect;
+            e.ChaosEffect = effect;
         }));
 }

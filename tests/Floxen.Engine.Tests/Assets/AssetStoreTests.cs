@@ -12,6 +12,33 @@ public sealed class AssetStoreTests
     private static Sprite S(string name) => Sprite.Solid(name, 1, 1, Color.White);
 
     [Fact]
+    public async Task A_clip_is_ready_once_nothing_is_left_to_make_and_asking_never_waits_for_a_make_in_progress()
+    {
+        var store = MakeStore();
+        using var gate = new ManualResetEventSlim(false);
+        store.AddClip("Plain", new AudioClip("Plain", new float[10], 1000));
+        store.AddClip("Slow", () =>
+        {
+            gate.Wait(TimeSpan.FromSeconds(10));
+            return new AudioClip("Slow", new float[10], 1000);
+        });
+        store.AddClip("Broken", () => throw new InvalidOperationException("no"));
+
+        Assert.True(store.IsClipReady("Plain"));
+        Assert.True(store.IsClipReady("Unknown"));
+        Assert.False(store.IsClipReady("Slow"));
+
+        var making = Task.Run(() => store.GetClip("Slow"));
+        Assert.False(store.IsClipReady("Slow"));
+        gate.Set();
+        Assert.NotNull(await making);
+        Assert.True(store.IsClipReady("Slow"));
+
+        Assert.Null(store.GetClip("Broken"));
+        Assert.True(store.IsClipReady("Broken"));
+    }
+
+    [Fact]
     public void Sprites_are_found_by_path_whatever_the_slashes()
     {
         var store = MakeStore();

@@ -35,7 +35,7 @@ public sealed class LevelLoaderTests
         Assert.InRange(level.Area.Count, 90, 119);
         Assert.Contains(new CellPos(5, 5), level.Area);
         Assert.DoesNotContain(new CellPos(0, 0), level.Area);
-        Assert.Equal((10f, 0f, 20f, 5f), (level.LakeWater.dissolvedParticles, level.LakeWater.floccedParticles, level.LakeWater.macroSolids, level.LakeWater.bacteria));
+        Assert.Equal((8f, 0f, 15f, 4f), (level.LakeWater.dissolvedParticles, level.LakeWater.floccedParticles, level.LakeWater.macroSolids, level.LakeWater.bacteria));
         Assert.NotEmpty(level.Units);
         Assert.Equal(LevelData.StartId, level.Lines[0][0].Id);
         Assert.Equal(LevelData.EndId, level.Lines[0][^1].Id);
@@ -54,6 +54,20 @@ public sealed class LevelLoaderTests
         Assert.Equal(new CellPos(3, 1), level.Lines[0][3].Cell);
         Assert.Equal(1f, level.LakeWater.flowRate);
         Assert.Equal([new CellPos(1, 3)], level.Characters);
+        Assert.Same(LevelRound.Default, level.Round);
+    }
+
+    private static string WithRound(string round) => Good.Replace("\"characters\"", "\"round\": " + round + ", \"characters\"");
+
+    [Fact]
+    public void A_round_section_sets_budget_rush_breakdown_pace_and_stars_and_leaves_the_rest_default()
+    {
+        var round = LevelLoader.Parse(WithRound("""{ "budget": 450, "chaosMin": 4, "chaosMax": 4, "stars": [10, 10, 30] }"""), "test.json", Catalog).Round;
+        Assert.Equal((450, 4f, 4f, 90f, 2), (round.Budget, round.ChaosMin, round.ChaosMax, round.RushSeconds, round.MaxChaosEvents));
+        Assert.Equal([10, 10, 30], round.Stars);
+        Assert.Null(round.Storm);
+        var storm = LevelLoader.Parse(WithRound("""{ "storm": { "macroSolids": 4, "flowRate": 0.5, "seconds": 9 } }"""), "test.json", Catalog).Round;
+        Assert.Equal((4f, 0f, 0.5f, 9f), (storm.Storm!.deltaMacroSolids, storm.Storm.deltaBacteria, storm.Storm.deltaFlowRate, storm.StormSeconds));
     }
 
     public static TheoryData<string, string, string> BadFiles => new()
@@ -80,6 +94,16 @@ public sealed class LevelLoaderTests
         { Good.Replace("\"bacteria\": 5", "\"mud\": 5"), "lakeWater.mud", "not a water quality value" },
         { Good.Replace("\"bacteria\": 5", "\"flowRate\": 0"), "lakeWater.flowRate", "above 0" },
         { Good.Replace("[\"start\", \"1,1\", \"screen\", \"3,1\", \"end\"]", "[\"start\"]"), "lines[0]", "at least two" },
+        { WithRound("[]"), "round", "must be an object" },
+        { WithRound("""{ "budget": 12.5 }"""), "round.budget", "whole number" },
+        { WithRound("""{ "budget": -1 }"""), "round.budget", "from 0" },
+        { WithRound("""{ "rushSeconds": "long" }"""), "round.rushSeconds", "must be a number" },
+        { WithRound("""{ "chaosMin": 9, "chaosMax": 3 }"""), "round.chaosMax", "not be below" },
+        { WithRound("""{ "stars": [1, 2] }"""), "round.stars", "three scores" },
+        { WithRound("""{ "stars": [30, 20, 40] }"""), "round.stars", "must rise" },
+        { WithRound("""{ "lives": 3 }"""), "round.lives", "not a round setting" },
+        { WithRound("""{ "storm": { "hail": 3 } }"""), "round.storm.hail", "not a storm setting" },
+        { WithRound("""{ "storm": { "macroSolids": -3 } }"""), "round.storm.macroSolids", "from 0" },
     };
 
     [Theory]

@@ -35,12 +35,12 @@ public sealed class Floxen1SceneTests : IDisposable
         Assert.Same(end, _world.Simulation.endPipe);
         Assert.Equal((new CellPos(0, 3), Direction.RIGHT), (start.GridPos, start.direction));
         var kinds = _world.All<UnitProcess>().Where(u => u is not Pipe).Select(u => u.data.unitName).Order().ToList();
-        Assert.Equal(["Disinfection", "Filtration", "Flocculation", "Screening"], kinds);
+        Assert.Equal(["Disinfection", "Filtration", "Flocculation", "Screening", "Sedimentation"], kinds);
         Assert.All(_world.All<TileObject>(), t => Assert.False(t.CheckInvalid(), $"{t.Name} at {t.GridPos} is misplaced"));
         Assert.True(_world.Simulation.IsFullyConnected());
         Assert.Single(_world.All<TileNPC>());
         var lake = _world.Simulation.lakeWater;
-        Assert.Equal((10f, 0f, 20f, 5f), (lake.dissolvedParticles, lake.floccedParticles, lake.macroSolids, lake.bacteria));
+        Assert.Equal((8f, 0f, 15f, 4f), (lake.dissolvedParticles, lake.floccedParticles, lake.macroSolids, lake.bacteria));
         Assert.False(_world.Host.Log.Captured.Any(l => l.Level != Engine.Logging.LogLevel.Info), string.Join("\n", _world.Host.Log.Captured.Where(l => l.Level != Engine.Logging.LogLevel.Info)));
     }
 
@@ -96,13 +96,13 @@ public sealed class Floxen1SceneTests : IDisposable
     }
 
     [Fact]
-    public void Playing_scores_the_outlet_and_the_unfinished_plant_fails_the_clean_water_mark()
+    public void Playing_scores_the_outlet_and_the_full_plant_passes_the_clean_water_mark()
     {
         Press(Key.P);
         Assert.Equal(GameState.PLAY, _world.Game.GameState);
         _world.Frames(60 * 25);
-        // Sedimentation is missing, so the water arrives dirty: the child's job is to finish the plant.
-        Assert.False(_world.Game.PassFail);
+        Assert.True(_world.Game.Score > 0);
+        Assert.True(_world.Game.PassFail);
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public sealed class Floxen1SceneTests : IDisposable
             sim.PumpOnce();
             pumps++;
         }
-        // The nodes before the outlet hold 14 blocks (intake 1, 7 pipes, screening 1, flocculation 2,
-        // filtration 2, disinfection 1), so the 15th block is the first to arrive.
-        Assert.Equal(15, pumps);
+        // The nodes before the outlet hold 18 blocks (intake 1, 8 pipes, screening 1, flocculation 2,
+        // sedimentation 3, filtration 2, disinfection 1), so the 19th block is the first to arrive.
+        Assert.Equal(19, pumps);
     }
 
     [Fact]
@@ -156,25 +156,5 @@ public sealed class Floxen1SceneTests : IDisposable
         unit.CompleteFix();
         _world.Frames(2);
         Assert.False(sign.IsVisible);
-    }
-
-    [Theory]
-    [InlineData(FloxenRunButtons.TestLabel, GameState.TESTING)]
-    [InlineData(FloxenRunButtons.PlayLabel, GameState.PLAY)]
-    public void The_corner_buttons_run_and_stop_the_water_like_the_keys(string label, GameState running)
-    {
-        void Click(string name)
-        {
-            var rect = _world.Host.Find(name + " Button")!.GetComponent<Engine.UI.RectTransform>()!.ScreenRect;
-            _world.Input.Click(rect.Center);
-            _world.Frames(4);
-        }
-
-        Click(label);
-        Assert.Equal(running, _world.Game.GameState);
-        Assert.True(_world.Simulation.simulating);
-        Click(FloxenRunButtons.StopLabel);
-        Assert.False(_world.Simulation.simulating);
-        Assert.Equal(GameState.INTERACT, _world.Game.GameState);
     }
 }

@@ -19,6 +19,7 @@ public sealed class Floxen1World : IDisposable
             DataDirectory = _dir,
             Log = new Log { WriteToConsole = false, Capture = true },
             InputSource = Input,
+            Seed = 5,
         });
         GameScenes.RegisterAll(Host);
         Loaded = Host.Scenes.LoadScene(Floxen1Scene.Name);

@@ -128,6 +128,26 @@ public sealed class PauseMenuScreenTests
     }
 
     [Fact]
+    public void The_full_screen_box_shows_a_change_made_by_the_window_key_the_next_time_the_settings_open()
+    {
+        using var nav = new NavHost(placeholders: true);
+        var display = new FakeDisplay();
+        SettingHolder.GetInstance(nav.Host).Display = display;
+        nav.Load(SceneNames.FloxenMenu);
+        nav.Frames(60);
+        Click(nav, "Pause Button");
+        Click(nav, "Settings");
+        var box = nav.Host.Find("Full Screen")!.GetComponent<Toggle>()!;
+        Assert.False(box.IsOn);
+        Click(nav, "Close Settings");
+
+        display.SetFullScreen(true);
+        Click(nav, "Settings");
+
+        Assert.True(box.IsOn);
+    }
+
+    [Fact]
     public void Deleting_progress_asks_first_and_then_starts_over_on_the_first_menu_unpaused()
     {
         using var nav = new NavHost(placeholders: true);

@@ -36,6 +36,16 @@ public sealed class PlaceholderSceneTests
         host.Dispose();
     }
 
+    [Theory]
+    [InlineData(SceneNames.CharacterCustom, "Your character")]
+    [InlineData(SceneNames.Floxen1, "Water works: level 1")]
+    [InlineData(SceneNames.PlaneCustomization, "The hangar")]
+    [InlineData("Some New Place", "Some New Place")]
+    public void A_placeholder_shows_the_places_everyday_name_and_an_unknown_scene_by_its_own_name(string scene, string title)
+    {
+        Assert.Equal(title, PlaceholderScene.TitleOf(scene));
+    }
+
     [Fact]
     public void A_placeholder_names_its_place_and_its_Back_button_returns_by_a_click()
     {
@@ -45,7 +55,7 @@ public sealed class PlaceholderSceneTests
         nav.Frames(2);
 
         var title = nav.Host.Find("Title")!.GetComponent<Text>()!;
-        Assert.Equal(SceneNames.FloxenMenu, title.Content);
+        Assert.Equal(PlaceholderScene.TitleOf(SceneNames.FloxenMenu), title.Content);
         var back = nav.Host.Find("Back")!.GetComponent<VantorButton>()!;
         Assert.True(back.Interactable);
 

@@ -349,6 +349,30 @@ public sealed class WidgetTests
         Assert.False(animator.GetBool("show"));
     }
 
+    [Fact]
+    public void The_line_is_drawn_through_the_engines_mesh_seam_with_the_same_vertices_and_triangles()
+    {
+        using var nav = new NavHost();
+        var line = nav.Host.CreateObject("Line").AddComponent<UILineRenderer>(l =>
+        {
+            l.points = [new Vector2(0, 0), new Vector2(10, 0), new Vector2(20, 5)];
+            l.thickness = 4f;
+        });
+        nav.Frames(1);
+
+        Engine.UI.MeshGraphic graphic = line;
+        var seen = graphic.Mesh;
+        Assert.Equal(line.Mesh.Vertices.Count, seen.VertexCount);
+        Assert.Equal(line.Mesh.Indices.Count, seen.IndexCount);
+        for (var i = 0; i < seen.VertexCount; i++)
+        {
+            var v = line.Mesh.Vertices[i];
+            Assert.Equal(v.Position, seen.GetVertexPosition(i));
+            Assert.Equal((v.R, v.G, v.B, v.A), seen.GetVertexColor(i));
+        }
+        for (var i = 0; i < seen.IndexCount; i++) Assert.Equal(line.Mesh.Indices[i], seen.GetIndex(i));
+    }
+
     private static UIMesh Line(List<Vector2> points, float thickness)
     {
         using var nav = new NavHost();

@@ -323,7 +323,7 @@ public sealed class ChaosTests
     }
 
     [Fact]
-    public void One_event_in_five_is_a_storm_from_the_first_template_and_none_without_one()
+    public void One_event_in_five_is_a_storm_from_the_first_template_one_at_a_time_and_none_without_one()
     {
         using var world = new PlantWorld();
         ChaosTemplates.RegisterAll(world.Host);
@@ -336,9 +336,12 @@ public sealed class ChaosTests
         for (var i = 0; i < 100; i++)
         {
             Run(world, 1);
-            if (world.Chaos.GetComponentInChildren<Enviroment_Chaos_Base_Water>() is not null) storms++;
+            var running = world.Chaos.GameObject.GetComponentsInChildren<Enviroment_Chaos_Base_Water>().Count;
+            // A storm never starts while another is still on the lake.
+            Assert.InRange(running, 0, 1);
+            storms += running;
         }
-        Assert.InRange(world.Chaos.Current_Events, 8, 40);
+        Assert.InRange(world.Chaos.Current_Events, 3, 40);
         Assert.True(storms > 0);
         Assert.Empty(world.Chaos.Broken_Processes);
     }

@@ -28,6 +28,9 @@ public sealed record LevelData
     /// <summary>Cells on which a character of the plant stands.</summary>
     public IReadOnlyList<CellPos> Characters { get; init; } = [];
 
+    /// <summary>Budget, rush length, breakdown pace and star scores of the level's round.</summary>
+    public LevelRound Round { get; init; } = LevelRound.Default;
+
     /// <summary>Pre-built lines of flow: each node is the parent of the next.</summary>
     public required IReadOnlyList<IReadOnlyList<LevelStep>> Lines { get; init; }
 }

@@ -81,6 +81,7 @@ public static class LevelLoader
                 Units = units,
                 Lines = lines,
                 Characters = characters,
+                Round = root.TryGetProperty("round", out var round) ? LevelRound.Parse(round, file) : LevelRound.Default,
             };
         }
     }

@@ -8,7 +8,7 @@ namespace Floxen.Game.Shell.Widgets;
 /// wide. The mesh is rebuilt every frame so edits to the points show at once. Two points give a band turned along
 /// the segment; three or more give a vertical band at each point.
 /// </summary>
-public sealed class UILineRenderer : Graphic
+public sealed class UILineRenderer : MeshGraphic
 {
     private const float MinLength = 0.00001f;
 
@@ -16,7 +16,7 @@ public sealed class UILineRenderer : Graphic
 
     public List<Vector2> points = [];
 
-    public UIMesh Mesh { get; } = new();
+    public override UIMesh Mesh { get; } = new();
 
     /// <summary>Rebuilds <see cref="Mesh"/> from the points, the thickness and the colour.</summary>
     public void OnPopulateMesh(UIMesh mesh)

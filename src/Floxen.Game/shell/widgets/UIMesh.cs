@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>A canvas mesh rebuilt on request: vertices and triangles as index triples. Reused between rebuilds.</summary>
-public sealed class UIMesh
+public sealed class UIMesh : Engine.UI.IUiMesh
 {
     private readonly List<UIVertex> _vertices = [];
     private readonly List<int> _indices = [];
@@ -14,6 +14,20 @@ public sealed class UIMesh
     public IReadOnlyList<int> Indices => _indices;
 
     public int TriangleCount => _indices.Count / 3;
+
+    public int VertexCount => _vertices.Count;
+
+    public int IndexCount => _indices.Count;
+
+    public Vector3 GetVertexPosition(int index) => _vertices[index].Position;
+
+    public (byte R, byte G, byte B, byte A) GetVertexColor(int index)
+    {
+        var v = _vertices[index];
+        return (v.R, v.G, v.B, v.A);
+    }
+
+    public int GetIndex(int index) => _indices[index];
 
     public void Clear()
     {
