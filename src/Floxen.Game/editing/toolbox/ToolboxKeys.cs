@@ -73,6 +73,7 @@ public sealed class ToolboxKeys : Component
             return;
         }
         ShowDigits(true);
+        if (!AnyShortcut(input) || IsCovered()) return;
         if (input.GetKeyDown(Key.PageDown)) Page(1);
         else if (input.GetKeyDown(Key.PageUp)) Page(-1);
         for (var i = 0; i < MaxShortcuts; i++)
@@ -81,6 +82,28 @@ public sealed class ToolboxKeys : Component
             PressShown(i);
             return;
         }
+    }
+
+    private static bool AnyShortcut(InputState input)
+    {
+        if (input.GetKeyDown(Key.PageDown) || input.GetKeyDown(Key.PageUp)) return true;
+        for (var i = 0; i < MaxShortcuts; i++)
+        {
+            if (input.GetKeyDown(Key.D1 + i)) return true;
+        }
+        return false;
+    }
+
+    // A menu or dialog over the tray (the pause menu) has the keys, as it has the finger.
+    private bool IsCovered()
+    {
+        if (scroll?.Viewport is not { } view) return false;
+        var hit = Host.UI.Raycast(view.ScreenRect.Center);
+        for (var g = hit?.GameObject; g is not null; g = g.Parent)
+        {
+            if (g == view.GameObject) return false;
+        }
+        return hit is not null;
     }
 
     private void ShowDigits(bool shown)

@@ -95,6 +95,22 @@ public sealed class ToolboxKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_menu_over_the_tray_keeps_the_number_keys_from_it()
+    {
+        var menu = _w.Host.CreateObject("Menu");
+        menu.AddComponent<Canvas>(c => c.SortOrder = 900);
+        var dim = _w.Host.CreateObject("Dim", menu).AddComponent<Image>();
+        dim.RectTransform.Stretch();
+        Input.PressKey(Key.D1);
+        Play();
+        Assert.Empty(_pressed);
+        menu.SetActive(false);
+        Input.PressKey(Key.D1);
+        Play();
+        Assert.Equal([_items[0].Name], _pressed);
+    }
+
+    [Fact]
     public void Enter_on_a_focused_unit_button_presses_it_once_and_hands_enter_back_to_the_cursor()
     {
         var button = _items[0].unitBtn!;
