@@ -21,6 +21,10 @@ public sealed class TaskPanel : Component
     private static readonly Color Current = ShellUi.Ink;
     private static readonly Color Later = new(0.12f, 0.16f, 0.22f, 0.45f);
 
+    // Reference-canvas offsets of the card's centre from the top right: its own place, and left of the water lens.
+    private const float HomeX = -260f;
+    private const float BesideLensX = -680f;
+
     private readonly List<Image> _stars = [];
     private readonly List<Text> _texts = [];
     private Action<TileObject>? _onBuild;
@@ -28,6 +32,10 @@ public sealed class TaskPanel : Component
     private Action<GameState>? _onState;
     private Action<UnitProcess>? _onRepair;
     private bool _listening;
+    private bool _besideLens;
+    private float _x = HomeX;
+    private Action<float>? _slide;
+    private Tween _slideTween;
     private Action? _hide;
 
     public TaskRunner? Runner { get; private set; }
@@ -38,7 +46,7 @@ public sealed class TaskPanel : Component
         const float row = 48f;
         var height = 84 + row * tasks.Count;
         // Top right under the banner: the avatar starts by the intake on the left and the tray runs down the left edge.
-        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(1, 1), new Vector2(-40 - 220, -150 - height / 2), new Vector2(440, height));
+        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(1, 1), new Vector2(HomeX, -150 - height / 2), new Vector2(440, height));
         box.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 1f, 1f, 0.88f); i.RaycastTarget = false; });
         var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 30, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(400, 46), ShellUi.Water);
         title.Bold = true;
@@ -75,7 +83,23 @@ public sealed class TaskPanel : Component
         UnitProcess.onRepaired -= _onRepair;
     }
 
-    protected override void OnUpdate() => _listening = true;
+    protected override void OnUpdate()
+    {
+        _listening = true;
+        // While water runs the lens takes the right edge, so the card steps aside for it and back after.
+        var lens = GameManager_Floxen.For(Host)?.WaterLens is { ActiveInHierarchy: true };
+        if (lens == _besideLens) return;
+        _besideLens = lens;
+        _slideTween.Cancel();
+        _slideTween = Host.Tweens.Value(_x, lens ? BesideLensX : HomeX, 0.35f, _slide ??= Slide, GameObject).SetEase(Ease.OutCubic);
+    }
+
+    private void Slide(float x)
+    {
+        _x = x;
+        var rect = GetComponent<RectTransform>()!;
+        rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+    }
 
     private void OnBuild(TileObject obj)
     {

@@ -117,4 +117,20 @@ public sealed class TaskRunnerTests
         world.Frames(4 * 60);
         Assert.False(panel.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_lesson_card_steps_aside_for_the_water_lens_and_back()
+    {
+        using var world = new Floxen1World();
+        var card = world.Host.Find("Task Panel")!.GetComponent<RectTransform>()!;
+        var home = card.ScreenRect;
+        world.Input.PressKey(Key.T);
+        world.Frames(40);
+        Assert.True(world.Game.WaterLens!.ActiveInHierarchy);
+        // The lens keeps to the right fifth of the screen.
+        Assert.True(card.ScreenRect.Max.X <= 0.8f * 1280, $"card {card.ScreenRect} under the lens");
+        world.Input.PressKey(Key.S);
+        world.Frames(40);
+        Assert.Equal(home.Center, card.ScreenRect.Center);
+    }
 }
