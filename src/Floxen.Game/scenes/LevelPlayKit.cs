@@ -76,6 +76,8 @@ public static class LevelPlayKit
         if (spawner.TileCursor is { } extra) host.Destroy(extra);
         ToolboxTray.Build(host, canvas, catalog);
         UndoRedoBar.AddTo(canvas);
+        // The round's banner runs along the top; the edit menu keeps clear of it.
+        if (host.FindObjectOfType<EditMenu>() is { } menu) menu.topClearance = 190f;
         scene.CreateObject(DialogName, canvas).AddComponent<NpcDialogBox>();
         return camera;
     }

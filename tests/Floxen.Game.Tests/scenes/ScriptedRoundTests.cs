@@ -39,6 +39,7 @@ public sealed class ScriptedRoundTests : IDisposable
         Assert.Contains("Undoing", log);
         // The drawn branch was laid, then undone by the Undo button.
         Assert.Contains(host.Log.Captured, l => l.Message == "Pipe at " + round.Plan!.RunTo);
+        Assert.Contains(host.Log.Captured, l => l.Message == "Tap Away");
         Assert.Null(_world.Tiles.GetTileObjectAt(round.Plan!.RunTo));
         Assert.Contains("Repairing", log);
         Assert.True(round.Repairs >= 1);

@@ -19,6 +19,9 @@ public sealed class EditMenu : Component
     /// </summary>
     public Vector3 offset = new(0, 190, 0);
 
+    /// <summary>Reference pixels kept clear at the top of the screen (a banner and half the menu); 0 keeps the menu above always.</summary>
+    public float topClearance;
+
     private Canvas? canvas;
 
     /// <summary>The panel itself: the menu object's first child unless the scene sets it.</summary>
@@ -182,7 +185,10 @@ public sealed class EditMenu : Component
         if (menu is null || t.IsDestroyed || t.GameObject.IsDestroyed || Camera.Main(Host) is not { } cam) return;
         var s = cam.WorldToScreen(t.Transform.Position);
         var scale = CanvasScale();
-        menu.Transform.Position = new Vector3(s.X + offset.X * scale, s.Y + offset.Y * scale, 0);
+        var y = s.Y + offset.Y * scale;
+        // Under the round's banner the buttons could not be pressed: the menu then floats below the object instead.
+        if (topClearance > 0 && y > cam.PixelHeight - topClearance * scale) y = s.Y - offset.Y * scale * 0.6f;
+        menu.Transform.Position = new Vector3(s.X + offset.X * scale, y, 0);
     }
 
     /// <summary>The menu canvas's scale factor, 1 without a canvas.</summary>

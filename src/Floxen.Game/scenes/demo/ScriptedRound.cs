@@ -109,8 +109,15 @@ public sealed class ScriptedRound : Component
             input.Release(Screen(plan.RunTo));
             yield return Played();
             yield return new WaitRealSeconds(0.5f);
-            ClickNamed(MenuButton(m => m.finishBtn));
+            // A tap on open grass ends the line wherever its menu floats; Done is the way if that tap was missed.
+            input.Click(Screen(new CellPos(plan.UnitCell.X + 1, plan.UnitCell.Y)));
             yield return Played();
+            yield return new WaitRealSeconds(0.3f);
+            if (EditManager.GetInstance(Host).CurrentEdit is PipeLineEdit)
+            {
+                ClickNamed(MenuButton(m => m.finishBtn));
+                yield return Played();
+            }
         }
         yield return new WaitRealSeconds(1f);
 
