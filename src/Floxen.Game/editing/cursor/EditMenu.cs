@@ -178,7 +178,17 @@ public sealed class EditMenu : Component
     }
 
     // The camera eases and zooms every frame without telling anyone, so the panel is placed again after it.
-    protected override void OnLateUpdate() => Follow(null);
+    // Once water runs nothing can be edited, so a panel left open from the build phase goes away.
+    protected override void OnLateUpdate()
+    {
+        if (menu is { ActiveSelf: true } && !CanEdit()) menu.SetActive(false);
+        Follow(null);
+    }
+
+    private bool CanEdit() => GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT;
+
+    /// <summary>Reference pixels kept free at every screen edge.</summary>
+    public const float EdgeMargin = 12f;
 
     private void Place(TileObject t)
     {
@@ -188,7 +198,24 @@ public sealed class EditMenu : Component
         var y = s.Y + offset.Y * scale;
         // Under the round's banner the buttons could not be pressed: the menu then floats below the object instead.
         if (topClearance > 0 && y > cam.PixelHeight - topClearance * scale) y = s.Y - offset.Y * scale * 0.6f;
-        menu.Transform.Position = new Vector3(s.X + offset.X * scale, y, 0);
+        var p = Clamp(new Vector2(s.X + offset.X * scale, y), cam.PixelWidth, cam.PixelHeight, scale);
+        menu.Transform.Position = new Vector3(p.X, p.Y, 0);
+    }
+
+    /// <summary>
+    /// Keeps the panel's centre <paramref name="at"/> (screen pixels, y up) where the whole panel lies inside the screen
+    /// and below the banner, so every button on it can be pressed.
+    /// </summary>
+    public Vector2 Clamp(Vector2 at, float width, float height, float scale)
+    {
+        var half = (menu?.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero) * 0.5f * scale;
+        var margin = EdgeMargin * scale;
+        // topClearance already counts half the panel; without a banner only the margin stays free.
+        var top = topClearance > 0 ? height - topClearance * scale : height - half.Y - margin;
+        var bottom = half.Y + margin;
+        var x = Math.Clamp(at.X, half.X + margin, Math.Max(half.X + margin, width - half.X - margin));
+        var y = Math.Clamp(at.Y, bottom, Math.Max(bottom, top));
+        return new Vector2(x, y);
     }
 
     /// <summary>The menu canvas's scale factor, 1 without a canvas.</summary>

@@ -134,6 +134,47 @@ public sealed class EditMenuTests : IDisposable
         Assert.DoesNotContain(_c.Host.Log.Captured, l => l.Level == Engine.Logging.LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(-0.49f, 0.49f)]
+    [InlineData(0.49f, 0.49f)]
+    [InlineData(-0.49f, -0.49f)]
+    [InlineData(0.49f, -0.49f)]
+    [InlineData(0f, 0.3f)]
+    public void The_panel_stays_whole_on_screen_and_below_the_banner_wherever_its_object_is(float across, float up)
+    {
+        M.topClearance = 190f;
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        _c.W.Frames(30);
+        // Look at the unit from a point that puts it near a corner (or just under the banner) of the screen.
+        var cam = _c.W.Camera;
+        var world = cam.PixelWidth / cam.PixelsPerUnit;
+        var tall = cam.PixelHeight / cam.PixelsPerUnit;
+        cam.Transform.Position = new Vector3(unit.Transform.Position.X - across * world, unit.Transform.Position.Y - up * tall, cam.Transform.Position.Z);
+        _c.W.Frames(1);
+        Assert.True(_c.Panel.ActiveSelf);
+        var scale = M.CanvasScale();
+        var half = _c.Panel.GetComponent<Engine.UI.RectTransform>()!.SizeDelta * 0.5f * scale;
+        var p = _c.Panel.Transform.Position;
+        Assert.InRange(p.X - half.X, 0, cam.PixelWidth);
+        Assert.InRange(p.X + half.X, 0, cam.PixelWidth);
+        Assert.InRange(p.Y - half.Y, 0, cam.PixelHeight);
+        // The banner's band (with the half panel it counts) stays free.
+        Assert.InRange(p.Y, 0, cam.PixelHeight - M.topClearance * scale + 0.01f);
+    }
+
+    [Fact]
+    public void A_panel_left_open_when_the_water_starts_goes_away()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        _c.W.Frames(1);
+        Assert.True(_c.Panel.ActiveSelf);
+        _c.W.Game.GameState = GameState.RUSH;
+        _c.W.Frames(1);
+        Assert.False(_c.Panel.ActiveSelf);
+    }
+
     private void AssertOver(TileObject unit)
     {
         var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
