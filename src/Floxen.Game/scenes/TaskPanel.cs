@@ -12,14 +12,18 @@ namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// The lesson card at the side of a level: one row per task, the current one bright, a star that pops with a sound
-/// as each is done. It listens only once the scene runs, so the pre-built plant does not tick anything.
+/// as each is done. It listens only once the scene runs, so the pre-built plant does not tick anything. Folded it shows
+/// only the task at hand, so it covers little of the plant; a tap unfolds the whole list.
 /// </summary>
-public sealed class TaskPanel : Component
+public sealed class TaskPanel : Component, IPointerClickHandler
 {
     private static readonly Color Done = Color.FromHex("#FFC93C");
     private static readonly Color Waiting = new(1f, 1f, 1f, 0.45f);
     private static readonly Color Current = ShellUi.Ink;
-    private static readonly Color Later = new(0.12f, 0.16f, 0.22f, 0.45f);
+    private static readonly Color Later = new(0.12f, 0.16f, 0.22f, 0.62f);
+    private const float Row = 46f;
+    private const float Head = 74f;
+    private const float Top = -136f;
 
     // Reference-canvas offsets of the card's centre from the top right: its own place, and left of the water lens.
     private const float HomeX = -260f;
@@ -37,27 +41,33 @@ public sealed class TaskPanel : Component
     private Action<float>? _slide;
     private Tween _slideTween;
     private Action? _hide;
+    private Text? _fold;
+
+    /// <summary>True while every task shows; folded, only the current one does.</summary>
+    public bool Unfolded { get; private set; }
 
     public TaskRunner? Runner { get; private set; }
 
     /// <summary>Adds the card for <paramref name="tasks"/> to <paramref name="canvas"/>, left of the play area.</summary>
     public static TaskPanel Add(Scene scene, GameObject canvas, IReadOnlyList<LevelTask> tasks)
     {
-        const float row = 48f;
-        var height = 84 + row * tasks.Count;
         // Top right under the banner: the avatar starts by the intake on the left and the tray runs down the left edge.
-        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(1, 1), new Vector2(HomeX, -150 - height / 2), new Vector2(440, height));
-        box.GameObject.AddComponent<Image>(i => { i.Color = new Color(1f, 1f, 1f, 0.88f); i.RaycastTarget = false; });
-        var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 30, new Vector2(0.5f, 1), new Vector2(0, -36), new Vector2(400, 46), ShellUi.Water);
+        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(1, 1), new Vector2(HomeX, Top), new Vector2(440, Head + Row));
+        box.Pivot = new Vector2(0.5f, 1);
+        var art = scene.Host.Assets.GetSprite(ArtPaths.Panel);
+        // Nearly opaque: grass and machines showing through make the rows hard to read.
+        box.GameObject.AddComponent<Image>(i => { i.Sprite = art; i.Color = new Color(1f, 1f, 1f, 0.97f); });
+        var title = ShellUi.Label(box.GameObject, "Task Title", "Things to do", 28, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(300, 44), ShellUi.Water);
         title.Bold = true;
         var panel = box.GameObject.AddComponent<TaskPanel>();
+        panel._fold = ShellUi.Label(box.GameObject, "Task Fold", "+", 34, new Vector2(1, 1), new Vector2(-34, -34), new Vector2(44, 44), ShellUi.Water);
+        panel._fold.Bold = true;
         var star = scene.Host.Assets.GetSprite(ArtPaths.IconStar);
         for (var i = 0; i < tasks.Count; i++)
         {
-            var y = -84 - row * i;
-            var icon = ShellUi.Box(box.GameObject, $"Task Star {i}", new Vector2(0, 1), new Vector2(42, y), new Vector2(34, 34));
+            var icon = ShellUi.Box(box.GameObject, $"Task Star {i}", new Vector2(0, 1), new Vector2(42, 0), new Vector2(32, 32));
             panel._stars.Add(icon.GameObject.AddComponent<Image>(im => { im.Sprite = star; im.Color = Waiting; im.PreserveAspect = true; im.RaycastTarget = false; }));
-            var text = ShellUi.Label(box.GameObject, $"Task {i}", tasks[i].Text, 24, new Vector2(0, 1), new Vector2(245, y), new Vector2(370, row), Later);
+            var text = ShellUi.Label(box.GameObject, $"Task {i}", tasks[i].Text, 23, new Vector2(0, 1), new Vector2(245, 0), new Vector2(370, Row), Later);
             text.Alignment = TextAlignment.MiddleLeft;
             panel._texts.Add(text);
         }
@@ -141,14 +151,37 @@ public sealed class TaskPanel : Component
 
     private void Hide() => GameObject.SetActive(false);
 
+    public void OnPointerClick(PointerEventData e) => SetUnfolded(!Unfolded);
+
+    public void SetUnfolded(bool on)
+    {
+        Unfolded = on;
+        Paint();
+    }
+
     private void Paint()
     {
         var current = Runner?.Current ?? 0;
+        // A finished lesson keeps its last row in view while the card fades.
+        var shown = Math.Min(current, _texts.Count - 1);
+        var rows = 0;
         for (var i = 0; i < _texts.Count; i++)
         {
             _stars[i].Color = i < current ? Done : Waiting;
             _texts[i].Color = i == current ? Current : Later;
             _texts[i].Bold = i == current;
+            var visible = Unfolded || i == shown;
+            _stars[i].GameObject.SetActive(visible);
+            _texts[i].GameObject.SetActive(visible);
+            if (!visible) continue;
+            var y = 14f - Head - Row * 0.5f - Row * rows++;
+            Move(_stars[i].RectTransform, y);
+            Move(_texts[i].RectTransform, y);
         }
+        if (_fold is not null) _fold.Content = Unfolded ? "-" : "+";
+        var rect = GetComponent<RectTransform>();
+        if (rect is not null) rect.SizeDelta = new Vector2(rect.SizeDelta.X, Head + Row * rows);
     }
+
+    private static void Move(RectTransform rect, float y) => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
 }

@@ -99,10 +99,38 @@ public sealed class TaskRunnerTests
         world.Frames(2);
         Assert.Equal(3, runner.Current);
         world.Frames(40);
+        panel.SetUnfolded(true);
         var star = world.Host.Find("Task Star 0")!.GetComponent<Image>()!;
         var next = world.Host.Find("Task Star 3")!.GetComponent<Image>()!;
         Assert.True(star.Color.A > next.Color.A, "a done task's star is not lit");
         Assert.Equal(Vector3.One, star.Transform.LocalScale); // the pop has settled back
+    }
+
+    [Fact]
+    public void The_folded_card_shows_only_the_task_at_hand_and_a_tap_unfolds_the_whole_list()
+    {
+        using var world = new Floxen1World();
+        var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
+        var card = panel.GetComponent<RectTransform>()!;
+        Assert.False(panel.Unfolded);
+        Assert.NotNull(world.Host.Find("Task 0"));
+        Assert.Null(world.Host.Find("Task 1"));
+        var folded = card.ScreenRect;
+        Assert.True(panel.Runner!.Notify(panel.Runner.Tasks[0].Condition, panel.Runner.Tasks[0].Detail));
+        Assert.Null(world.Host.Find("Task 0"));
+        Assert.NotNull(world.Host.Find("Task 1"));
+
+        panel.OnPointerClick(null!);
+        Assert.True(panel.Unfolded);
+        for (var i = 0; i < panel.Runner.Tasks.Count; i++) Assert.NotNull(world.Host.Find($"Task {i}"));
+        var open = card.ScreenRect;
+        // It grows downwards from the same top edge, and every row lies inside it.
+        Assert.True(MathF.Abs(folded.Max.Y - open.Max.Y) < 0.01f || MathF.Abs(folded.Min.Y - open.Min.Y) < 0.01f, $"{folded} -> {open}");
+        Assert.True(open.Size.Y > folded.Size.Y * 2);
+        var last = world.Host.Find($"Task {panel.Runner.Tasks.Count - 1}")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(last.Min.Y >= open.Min.Y - 0.5f && last.Max.Y <= open.Max.Y + 0.5f, $"last row {last} hangs out of the card {open}");
+        panel.OnPointerClick(null!);
+        Assert.Equal(folded.Size.Y, card.ScreenRect.Size.Y, 2);
     }
 
     [Fact]
