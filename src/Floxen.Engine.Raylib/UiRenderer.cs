@@ -91,6 +91,10 @@ public sealed class UiRenderer(TextureCache textures, FontSet fonts)
             // The model measures counter-clockwise from +x with y up; the fan measures clockwise from straight up.
             QuadDrawer.DrawRadialFill(texture, sheet, ToScreen(image.GetDrawRect()), tint, MathF.Abs(sweep) / 360f, 90f - start, sweep < 0f);
         }
+        else if (image.Type == ImageType.Simple && !image.PreserveAspect && sprite.Border != Vector4.Zero)
+        {
+            DrawSliced(texture, sheet, sprite.Border, image, tint);
+        }
         else
         {
             var (screen, uv) = image.GetLinearFill();
@@ -103,6 +107,19 @@ public sealed class UiRenderer(TextureCache textures, FontSet fonts)
             QuadDrawer.Draw(texture, source, ToScreen(screen), tint);
         }
         DrawnCount++;
+    }
+
+    // Sprite pixels of border per reference pixel: the art is painted a little larger than it is shown.
+    private const float BorderScale = 0.7f;
+
+    private void DrawSliced(RTexture texture, RRect sheet, Vector4 border, Image image, RColor tint)
+    {
+        var dest = ToScreen(image.RectTransform.ScreenRect);
+        var scale = (image.Canvas?.ScaleFactor ?? 1f) * BorderScale;
+        Span<RRect> sources = stackalloc RRect[NineSlice.Pieces];
+        Span<RRect> dests = stackalloc RRect[NineSlice.Pieces];
+        var n = NineSlice.Cut(sheet, dest, border, scale, sources, dests);
+        for (var i = 0; i < n; i++) QuadDrawer.Draw(texture, sources[i], dests[i], tint);
     }
 
     private void DrawMesh(MeshGraphic graphic)

@@ -19,7 +19,11 @@ public static class ToolboxTray
     public const float ButtonSize = 150f;
     public const float Gap = 14f;
     public const float TrayWidth = ButtonSize + 2 * Gap;
-    public const float TopGap = 190f;
+    /// <summary>Reference pixels above the tray: the banner and the back and pause buttons under it.</summary>
+    public const float TopGap = 250f;
+
+    /// <summary>Reference pixels between the panel's edge and the scrolling buttons, so none runs over its rim.</summary>
+    public const float Inset = 16f;
     public const float BottomGap = 40f;
 
     public static Toolbox_Controller Build(EngineHost host, GameObject canvas, UnitCatalog catalog)
@@ -46,12 +50,18 @@ public static class ToolboxTray
         trayRect.SizeDelta = new Vector2(TrayWidth, -TopGap - BottomGap);
         trayRect.AnchoredPosition = new Vector2(0, (BottomGap - TopGap) * 0.5f);
         var scroll = tray.AddComponent<ScrollView>(s => s.Horizontal = false);
-        var content = host.CreateObject("Content", tray).AddComponent<RectTransform>();
+        var viewport = host.CreateObject("Viewport", tray).AddComponent<Image>();
+        // Invisible, but it takes the finger, so a press between two buttons is still a press on the tray.
+        viewport.Color = new Color(1f, 1f, 1f, 0f);
+        var viewRect = viewport.RectTransform;
+        viewRect.Stretch();
+        viewRect.SizeDelta = new Vector2(0, -2 * Inset);
+        var content = host.CreateObject("Content", viewport.GameObject).AddComponent<RectTransform>();
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
         content.Pivot = new Vector2(0.5f, 1);
         content.AnchoredPosition = Vector2.Zero;
         scroll.Content = content;
-        scroll.Viewport = trayRect;
+        scroll.Viewport = viewRect;
 
         var controller = tab.AddComponent<Toolbox_Controller>(c => c.scroll = scroll);
         tab.AddComponent<ToolboxSlide>(s =>

@@ -16,6 +16,9 @@ public sealed class ToolboxKeysTests : IDisposable
     public ToolboxKeysTests()
     {
         var catalog = UnitCatalog.LoadBuiltIn(_w.Host.Log);
+        // A screen tall enough for three whole buttons in the tray at one pixel per reference pixel.
+        _w.Input.ScreenHeight = 900;
+        _w.Frames(1);
         var canvasObject = _w.Host.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ConstantPixelSize);
         _tray = ToolboxTray.Build(_w.Host, canvasObject, catalog);
