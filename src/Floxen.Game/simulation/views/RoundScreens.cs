@@ -31,21 +31,22 @@ public static class RoundScreens
         signsObject.AddComponent<RectTransform>().Stretch();
         var signs = signsObject.AddComponent<BreakdownSignLayer>();
 
-        var bar = ui.Box(canvasObject, "Top Banner", RoundUi.Water.WithAlpha(0.9f), Top, Vector2.Zero, new Vector2(1920, 120));
+        // A rounded strip floating just inside the top edge, like the menus' panels.
+        var bar = ui.Plate(canvasObject, "Top Banner", RoundUi.Water.WithAlpha(0.92f), Top, new Vector2(0, -6), new Vector2(1920, 114));
         bar.RectTransform.AnchorMin = new Vector2(0, 1);
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
-        bar.RectTransform.SizeDelta = new Vector2(0, 120);
+        bar.RectTransform.SizeDelta = new Vector2(-16, 114);
         var banner = bar.GameObject;
 
-        var budgetBox = ui.Box(banner, "Budget", RoundUi.Panel, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 84));
+        var budgetBox = ui.Plate(banner, "Budget", RoundUi.Panel, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 84));
         var budget = RoundUi.Label(budgetBox.GameObject, "Budget Text", MoneyFormat.Dollars((long)gm.budget), 52, RoundUi.Ink, Centre, Vector2.Zero, new Vector2(300, 84));
-        var scoreBox = ui.Box(banner, "Score", RoundUi.Panel, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 84));
+        var scoreBox = ui.Plate(banner, "Score", RoundUi.Panel, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 84));
         RoundUi.Label(scoreBox.GameObject, "Score Caption", "Clean water", 22, RoundUi.Water, Top, new Vector2(0, -2), new Vector2(300, 28));
         var score = RoundUi.Label(scoreBox.GameObject, "Score Text", "0", 50, RoundUi.Ink, new Vector2(0.5f, 0f), new Vector2(0, 2), new Vector2(300, 58));
 
-        var timerBox = ui.Box(banner, "Rush Timer", RoundUi.Sun, Centre, Vector2.Zero, new Vector2(220, 84));
+        var timerBox = ui.Plate(banner, "Rush Timer", RoundUi.Sun, Centre, Vector2.Zero, new Vector2(220, 84));
         var timerText = RoundUi.Label(timerBox.GameObject, "Rush Timer Text", "", 56, RoundUi.Ink, Centre, Vector2.Zero, new Vector2(220, 84));
-        var endPanel = ui.Box(canvasObject, "End Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(1200, 820)).GameObject;
+        var endPanel = ui.Plate(canvasObject, "End Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(1200, 820)).GameObject;
         var rush = timerBox.GameObject.AddComponent<RushTimer>(t =>
         {
             t.maxTime = rushSeconds;
@@ -59,7 +60,7 @@ public static class RoundScreens
         var stop = ui.Button(banner, "Stop Button", "Stop", RoundUi.Stop, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(200, 84));
 
         // Ready panel: one big button; in a room the play waits for everyone.
-        var ready = ui.Box(canvasObject, "Ready Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(760, 360)).GameObject;
+        var ready = ui.Plate(canvasObject, "Ready Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(760, 360)).GameObject;
         RoundUi.Label(ready, "Ready Question", "Are you ready to run your plant?", 48, RoundUi.Ink, Top, new Vector2(0, -40), new Vector2(700, 120));
         var go = ui.Button(ready, "Ready Button", "Go!", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(-150, 50), new Vector2(260, 110));
         go.GameObject.AddComponent<StartSimulationButton>();
@@ -136,9 +137,9 @@ public static class RoundScreens
         var root = canvas.Host.CreateObject("Water Lens", canvas);
         var rootRect = root.AddComponent<RectTransform>();
         rootRect.Stretch();
-        var panel = ui.Box(root, "Lens Panel", RoundUi.Panel, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(340, 460));
+        var panel = ui.Plate(root, "Lens Panel", RoundUi.Panel, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(340, 460));
         RoundUi.Label(panel.GameObject, "Lens Title", "Water lens", 34, RoundUi.Water, Top, new Vector2(0, -14), new Vector2(320, 50));
-        var swatch = ui.Box(panel.GameObject, "Swatch", Color.White, Top, new Vector2(0, -80), new Vector2(220, 220));
+        var swatch = ui.Plate(panel.GameObject, "Swatch", Color.White, Top, new Vector2(0, -80), new Vector2(220, 220));
         var colour = swatch.GameObject.AddComponent<WaterBlockColour>(c => c.waterBlock = swatch);
         var ph = RoundUi.Label(panel.GameObject, "PH", "7.0", 36, RoundUi.Ink, new Vector2(0.5f, 0f), new Vector2(-80, 70), new Vector2(150, 50));
         var temp = RoundUi.Label(panel.GameObject, "TEMP", "20.0", 36, RoundUi.Ink, new Vector2(0.5f, 0f), new Vector2(80, 70), new Vector2(150, 50));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Simulation.Views;
@@ -18,6 +19,9 @@ internal sealed class RoundUi
 
     public Sprite Solid { get; } = Sprite.Solid("Round/Solid", 4, 4, Color.White);
 
+    /// <summary>A white rounded plate with a nine-slice border: panels keep round corners at any size.</summary>
+    public Sprite Rounded { get; } = MakeRounded(64, 22f, "Round/Rounded");
+
     /// <summary>A soft-edged ring, filled as a pie by the breakdown sign.</summary>
     public Sprite Ring { get; } = MakeRing(64, 0.62f, "Round/Ring");
 
@@ -33,6 +37,14 @@ internal sealed class RoundUi
         return image;
     }
 
+    /// <summary>A <see cref="Box"/> with round corners, like the menus' panels.</summary>
+    public Image Plate(GameObject parent, string name, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var image = Box(parent, name, colour, anchor, position, size);
+        image.Sprite = Rounded;
+        return image;
+    }
+
     public static Text Label(GameObject parent, string name, string content, int size, Color colour, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var text = parent.Host.CreateObject(name, parent).AddComponent<Text>();
@@ -45,17 +57,20 @@ internal sealed class RoundUi
         return text;
     }
 
-    /// <summary>A coloured tweened button with a white label filling it.</summary>
+    /// <summary>A candy button like the menus' in <paramref name="colour"/>, with a white label filling it.</summary>
     public VantorButton Button(GameObject parent, string name, string label, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var face = Box(parent, name, colour, anchor, position, size);
-        var text = Label(face.GameObject, name + " Label", label, (int)(size.Y * 0.45f), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var face = Box(parent, name, Color.White, anchor, position, size);
+        face.Sprite = MenuScenery.ButtonFace(colour);
+        // The face's own lip sits below its middle, so the label rides a little high.
+        var text = Label(face.GameObject, name + " Label", label, (int)(size.Y * 0.42f), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         text.RectTransform.Stretch();
+        text.RectTransform.AnchoredPosition = new Vector2(0, size.Y * 0.05f);
         // The button's tints multiply the face's own colour.
         return face.GameObject.AddComponent<VantorButton>(b =>
         {
             b.image = face;
-            b._originalColor = colour;
+            b._originalColor = Color.White;
         });
     }
 
@@ -65,6 +80,25 @@ internal sealed class RoundUi
         rect.Pivot = anchor;
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;
+    }
+
+    private static Sprite MakeRounded(int size, float radius, string name)
+    {
+        var px = new Color[size * size];
+        var half = size / 2f;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Distance outside a rectangle shrunk by the radius: under the radius is inside the plate.
+                var dx = MathF.Max(MathF.Abs(x + 0.5f - half) - (half - radius), 0f);
+                var dy = MathF.Max(MathF.Abs(y + 0.5f - half) - (half - radius), 0f);
+                var a = Math.Clamp(radius - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                px[y * size + x] = Color.White.WithAlpha(a);
+            }
+        }
+        var edge = radius + 2f;
+        return new Sprite(name, size, size, px) { Border = new Vector4(edge) };
     }
 
     private static Sprite MakeRing(int size, float inner, string name)
