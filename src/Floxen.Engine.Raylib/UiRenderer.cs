@@ -29,6 +29,13 @@ public sealed class UiRenderer(TextureCache textures, FontSet fonts)
             if (canvas.IsLive) DrawTree(canvas.GameObject, false, default);
         }
         EndClip();
+        // The keyboard focus: a light ring inside a dark one, plain on any background.
+        if (ui.Keyboard.TryGetFocusRect(out var focus))
+        {
+            var r = ToScreen(focus);
+            RL.DrawRectangleLinesEx(new RRect(r.X - 8, r.Y - 8, r.Width + 16, r.Height + 16), 3, new RColor(20, 30, 60, 255));
+            RL.DrawRectangleLinesEx(new RRect(r.X - 5, r.Y - 5, r.Width + 10, r.Height + 10), 4, new RColor(255, 200, 0, 255));
+        }
     }
 
     private void DrawTree(GameObject go, bool clipped, Rect clip)

@@ -96,6 +96,12 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => (uint)key < (uint)_keysDown.Length && _keysDown[(int)key];
 
+    /// <summary>The UI used this key's press: readers later in the frame no longer see it go down.</summary>
+    internal void ConsumeKeyDown(Key key)
+    {
+        if ((uint)key < (uint)_keysDown.Length) _keysDown[(int)key] = false;
+    }
+
     public bool GetKeyUp(Key key) => (uint)key < (uint)_keysUp.Length && _keysUp[(int)key];
 
     /// <summary>Fingers in a stable order: a finger keeps its place until it ends; new fingers come last.</summary>

@@ -20,8 +20,22 @@ public sealed class EventSystem
     private readonly PointerEventData _mouse = new(MousePointerId);
     private readonly bool[] _mouseButtonOnUI = new bool[InputFrame.MaxButtons];
     private int _registrations;
+    private long _arrowClaimFrame = long.MinValue;
 
-    internal EventSystem(EngineHost host) => _host = host;
+    internal EventSystem(EngineHost host)
+    {
+        _host = host;
+        Keyboard = new KeyboardNavigator(host, this);
+    }
+
+    /// <summary>Tab, Enter and arrow-key focus over the controls.</summary>
+    public KeyboardNavigator Keyboard { get; }
+
+    /// <summary>A game component took the arrow keys this frame or the last, so they do not move the focus.</summary>
+    public bool ArrowKeysClaimed => _arrowClaimFrame >= _host.Input.FrameCount - 1;
+
+    /// <summary>Call every frame while the arrows are yours; the claim lapses one frame after the last call.</summary>
+    public void ClaimArrowKeys() => _arrowClaimFrame = _host.Input.FrameCount;
 
     /// <summary>Pixels a press must travel before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -153,6 +167,7 @@ public sealed class EventSystem
         }
         input.PointerOverUI = overUI;
         input.PointerConsumedByUI = consumed;
+        Keyboard.Process();
     }
 
     private void ProcessMouse(InputState input)

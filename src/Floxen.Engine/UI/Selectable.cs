@@ -5,7 +5,7 @@ namespace Floxen.Engine.UI;
 /// graphic for the normal, highlighted, pressed and disabled looks. The tint multiplies the graphic's own colour
 /// rather than replacing it, so tweens of that colour keep working.
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IFocusable
 {
     private Graphic? _target;
 
@@ -37,10 +37,14 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsInteractable => Interactable && IsLive && CanvasGroup.InteractableFor(GameObject);
 
+    public bool CanFocus => IsInteractable;
+
+    public bool HasKeyboardFocus { get; set; }
+
     public SelectionState State =>
         !IsInteractable ? SelectionState.Disabled
-        : IsPointerDown && IsPointerInside ? SelectionState.Pressed
-        : IsPointerInside ? SelectionState.Highlighted
+        : IsPointerDown && (IsPointerInside || HasKeyboardFocus) ? SelectionState.Pressed
+        : IsPointerInside || HasKeyboardFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     public Color CurrentTint => State switch

@@ -185,7 +185,14 @@ public sealed class Floxen1RoundTests : IDisposable
     [Fact]
     public void The_scene_plays_building_music_offers_the_room_calls_and_brings_rain_to_the_lake_it_pumps()
     {
-        Assert.Equal(SoundClips.NameOf(BackgroundMusic.BuildingTime), MusicManager.For(_world.Host)!.CurrentTracks[MusicManager.For(_world.Host)!.ActiveTrack]!.name);
+        // The tune is made on the thread pool the first time, so give it real time to arrive.
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (ActiveTune() != SoundClips.NameOf(BackgroundMusic.BuildingTime) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(5);
+            _world.Host.Step(1f / 60f);
+        }
+        Assert.Equal(SoundClips.NameOf(BackgroundMusic.BuildingTime), ActiveTune());
         var calls = _world.Host.FindObjectsOfType<SceneCalls>().Single().Calls;
         Assert.True(calls.IsRegistered(typeof(GameManager_Floxen), "StartPlay_RPC"));
         Assert.True(calls.IsRegistered(typeof(ChaosManager), "StartChaos_RPC"));
@@ -203,5 +210,12 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.Equal(mud, lake.macroSolids);
         Assert.True(Game.Score > 0);
         Assert.True(Game.PassFail, "the storm let dirty water out of the full plant");
+    }
+
+    private string? ActiveTune()
+    {
+        var player = MusicManager.For(_world.Host);
+        if (player is null || player.ActiveTrack is not (0 or 1)) return null;
+        return player.CurrentTracks[player.ActiveTrack]?.name;
     }
 }

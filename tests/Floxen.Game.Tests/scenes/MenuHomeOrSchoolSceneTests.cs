@@ -87,4 +87,15 @@ public sealed class MenuHomeOrSchoolSceneTests : IDisposable
         Assert.True(_host.Log.Contains("Menu choice: Home"));
         Assert.Equal("Character Custom", _host.Scenes.ActiveScene.Name);
     }
+
+    [Fact]
+    public void Tab_reaches_the_home_button_and_enter_chooses_it()
+    {
+        _input.PressKey(Key.Tab).PressKey(Key.Tab);
+        Run(4);
+        Assert.Equal("Home Button", _host.UI.Keyboard.Focused?.GameObject.Name);
+        _input.PressKey(Key.Enter);
+        Run(4);
+        Assert.Contains(_host.Log.Captured, l => l.Message == "Menu choice: Home");
+    }
 }

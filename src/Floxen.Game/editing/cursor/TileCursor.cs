@@ -131,7 +131,7 @@ public sealed partial class TileCursor : Component
         _gestures = null;
     }
 
-    protected override void OnUpdate() => EditKeys();
+    protected override void OnUpdate() { if (!IsRemote) Host.UI.ClaimArrowKeys(); EditKeys(); }
 
     private void Place(CellPos cell)
     {

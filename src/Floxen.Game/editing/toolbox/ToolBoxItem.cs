@@ -43,6 +43,8 @@ public sealed class ToolBoxItem : Component
             return;
         }
         TileManager.GetInstance(Host).InstantiateSelectAndBuild(unitProcess, true);
+        // Enter and the arrows now place the new unit with the cursor; the next Tab comes back to this button.
+        Host.UI.Keyboard.Blur();
     }
 
     public void ShowInfo()

@@ -71,6 +71,11 @@ public static class ToolboxTray
             AddItem(host, content.GameObject, kind, template, count++);
         }
         content.SizeDelta = new Vector2(TrayWidth, Gap + count * (ButtonSize + Gap));
+        tab.AddComponent<ToolboxKeys>(k =>
+        {
+            k.controller = controller;
+            k.scroll = scroll;
+        });
         BuildInfoPanel(host, canvas, scroll);
         return controller;
     }
@@ -97,6 +102,15 @@ public static class ToolboxTray
         label.Color = new Color(0.12f, 0.2f, 0.32f, 1f);
         label.RaycastTarget = false;
         Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize + Gap, 30));
+
+        // The number key that presses it, filled in by the tray's keys while the button is in view.
+        var shortcut = host.CreateObject(ToolboxKeys.ShortcutName, item).AddComponent<Text>();
+        shortcut.FontSize = 20;
+        shortcut.Bold = true;
+        shortcut.Color = new Color(0.12f, 0.2f, 0.32f, 0.85f);
+        shortcut.Alignment = TextAlignment.UpperLeft;
+        shortcut.RaycastTarget = false;
+        Place(shortcut.RectTransform, new Vector2(0, 1), new Vector2(16, -16), new Vector2(28, 28));
 
         item.AddComponent<ToolBoxItem>(t =>
         {

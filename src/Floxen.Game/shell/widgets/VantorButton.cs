@@ -11,7 +11,7 @@ namespace Floxen.Game.Shell.Widgets;
 /// The game's own button: grows while pressed, settles back with an elastic tween, tints by state, plays its click
 /// sounds and reports press, click, hold and selection. Looks in priority order: disabled, pressed, selected, rest.
 /// </summary>
-public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler
+public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler, IFocusable
 {
     public static readonly Color DefaultDisabledColor = new(0.7843137f, 0.7843137f, 0.7843137f, 0.5f);
     public static readonly Color DefaultSelectedColor = new(0.7843137f, 0.7843137f, 0.7843137f, 1f);
@@ -83,6 +83,11 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
             ButtonUp();
         }
     }
+
+    public bool CanFocus => _interactable && IsLive && CanvasGroup.InteractableFor(GameObject);
+
+    /// <summary>The keyboard is on it: the window rings it, so the look itself stays as it is.</summary>
+    public bool HasKeyboardFocus { get; set; }
 
     public Image? Image
     {
