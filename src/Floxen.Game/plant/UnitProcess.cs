@@ -90,9 +90,13 @@ public class UnitProcess : FlowNode, IResetable
 
     public void Break_RPC() => brokenWidget?.SetActive(true);
 
+    /// <summary>A unit finished its repair here, by whatever hand; lessons listen for it.</summary>
+    public static event Action<UnitProcess>? onRepaired;
+
     public void CompleteFix()
     {
         Repair();
+        onRepaired?.Invoke(this);
         if (CanReplicate) Network.SendToOthers(View!, "CompleteFix_RPC");
     }
 

@@ -29,7 +29,10 @@ public static class Floxen1Scene
     /// <summary>The rain storm at this level's strength, which the pre-built plant can cope with.</summary>
     public const string RainStorm = ChaosTemplates.RainStorm + " (Floxen 1)";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => LevelScene.Build(scene, LevelFile);
+
+    /// <summary>Builds the water-game scene of any level file; every level plays the same way, only its data differs.</summary>
+    public static void Build(Scene scene, string levelFile)
     {
         var host = scene.Host;
         var catalog = PlantTemplates.RegisterAll(host);
@@ -46,7 +49,7 @@ public static class Floxen1Scene
             c.MatchWidthOrHeight = 0.5f;
         });
 
-        var level = LevelLoader.LoadBuiltIn(LevelFile, catalog, host.Log);
+        var level = LevelLoader.LoadBuiltIn(levelFile, catalog, host.Log);
         if (level is null)
         {
             AddLabel(scene, canvas, "Hint", "This level could not be opened.", 48, new Vector2(0, -60));
@@ -66,6 +69,7 @@ public static class Floxen1Scene
         }
         var (min, max) = Bounds(grid, level.Area);
         LevelScenery.Paint(scene, gridObject, level, min, max);
+        LevelScene.PaintWater(scene, gridObject, level);
 
         scene.CreateObject("TileManager").AddComponent<TileManager>(t => t.tilemap = map);
         var levelComponent = scene.CreateObject("Level").AddComponent<Level>(l =>
@@ -86,7 +90,7 @@ public static class Floxen1Scene
         var storm = ChaosTemplates.RainStorm;
         if (round.Storm is { } gentle)
         {
-            storm = RainStorm;
+            storm = $"{ChaosTemplates.RainStorm} ({level.Name})";
             ChaosTemplates.RegisterStorm(host, storm, gentle, round.StormSeconds);
         }
         scene.CreateObject("Chaos Manager").AddComponent<ChaosManager>(c =>
@@ -109,6 +113,7 @@ public static class Floxen1Scene
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
+        LevelScene.AddTasks(scene, canvas, level);
         AddNavigation(scene, canvas);
     }
 

@@ -15,6 +15,8 @@ public static class ShellScenes
         Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
         Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);
+        Register(host, SceneNames.Floxen2, Floxen2Scene.Build);
+        Register(host, SceneNames.Floxen3, Floxen3Scene.Build);
         PlaceholderScene.RegisterPlaceholders(host);
     }
 

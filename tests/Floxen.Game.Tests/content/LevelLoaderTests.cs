@@ -57,6 +57,18 @@ public sealed class LevelLoaderTests
         Assert.Same(LevelRound.Default, level.Round);
     }
 
+    [Fact]
+    public void Water_cells_are_painted_ponds_outside_the_play_area()
+    {
+        var level = LevelLoader.Parse(Good.Replace("\"#####\", \".###.\"]", "\"##~~#\", \".###.\"]"), "test.json", Catalog);
+        Assert.Equal([new CellPos(2, 2), new CellPos(3, 2)], level.Water);
+        Assert.DoesNotContain(new CellPos(2, 2), level.Area);
+        var onWater = Good.Replace("\"#####\", \".###.\"]", "\"##~##\", \".###.\"]").Replace("[[1, 3]]", "[[2, 2]]");
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(onWater, "test.json", Catalog));
+        Assert.Contains("characters[0]", e.Message);
+        Assert.Contains("outside the play area", e.Message);
+    }
+
     private static string WithRound(string round) => Good.Replace("\"characters\"", "\"round\": " + round + ", \"characters\"");
 
     [Fact]
@@ -75,7 +87,7 @@ public sealed class LevelLoaderTests
         { "{ not json", "(file)", "not valid JSON" },
         { Good.Replace("\"name\": \"Test\",", ""), "name", "missing" },
         { Good.Replace("\"#####\", \"#####\"", "\"#####\", \"####\""), "area[1]", "has 4 cells" },
-        { Good.Replace("\".###.\"", "\".#x#.\""), "area[3]", "'#' and '.'" },
+        { Good.Replace("\".###.\"", "\".#x#.\""), "area[3]", "'#', '.' and '~'" },
         { Good.Replace("\"direction\": \"RIGHT\"", "\"direction\": \"NORTH\""), "start.direction", "NORTH" },
         { Good.Replace("\"cell\": [0, 1], \"direction\"", "\"cell\": [0, 3], \"direction\""), "start.cell", "outside the play area" },
         { Good.Replace("\"kind\": \"Screening\"", "\"kind\": \"Teleporter\""), "units[0].kind", "Teleporter" },

@@ -12,7 +12,7 @@ public sealed class Floxen1World : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("floxen-level-").FullName;
 
-    public Floxen1World()
+    public Floxen1World(string scene = Floxen1Scene.Name)
     {
         Host = new EngineHost(new EngineOptions
         {
@@ -22,7 +22,7 @@ public sealed class Floxen1World : IDisposable
             Seed = 5,
         });
         GameScenes.RegisterAll(Host);
-        Loaded = Host.Scenes.LoadScene(Floxen1Scene.Name);
+        Loaded = Host.Scenes.LoadScene(scene);
         Frames(2);
     }
 

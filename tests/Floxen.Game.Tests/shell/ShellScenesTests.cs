@@ -74,6 +74,22 @@ public sealed class ShellScenesTests : IDisposable
         Assert.Single(_host.FindObjectsOfType<GameManager>(includeInactive: true));
     }
 
+    [Theory]
+    [InlineData(SceneNames.Floxen2)]
+    [InlineData(SceneNames.Floxen3)]
+    public void The_water_menu_opens_the_later_levels_as_playable_plants(string level)
+    {
+        _host.Scenes.LoadScene(SceneNames.FloxenMenu);
+        Run(30);
+        Click(level);
+        Assert.Equal(level, Active);
+        Assert.Single(_host.FindObjectsOfType<LevelPlant>());
+        var order = SceneNames.BuildOrder.ToList();
+        Assert.Equal(order.IndexOf(SceneNames.Floxen1) + (level == SceneNames.Floxen2 ? 1 : 2), order.IndexOf(level));
+        Click("Back");
+        Assert.Equal(SceneNames.FloxenMenu, Active);
+    }
+
     [Fact]
     public void A_child_walks_from_the_first_menu_to_the_first_level_and_back_again()
     {

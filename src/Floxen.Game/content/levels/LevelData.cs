@@ -31,6 +31,12 @@ public sealed record LevelData
     /// <summary>Budget, rush length, breakdown pace and star scores of the level's round.</summary>
     public LevelRound Round { get; init; } = LevelRound.Default;
 
+    /// <summary>Ponds and rivers inside the level's scan ("~" cells): not playable, painted as water.</summary>
+    public IReadOnlyList<CellPos> Water { get; init; } = [];
+
+    /// <summary>The lesson shown beside the play area, in order; none for a level that teaches nothing new.</summary>
+    public IReadOnlyList<LevelTask> Tasks { get; init; } = [];
+
     /// <summary>Pre-built lines of flow: each node is the parent of the next.</summary>
     public required IReadOnlyList<IReadOnlyList<LevelStep>> Lines { get; init; }
 }

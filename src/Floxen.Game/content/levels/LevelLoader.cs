@@ -9,7 +9,8 @@ namespace Floxen.Game.Content.Levels;
 
 /// <summary>
 /// Reads a level file and rejects a bad one whole, naming the file, the field and the reason. The play area is a
-/// list of rows, row i being y = i and character j being x = j, "#" for a playable cell and "." for none. Units
+/// list of rows, row i being y = i and character j being x = j, "#" for a playable cell, "." for none and "~" for
+/// a pond or river cell, which is not playable either. Units
 /// and terminals are named in lines by their id; a line entry "x,y" is a pipe on that cell. Each entry of a line
 /// must touch the one before it, so a pre-built plant is always drawn joined up.
 /// </summary>
@@ -82,6 +83,8 @@ public static class LevelLoader
                 Lines = lines,
                 Characters = characters,
                 Round = root.TryGetProperty("round", out var round) ? LevelRound.Parse(round, file) : LevelRound.Default,
+                Water = LevelPonds.Cells(root.GetProperty("area")),
+                Tasks = root.TryGetProperty("tasks", out var tasks) ? LevelTasks.Parse(tasks, file, catalog) : [],
             };
         }
     }
@@ -109,9 +112,9 @@ public static class LevelLoader
         foreach (var row in rows.EnumerateArray())
         {
             var field = $"area[{i++}]";
-            if (row.ValueKind != JsonValueKind.String) throw new ContentException(file, field, "must be a row of '#' and '.'");
+            if (row.ValueKind != JsonValueKind.String) throw new ContentException(file, field, "must be a row of '#', '.' and '~'");
             var s = row.GetString()!;
-            if (s.Length == 0 || s.Trim('#', '.').Length > 0) throw new ContentException(file, field, "must be a row of '#' and '.'");
+            if (s.Length == 0 || s.Trim('#', '.', '~').Length > 0) throw new ContentException(file, field, "must be a row of '#', '.' and '~'");
             if (width >= 0 && s.Length != width) throw new ContentException(file, field, $"has {s.Length} cells, the first row has {width}");
             width = s.Length;
             text.Add(s);

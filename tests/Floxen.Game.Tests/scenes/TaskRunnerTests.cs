@@ -1,0 +1,136 @@
+using System.Numerics;
+using Floxen.Engine.Input;
+using Floxen.Engine.Logging;
+using Floxen.Engine.UI;
+using Floxen.Game.Content.Levels;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Tests.Scenes;
+
+public sealed class TaskRunnerTests
+{
+    private static readonly UnitCatalog Catalog = UnitCatalog.LoadBuiltIn(new Log { WriteToConsole = false });
+
+    private static readonly LevelTask[] Lesson =
+    [
+        new("Build a screen", TaskCondition.Build, "Screening"),
+        new("Join it up", TaskCondition.Link),
+        new("Press Test", TaskCondition.State, "TESTING"),
+        new("Fix a machine", TaskCondition.Repair),
+    ];
+
+    [Fact]
+    public void Tasks_finish_in_order_only_on_their_own_condition_and_detail()
+    {
+        var runner = new TaskRunner(Lesson);
+        var finished = new List<int>();
+        runner.Completed += finished.Add;
+        Assert.False(runner.Notify(TaskCondition.Link)); // a later step done early waits its turn
+        Assert.False(runner.Notify(TaskCondition.Build, "Filtration"));
+        Assert.False(runner.Notify(TaskCondition.Build, null));
+        Assert.True(runner.Notify(TaskCondition.Build, "Screening"));
+        Assert.True(runner.Notify(TaskCondition.Link));
+        Assert.False(runner.Notify(TaskCondition.State, "PLAY"));
+        Assert.True(runner.Notify(TaskCondition.State, "TESTING"));
+        Assert.False(runner.IsComplete);
+        Assert.True(runner.Notify(TaskCondition.Repair));
+        Assert.True(runner.IsComplete);
+        Assert.False(runner.Notify(TaskCondition.Repair));
+        Assert.Equal([0, 1, 2, 3], finished);
+        Assert.Equal(4, runner.Current);
+    }
+
+    private const string Level = """
+        { "name": "T", "area": ["####"], "lakeWater": { "flowRate": 1 },
+          "start": { "cell": [0, 0], "direction": "RIGHT" }, "end": { "cell": [3, 0], "direction": "LEFT" }, "tasks": TASKS }
+        """;
+
+    [Fact]
+    public void Good_tasks_load_with_their_conditions()
+    {
+        var level = LevelLoader.Parse(Level.Replace("TASKS", """
+            [{ "text": "Build", "when": "build", "kind": "Filtration" }, { "text": "Link", "when": "link" },
+             { "text": "Rush", "when": "state", "state": "RUSH" }, { "text": "Fix", "when": "repair" }]
+            """), "t.json", Catalog);
+        Assert.Equal(
+            [new("Build", TaskCondition.Build, "Filtration"), new("Link", TaskCondition.Link), new("Rush", TaskCondition.State, "RUSH"), new LevelTask("Fix", TaskCondition.Repair)],
+            level.Tasks);
+    }
+
+    [Theory]
+    [InlineData("{}", "tasks", "must be a list")]
+    [InlineData("[1]", "tasks[0]", "must be an object")]
+    [InlineData("""[{ "when": "link" }]""", "tasks[0].text", "is missing")]
+    [InlineData("""[{ "text": " ", "when": "link" }]""", "tasks[0].text", "must be a non-empty text")]
+    [InlineData("""[{ "text": "Build a really very long line of words", "when": "link" }]""", "tasks[0].text", "at most 32 letters")]
+    [InlineData("""[{ "text": "a", "when": "jump" }]""", "tasks[0].when", "'jump' is not one of build, link, state, repair")]
+    [InlineData("""[{ "text": "a", "when": "build" }]""", "tasks[0].kind", "is missing")]
+    [InlineData("""[{ "text": "a", "when": "build", "kind": "Rocket" }]""", "tasks[0].kind", "'Rocket' is not a unit kind")]
+    [InlineData("""[{ "text": "a", "when": "link" }, { "text": "b", "when": "state", "state": "INTERACT" }]""", "tasks[1].state", "'INTERACT' is not one of")]
+    public void Bad_tasks_reject_the_level_naming_the_field_and_the_reason(string tasks, string field, string reason)
+    {
+        var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(Level.Replace("TASKS", tasks), "t.json", Catalog));
+        Assert.Contains("t.json", e.Message);
+        Assert.Contains(field, e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    [Fact]
+    public void The_first_level_shows_its_lesson_untouched_by_the_pre_built_plant_and_ticks_pressing_Test_after_building()
+    {
+        using var world = new Floxen1World();
+        var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
+        var runner = panel.Runner!;
+        Assert.Equal("Build a screening unit", runner.Tasks[0].Text);
+        Assert.Equal(0, runner.Current);
+
+        var screen = world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.Folder + "Screening")!)!;
+        screen.SetPosition(new Engine.Drawing.CellPos(5, 6), false, false);
+        screen.OnBuildInvoker();
+        Assert.Equal(1, runner.Current);
+        var pipe = (FlowNode)world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.PipePath)!)!;
+        pipe.SetPosition(new Engine.Drawing.CellPos(5, 7), false, false);
+        ((FlowNode)screen).AddChild(pipe, false);
+        Assert.Equal(2, runner.Current);
+        world.Input.PressKey(Key.T);
+        world.Frames(2);
+        Assert.Equal(3, runner.Current);
+        world.Frames(40);
+        var star = world.Host.Find("Task Star 0")!.GetComponent<Image>()!;
+        var next = world.Host.Find("Task Star 3")!.GetComponent<Image>()!;
+        Assert.True(star.Color.A > next.Color.A, "a done task's star is not lit");
+        Assert.Equal(Vector3.One, star.Transform.LocalScale); // the pop has settled back
+    }
+
+    [Fact]
+    public void A_finished_lesson_card_fades_away_and_stops_listening()
+    {
+        using var world = new Floxen1World();
+        var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
+        var runner = panel.Runner!;
+        foreach (var task in runner.Tasks) Assert.True(runner.Notify(task.Condition, task.Detail));
+        world.Frames(30);
+        Assert.True(panel.GameObject.ActiveSelf, "the card went before the last star was seen");
+        world.Frames(4 * 60);
+        Assert.False(panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_lesson_card_steps_aside_for_the_water_lens_and_back()
+    {
+        using var world = new Floxen1World();
+        var card = world.Host.Find("Task Panel")!.GetComponent<RectTransform>()!;
+        var home = card.ScreenRect;
+        world.Input.PressKey(Key.T);
+        world.Frames(40);
+        Assert.True(world.Game.WaterLens!.ActiveInHierarchy);
+        // The lens keeps to the right fifth of the screen.
+        Assert.True(card.ScreenRect.Max.X <= 0.8f * 1280, $"card {card.ScreenRect} under the lens");
+        world.Input.PressKey(Key.S);
+        world.Frames(40);
+        Assert.Equal(home.Center, card.ScreenRect.Center);
+    }
+}
