@@ -43,6 +43,7 @@ public sealed class ScriptedRoundTests : IDisposable
         Assert.Null(_world.Tiles.GetTileObjectAt(round.Plan!.RunTo));
         Assert.Contains("Repairing", log);
         Assert.True(round.Repairs >= 1);
+        Assert.True(round.AvatarTravel > 1f, $"the avatar went {round.AvatarTravel} from its place");
 
         var summary = host.FindObjectOfType<Mission_Summary>()!;
         Assert.True(summary.Finished);

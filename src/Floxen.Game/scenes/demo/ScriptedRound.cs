@@ -36,6 +36,9 @@ public sealed class ScriptedRound : Component
 
     public int Repairs { get; private set; }
 
+    /// <summary>Farthest the avatar went from where it stood when the rush began (it walks over to mend).</summary>
+    public float AvatarTravel { get; private set; }
+
     protected override void OnStart()
     {
         input ??= Host.Input.Source as ScriptedInput;
@@ -154,6 +157,8 @@ public sealed class ScriptedRound : Component
         var chaos = ChaosManager.Peek(Host);
         var end = game?.Rtimer?.Panel;
         var watched = 0f;
+        var avatar = Host.FindObjectOfType<PlayerActionController>();
+        var home = avatar?.Transform.Position ?? Vector3.Zero;
         while (end is not null && !end.ActiveSelf && watched < rushLimit)
         {
             if (Broken(chaos) is { } unit && input.PendingFrames == 0)
@@ -167,6 +172,7 @@ public sealed class ScriptedRound : Component
                 if (!unit.broken) Repairs++;
                 Phase = "Rush";
             }
+            if (avatar is { IsDestroyed: false }) AvatarTravel = MathF.Max(AvatarTravel, Vector3.Distance(home, avatar.Transform.Position));
             watched += Time.DeltaTime;
             yield return null;
         }
