@@ -25,9 +25,9 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     private const float Head = 74f;
     private const float Top = -136f;
 
-    // Reference-canvas offsets of the card's centre from the top right: its own place, and left of the water lens.
-    private const float HomeX = -260f;
-    private const float BesideLensX = -680f;
+    // Reference-canvas offset of the card's centre from the top left: in the row of Back and Pause, right of them,
+    // where neither the tray, the water lens, the banner nor the avatar's start is.
+    private const float HomeX = 650f;
 
     private readonly List<Image> _stars = [];
     private readonly List<Text> _texts = [];
@@ -36,10 +36,6 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     private Action<GameState>? _onState;
     private Action<UnitProcess>? _onRepair;
     private bool _listening;
-    private bool _besideLens;
-    private float _x = HomeX;
-    private Action<float>? _slide;
-    private Tween _slideTween;
     private Action? _hide;
     private Text? _fold;
 
@@ -51,8 +47,7 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     /// <summary>Adds the card for <paramref name="tasks"/> to <paramref name="canvas"/>, left of the play area.</summary>
     public static TaskPanel Add(Scene scene, GameObject canvas, IReadOnlyList<LevelTask> tasks)
     {
-        // Top right under the banner: the avatar starts by the intake on the left and the tray runs down the left edge.
-        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(1, 1), new Vector2(HomeX, Top), new Vector2(440, Head + Row));
+        var box = ShellUi.Box(canvas, "Task Panel", new Vector2(0, 1), new Vector2(HomeX, Top), new Vector2(440, Head + Row));
         box.Pivot = new Vector2(0.5f, 1);
         var art = scene.Host.Assets.GetSprite(ArtPaths.Panel);
         // Nearly opaque: grass and machines showing through make the rows hard to read.
@@ -93,23 +88,7 @@ public sealed class TaskPanel : Component, IPointerClickHandler
         UnitProcess.onRepaired -= _onRepair;
     }
 
-    protected override void OnUpdate()
-    {
-        _listening = true;
-        // While water runs the lens takes the right edge, so the card steps aside for it and back after.
-        var lens = GameManager_Floxen.For(Host)?.WaterLens is { ActiveInHierarchy: true };
-        if (lens == _besideLens) return;
-        _besideLens = lens;
-        _slideTween.Cancel();
-        _slideTween = Host.Tweens.Value(_x, lens ? BesideLensX : HomeX, 0.35f, _slide ??= Slide, GameObject).SetEase(Ease.OutCubic);
-    }
-
-    private void Slide(float x)
-    {
-        _x = x;
-        var rect = GetComponent<RectTransform>()!;
-        rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
-    }
+    protected override void OnUpdate() => _listening = true;
 
     private void OnBuild(TileObject obj)
     {

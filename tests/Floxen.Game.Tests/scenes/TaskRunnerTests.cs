@@ -147,7 +147,7 @@ public sealed class TaskRunnerTests
     }
 
     [Fact]
-    public void The_lesson_card_steps_aside_for_the_water_lens_and_back()
+    public void The_lesson_card_stays_clear_of_the_water_lens_and_of_the_tray()
     {
         using var world = new Floxen1World();
         var card = world.Host.Find("Task Panel")!.GetComponent<RectTransform>()!;
@@ -157,6 +157,8 @@ public sealed class TaskRunnerTests
         Assert.True(world.Game.WaterLens!.ActiveInHierarchy);
         // The lens keeps to the right fifth of the screen.
         Assert.True(card.ScreenRect.Max.X <= 0.8f * 1280, $"card {card.ScreenRect} under the lens");
+        var tray = world.Host.Find("Tray")!.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(card.ScreenRect.Min.X >= tray.Max.X, $"card {card.ScreenRect} over the tray {tray}");
         world.Input.PressKey(Key.S);
         world.Frames(40);
         Assert.Equal(home.Center, card.ScreenRect.Center);
