@@ -25,6 +25,9 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     private const float Head = 74f;
     private const float Top = -136f;
 
+    // Room under the last row for the panel's rim.
+    private const float Foot = 12f;
+
     // Reference-canvas offset of the card's centre from the top left: in the row of Back and Pause, right of them,
     // where neither the tray, the water lens, the banner nor the avatar's start is.
     private const float HomeX = 650f;
@@ -159,7 +162,7 @@ public sealed class TaskPanel : Component, IPointerClickHandler
         }
         if (_fold is not null) _fold.Content = Unfolded ? "-" : "+";
         var rect = GetComponent<RectTransform>();
-        if (rect is not null) rect.SizeDelta = new Vector2(rect.SizeDelta.X, Head + Row * rows);
+        if (rect is not null) rect.SizeDelta = new Vector2(rect.SizeDelta.X, Head + Foot + Row * rows);
     }
 
     private static void Move(RectTransform rect, float y) => rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, y);
