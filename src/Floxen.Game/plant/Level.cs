@@ -19,6 +19,9 @@ public sealed class Level : Component
     private readonly List<CellPos> availableGridPositions = [];
     private readonly HashSet<CellPos> _playArea = [];
     private readonly List<CellPos> _offsets = [];
+    private readonly List<Vector3> _centres = [];
+    private bool _centresFresh;
+    private Vector3 _probeOrigin, _probeX, _probeY;
 
     public CellPos dimensions;
 
@@ -59,6 +62,7 @@ public sealed class Level : Component
     {
         availableGridPositions.Clear();
         _playArea.Clear();
+        _centresFresh = false;
         foreach (var c in cells)
         {
             if (_playArea.Add(c)) availableGridPositions.Add(c);
@@ -69,6 +73,7 @@ public sealed class Level : Component
     {
         availableGridPositions.Clear();
         _playArea.Clear();
+        _centresFresh = false;
         float minX = 0, maxX = 0, minY = 0, maxY = 0;
         var map = Map;
         for (var x = 0; x < dimensions.X; x++)
@@ -111,6 +116,8 @@ public sealed class Level : Component
                     var painted = map.HasTile(cell);
                     if (painted && _playArea.Add(cell)) availableGridPositions.Add(cell);
                     else if (!painted && _playArea.Remove(cell)) availableGridPositions.Remove(cell);
+                    else continue;
+                    _centresFresh = false;
                 }
             }
         }
@@ -122,15 +129,15 @@ public sealed class Level : Component
         var tiles = TileManager.GetInstance(Host);
         tileObject.FootprintOffsets(_offsets);
         if (tiles.TileCursor is { } cursor && Fits(cursor, tileObject, tiles)) return cursor;
-        var map = Map;
+        var centres = CellCentres();
         var best = SearchReach;
         var found = CellPos.Zero;
         for (var i = 0; i < availableGridPositions.Count; i++)
         {
             var c = availableGridPositions[i];
-            if (!Fits(c, tileObject, tiles)) continue;
-            var d = Vector3.Distance(worldPos, map.GetCellCenterWorld(c));
-            if (d < best)
+            // Distance first: the footprint lookups are only worth making for a cell that would be the new best.
+            var d = Vector3.Distance(worldPos, centres[i]);
+            if (d < best && Fits(c, tileObject, tiles))
             {
                 best = d;
                 found = c;
@@ -199,6 +206,24 @@ public sealed class Level : Component
     }
 
     protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+
+    /// <summary>
+    /// The world centre of every play-area cell, in list order. Kept between searches (a drag searches every frame) and
+    /// remade when the list changes or when three probe cells show the grid has moved, turned or been resized.
+    /// </summary>
+    private List<Vector3> CellCentres()
+    {
+        var map = Map;
+        var origin = map.GetCellCenterWorld(CellPos.Zero);
+        var x = map.GetCellCenterWorld(new CellPos(1, 0));
+        var y = map.GetCellCenterWorld(new CellPos(0, 1));
+        if (_centresFresh && origin == _probeOrigin && x == _probeX && y == _probeY) return _centres;
+        _centres.Clear();
+        for (var i = 0; i < availableGridPositions.Count; i++) _centres.Add(map.GetCellCenterWorld(availableGridPositions[i]));
+        (_probeOrigin, _probeX, _probeY) = (origin, x, y);
+        _centresFresh = true;
+        return _centres;
+    }
 
     private bool Fits(CellPos at, TileObject tileObject, TileManager tiles)
     {
