@@ -19,11 +19,14 @@ public sealed class Level : Component
     private readonly List<CellPos> availableGridPositions = [];
     private readonly HashSet<CellPos> _playArea = [];
     private readonly List<CellPos> _offsets = [];
-    private readonly List<Vector3> _centres = [];
-    private bool _centresFresh;
-    private Vector3 _probeOrigin, _probeX, _probeY;
+    private readonly VacantCellSearch _search = new();
+    private readonly Func<CellPos, bool> _fitsSearched;
+    private TileObject? _searched;
+    private TileManager? _searchTiles;
 
     public CellPos dimensions;
+
+    public Level() => _fitsSearched = c => Fits(c, _searched!, _searchTiles!);
 
     /// <summary>The level's painted tile map; a cell is playable when it has a tile.</summary>
     public Tilemap? tilemap;
@@ -62,7 +65,7 @@ public sealed class Level : Component
     {
         availableGridPositions.Clear();
         _playArea.Clear();
-        _centresFresh = false;
+        _search.Invalidate();
         foreach (var c in cells)
         {
             if (_playArea.Add(c)) availableGridPositions.Add(c);
@@ -73,7 +76,7 @@ public sealed class Level : Component
     {
         availableGridPositions.Clear();
         _playArea.Clear();
-        _centresFresh = false;
+        _search.Invalidate();
         float minX = 0, maxX = 0, minY = 0, maxY = 0;
         var map = Map;
         for (var x = 0; x < dimensions.X; x++)
@@ -117,7 +120,7 @@ public sealed class Level : Component
                     if (painted && _playArea.Add(cell)) availableGridPositions.Add(cell);
                     else if (!painted && _playArea.Remove(cell)) availableGridPositions.Remove(cell);
                     else continue;
-                    _centresFresh = false;
+                    _search.Invalidate();
                 }
             }
         }
@@ -129,20 +132,11 @@ public sealed class Level : Component
         var tiles = TileManager.GetInstance(Host);
         tileObject.FootprintOffsets(_offsets);
         if (tiles.TileCursor is { } cursor && Fits(cursor, tileObject, tiles)) return cursor;
-        var centres = CellCentres();
-        var best = SearchReach;
-        var found = CellPos.Zero;
-        for (var i = 0; i < availableGridPositions.Count; i++)
-        {
-            var c = availableGridPositions[i];
-            // Distance first: the footprint lookups are only worth making for a cell that would be the new best.
-            var d = Vector3.Distance(worldPos, centres[i]);
-            if (d < best && Fits(c, tileObject, tiles))
-            {
-                best = d;
-                found = c;
-            }
-        }
+        _searched = tileObject;
+        _searchTiles = tiles;
+        var found = _search.Nearest(worldPos, SearchReach, availableGridPositions, Map, _fitsSearched);
+        _searched = null;
+        _searchTiles = null;
         return found;
     }
 
@@ -206,24 +200,6 @@ public sealed class Level : Component
     }
 
     protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
-
-    /// <summary>
-    /// The world centre of every play-area cell, in list order. Kept between searches (a drag searches every frame) and
-    /// remade when the list changes or when three probe cells show the grid has moved, turned or been resized.
-    /// </summary>
-    private List<Vector3> CellCentres()
-    {
-        var map = Map;
-        var origin = map.GetCellCenterWorld(CellPos.Zero);
-        var x = map.GetCellCenterWorld(new CellPos(1, 0));
-        var y = map.GetCellCenterWorld(new CellPos(0, 1));
-        if (_centresFresh && origin == _probeOrigin && x == _probeX && y == _probeY) return _centres;
-        _centres.Clear();
-        for (var i = 0; i < availableGridPositions.Count; i++) _centres.Add(map.GetCellCenterWorld(availableGridPositions[i]));
-        (_probeOrigin, _probeX, _probeY) = (origin, x, y);
-        _centresFresh = true;
-        return _centres;
-    }
 
     private bool Fits(CellPos at, TileObject tileObject, TileManager tiles)
     {

@@ -78,4 +78,27 @@ public sealed class DragFollowTests
         Assert.Equal(new CellPos(-1, -1), pipe.GetRootCell(new CellPos(1, 3)));
         Assert.Equal(4, pipe.Arrows.Count);
     }
+
+    [Theory]
+    [InlineData(0f, 1f, 3)]
+    [InlineData(37f, 1f, 5)]
+    [InlineData(-90f, 2.5f, 9)]
+    public void The_nearest_free_place_matches_trying_every_cell_for_presses_anywhere(float turn, float scale, int seed)
+    {
+        using var world = new PlantWorld(12, 9, seed);
+        var rng = new Random(seed);
+        world.Map.Grid.Transform.LocalRotation = turn;
+        world.Map.Grid.Transform.LocalScale = new Vector3(scale, scale * 0.8f, 1);
+        var probe = world.Place<TileObject>(new CellPos(0, 0), 2, 2);
+        for (var i = 0; i < 40; i++) world.Place<TileObject>(new CellPos(rng.Next(12), rng.Next(9)), rng.Next(1, 3), rng.Next(1, 3));
+        for (var i = 0; i < 400; i++)
+        {
+            // Exact centres make ties; points off the area and far away take the long way round.
+            var cell = new CellPos(rng.Next(-4, 16), rng.Next(-4, 13));
+            var press = world.Centre(cell);
+            if (i % 3 == 1) press += new Vector3((float)rng.NextDouble() - 0.5f, (float)rng.NextDouble() - 0.5f, 0) * scale;
+            if (i % 50 == 7) press *= 400;
+            Assert.Equal(world.Level.ScanClosestVacantCellGroup(press, probe), world.Level.GetClosestVacantCellGroup(press, probe));
+        }
+    }
 }
