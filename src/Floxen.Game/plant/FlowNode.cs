@@ -85,7 +85,7 @@ public partial class FlowNode : TileObject
             gridPos = value;
             Transform.Position = tiles.GridToWorldPos(value);
             UpdateAdjacentTiles(null);
-            Log.Info($"{Name} at {value}");
+            if (Log.IsHeard) Log.Info($"{Name} at {value}");
             RaiseSetPosition();
             TileManager.RaiseGridChange();
         }

@@ -77,7 +77,7 @@ public partial class TileObject : Purchasable, ISelectable
             gridPos = value;
             Transform.Position = tiles.GridToWorldPos(value);
             UpdateOccupiedTiles();
-            Log.Info($"{Name} at {value}");
+            if (Log.IsHeard) Log.Info($"{Name} at {value}");
             RaiseSetPosition();
             TileManager.RaiseGridChange();
         }
