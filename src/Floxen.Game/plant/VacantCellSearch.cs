@@ -14,6 +14,10 @@ internal sealed class VacantCellSearch
 
     private readonly List<Vector3> _centres = [];
     private readonly Dictionary<CellPos, int> _order = [];
+
+    // List index by cell over the area's bounding box, -1 off the area; empty for an area too sparse for it.
+    private int[] _dense = [];
+    private int _denseWidth;
     private bool _fresh;
     private Vector3 _probeOrigin, _probeX, _probeY;
     private int _minX, _maxX, _minY, _maxY;
@@ -69,7 +73,16 @@ internal sealed class VacantCellSearch
 
         void Look(CellPos c)
         {
-            if (_order.TryGetValue(c, out var i)) Consider(c, i);
+            if (_dense.Length > 0)
+            {
+                if (c.X < _minX || c.X > _maxX || c.Y < _minY || c.Y > _maxY) return;
+                var at = _dense[(c.Y - _minY) * _denseWidth + (c.X - _minX)];
+                if (at >= 0) Consider(c, at);
+            }
+            else if (_order.TryGetValue(c, out var i))
+            {
+                Consider(c, i);
+            }
         }
 
         void Consider(CellPos c, int i)
@@ -104,9 +117,23 @@ internal sealed class VacantCellSearch
             _minY = Math.Min(_minY, c.Y);
             _maxY = Math.Max(_maxY, c.Y);
         }
+        FillDense(area);
         _narrowest = SmallestStretch(x - origin, y - origin);
         (_probeOrigin, _probeX, _probeY) = (origin, x, y);
         _fresh = true;
+    }
+
+    private void FillDense(IReadOnlyList<CellPos> area)
+    {
+        _dense = [];
+        if (area.Count == 0) return;
+        var width = (long)_maxX - _minX + 1;
+        var cells = width * ((long)_maxY - _minY + 1);
+        if (cells > 4L * area.Count + 4096) return;
+        _denseWidth = (int)width;
+        _dense = new int[cells];
+        Array.Fill(_dense, -1);
+        for (var i = area.Count - 1; i >= 0; i--) _dense[(area[i].Y - _minY) * _denseWidth + (area[i].X - _minX)] = i;
     }
 
     // The smaller singular value of the in-plane map from cell steps to world steps.
