@@ -25,6 +25,9 @@ public sealed class Log : IDisposable
 
     public string? FilePath { get; private set; }
 
+    /// <summary>Whether a written line reaches anything; lets a hot path skip formatting a line nobody keeps.</summary>
+    public bool IsHeard => WriteToConsole || Capture || _file is not null || LineWritten is not null;
+
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);

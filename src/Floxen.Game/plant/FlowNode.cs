@@ -85,7 +85,7 @@ public partial class FlowNode : TileObject
             gridPos = value;
             Transform.Position = tiles.GridToWorldPos(value);
             UpdateAdjacentTiles(null);
-            Log.Info($"{Name} at {value}");
+            if (Log.IsHeard) Log.Info($"{Name} at {value}");
             RaiseSetPosition();
             TileManager.RaiseGridChange();
         }
@@ -96,8 +96,12 @@ public partial class FlowNode : TileObject
     {
         _ = tileObject;
         UpdateOccupiedTiles();
-        var sides = NewSides();
-        var roots = new Dictionary<CellPos, CellPos>();
+        // Refilled in place: a dragged node recomputes these every step, and fresh lists would be garbage each frame.
+        if (adjacentCells is not { Length: SideCount }) adjacentCells = NewSides();
+        var sides = adjacentCells;
+        var roots = rootCellForAdjcentCell ??= [];
+        for (var s = 0; s < sides.Length; s++) sides[s].Clear();
+        roots.Clear();
         for (var i = 0; i < occupiedTiles.Count; i++)
         {
             var c = occupiedTiles[i];
@@ -106,8 +110,6 @@ public partial class FlowNode : TileObject
             if (c.Y == gridBottom && HasSide(Direction.DOWN)) AddSide(sides, roots, Direction.DOWN, c);
             if (c.X == gridLeft && HasSide(Direction.LEFT)) AddSide(sides, roots, Direction.LEFT, c);
         }
-        adjacentCells = sides;
-        rootCellForAdjcentCell = roots;
         if (arrows is null) InstantiateArrows();
         HideArrows();
     }

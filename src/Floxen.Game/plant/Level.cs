@@ -19,8 +19,14 @@ public sealed class Level : Component
     private readonly List<CellPos> availableGridPositions = [];
     private readonly HashSet<CellPos> _playArea = [];
     private readonly List<CellPos> _offsets = [];
+    private readonly VacantCellSearch _search = new();
+    private readonly Func<CellPos, bool> _fitsSearched;
+    private TileObject? _searched;
+    private TileManager? _searchTiles;
 
     public CellPos dimensions;
+
+    public Level() => _fitsSearched = c => Fits(c, _searched!, _searchTiles!);
 
     /// <summary>The level's painted tile map; a cell is playable when it has a tile.</summary>
     public Tilemap? tilemap;
@@ -59,6 +65,7 @@ public sealed class Level : Component
     {
         availableGridPositions.Clear();
         _playArea.Clear();
+        _search.Invalidate();
         foreach (var c in cells)
         {
             if (_playArea.Add(c)) availableGridPositions.Add(c);
@@ -69,6 +76,7 @@ public sealed class Level : Component
     {
         availableGridPositions.Clear();
         _playArea.Clear();
+        _search.Invalidate();
         float minX = 0, maxX = 0, minY = 0, maxY = 0;
         var map = Map;
         for (var x = 0; x < dimensions.X; x++)
@@ -111,6 +119,8 @@ public sealed class Level : Component
                     var painted = map.HasTile(cell);
                     if (painted && _playArea.Add(cell)) availableGridPositions.Add(cell);
                     else if (!painted && _playArea.Remove(cell)) availableGridPositions.Remove(cell);
+                    else continue;
+                    _search.Invalidate();
                 }
             }
         }
@@ -122,20 +132,11 @@ public sealed class Level : Component
         var tiles = TileManager.GetInstance(Host);
         tileObject.FootprintOffsets(_offsets);
         if (tiles.TileCursor is { } cursor && Fits(cursor, tileObject, tiles)) return cursor;
-        var map = Map;
-        var best = SearchReach;
-        var found = CellPos.Zero;
-        for (var i = 0; i < availableGridPositions.Count; i++)
-        {
-            var c = availableGridPositions[i];
-            if (!Fits(c, tileObject, tiles)) continue;
-            var d = Vector3.Distance(worldPos, map.GetCellCenterWorld(c));
-            if (d < best)
-            {
-                best = d;
-                found = c;
-            }
-        }
+        _searched = tileObject;
+        _searchTiles = tiles;
+        var found = _search.Nearest(worldPos, SearchReach, availableGridPositions, Map, _fitsSearched);
+        _searched = null;
+        _searchTiles = null;
         return found;
     }
 

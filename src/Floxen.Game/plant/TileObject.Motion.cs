@@ -36,7 +36,9 @@ public partial class TileObject
     {
         PressWorldPosition = pressWorldPosition;
         if (gridPos == GridPos) return;
-        SetPosition(gridPos, true, true);
+        // A finger over a taken cell keeps finding the same free place; re-placing there every frame changes nothing.
+        var target = Level.GetInstance(Host).GetClosestVacantCellGroup(new Vector3(pressWorldPosition.X, pressWorldPosition.Y, 0), this);
+        if (target != GridPos || Transform.Position != TileManager.GetInstance(Host).GridToWorldPos(target)) PlaceAt(target, true, true);
         invalid = CheckInvalid();
     }
 

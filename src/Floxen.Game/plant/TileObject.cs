@@ -77,7 +77,7 @@ public partial class TileObject : Purchasable, ISelectable
             gridPos = value;
             Transform.Position = tiles.GridToWorldPos(value);
             UpdateOccupiedTiles();
-            Log.Info($"{Name} at {value}");
+            if (Log.IsHeard) Log.Info($"{Name} at {value}");
             RaiseSetPosition();
             TileManager.RaiseGridChange();
         }
@@ -139,6 +139,12 @@ public partial class TileObject : Purchasable, ISelectable
             var p = PressWorldPosition;
             cell = Level.GetInstance(Host).GetClosestVacantCellGroup(new Vector3(p.X, p.Y, 0), this);
         }
+        PlaceAt(cell, RPCOnOthers, usePressPosition);
+    }
+
+    /// <summary>Stands on <paramref name="cell"/>, already chosen, and tells the others as a search-made move would.</summary>
+    private void PlaceAt(CellPos cell, bool RPCOnOthers, bool usePressPosition)
+    {
         GridPos = cell;
         if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "SetPositionRPC", cell.X, cell.Y, usePressPosition);
     }

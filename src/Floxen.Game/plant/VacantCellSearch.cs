@@ -1,0 +1,149 @@
+using System.Numerics;
+using Floxen.Engine.Drawing;
+
+namespace Floxen.Game.Plant;
+
+/// <summary>
+/// The nearest-free-place search for a dragged object. A drag searches every frame, so the play area's cell centres
+/// are kept, and the search walks rings of cells outward from the finger's cell, stopping once no farther ring can
+/// hold anything nearer. Gives exactly the answer of trying every cell in play-area order.
+/// </summary>
+internal sealed class VacantCellSearch
+{
+    private const int FarOff = 64;
+
+    private readonly List<Vector3> _centres = [];
+    private readonly Dictionary<CellPos, int> _order = [];
+
+    // List index by cell over the area's bounding box, -1 off the area; empty for an area too sparse for it.
+    private int[] _dense = [];
+    private int _denseWidth;
+    private bool _fresh;
+    private Vector3 _probeOrigin, _probeX, _probeY;
+    private int _minX, _maxX, _minY, _maxY;
+
+    // World distance per cell step in the grid's narrowest direction; 0 when the grid is flattened.
+    private float _narrowest;
+
+    /// <summary>Forgets the centres; the play area changed.</summary>
+    public void Invalidate() => _fresh = false;
+
+    /// <summary>The fitting cell nearest <paramref name="worldPos"/> within <paramref name="reach"/>, earliest listed on a tie; else (0, 0).</summary>
+    public CellPos Nearest(Vector3 worldPos, float reach, IReadOnlyList<CellPos> area, Tilemap map, Func<CellPos, bool> fits)
+    {
+        Refresh(area, map);
+        var best = reach;
+        var bestIndex = int.MaxValue;
+        var found = CellPos.Zero;
+        if (area.Count == 0) return found;
+        var press = map.WorldToCell(worldPos);
+        // A flattened grid, a wild point or a finger far off the area: try every cell, as the plain search does.
+        var usable = _narrowest > 0 && float.IsFinite(worldPos.X) && float.IsFinite(worldPos.Y) && float.IsFinite(worldPos.Z)
+            && press.X >= _minX - FarOff && press.X <= _maxX + FarOff && press.Y >= _minY - FarOff && press.Y <= _maxY + FarOff;
+        if (!usable)
+        {
+            for (var i = 0; i < area.Count; i++) Consider(area[i], i);
+            return found;
+        }
+        var lastRing = Math.Max(Math.Max(Math.Abs(press.X - _minX), Math.Abs(press.X - _maxX)),
+            Math.Max(Math.Abs(press.Y - _minY), Math.Abs(press.Y - _maxY)));
+        for (var r = 0; r <= lastRing; r++)
+        {
+            var y0 = Math.Max(press.Y - r, _minY);
+            var y1 = Math.Min(press.Y + r, _maxY);
+            for (var y = y0; y <= y1; y++)
+            {
+                if (Math.Abs(y - press.Y) == r)
+                {
+                    var x0 = Math.Max(press.X - r, _minX);
+                    var x1 = Math.Min(press.X + r, _maxX);
+                    for (var x = x0; x <= x1; x++) Look(new CellPos(x, y));
+                }
+                else
+                {
+                    if (press.X - r >= _minX) Look(new CellPos(press.X - r, y));
+                    if (r > 0 && press.X + r <= _maxX) Look(new CellPos(press.X + r, y));
+                }
+            }
+            // Every cell of the next ring is at least this far (with room for rounding); nothing there can win.
+            var bound = _narrowest * (r + 0.5f) * 0.999f - 1e-4f;
+            if (bound > best || bound >= reach) break;
+        }
+        return found;
+
+        void Look(CellPos c)
+        {
+            if (_dense.Length > 0)
+            {
+                if (c.X < _minX || c.X > _maxX || c.Y < _minY || c.Y > _maxY) return;
+                var at = _dense[(c.Y - _minY) * _denseWidth + (c.X - _minX)];
+                if (at >= 0) Consider(c, at);
+            }
+            else if (_order.TryGetValue(c, out var i))
+            {
+                Consider(c, i);
+            }
+        }
+
+        void Consider(CellPos c, int i)
+        {
+            var d = Vector3.Distance(worldPos, _centres[i]);
+            if (d > best || (d == best && i > bestIndex) || d >= reach) return;
+            if (d == best && i == bestIndex) return;
+            if (!fits(c)) return;
+            best = d;
+            bestIndex = i;
+            found = c;
+        }
+    }
+
+    private void Refresh(IReadOnlyList<CellPos> area, Tilemap map)
+    {
+        var origin = map.GetCellCenterWorld(CellPos.Zero);
+        var x = map.GetCellCenterWorld(new CellPos(1, 0));
+        var y = map.GetCellCenterWorld(new CellPos(0, 1));
+        if (_fresh && origin == _probeOrigin && x == _probeX && y == _probeY && _centres.Count == area.Count) return;
+        _centres.Clear();
+        _order.Clear();
+        _minX = _minY = int.MaxValue;
+        _maxX = _maxY = int.MinValue;
+        for (var i = 0; i < area.Count; i++)
+        {
+            var c = area[i];
+            _centres.Add(map.GetCellCenterWorld(c));
+            _order.TryAdd(c, i);
+            _minX = Math.Min(_minX, c.X);
+            _maxX = Math.Max(_maxX, c.X);
+            _minY = Math.Min(_minY, c.Y);
+            _maxY = Math.Max(_maxY, c.Y);
+        }
+        FillDense(area);
+        _narrowest = SmallestStretch(x - origin, y - origin);
+        (_probeOrigin, _probeX, _probeY) = (origin, x, y);
+        _fresh = true;
+    }
+
+    private void FillDense(IReadOnlyList<CellPos> area)
+    {
+        _dense = [];
+        if (area.Count == 0) return;
+        var width = (long)_maxX - _minX + 1;
+        var cells = width * ((long)_maxY - _minY + 1);
+        if (cells > 4L * area.Count + 4096) return;
+        _denseWidth = (int)width;
+        _dense = new int[cells];
+        Array.Fill(_dense, -1);
+        for (var i = area.Count - 1; i >= 0; i--) _dense[(area[i].Y - _minY) * _denseWidth + (area[i].X - _minX)] = i;
+    }
+
+    // The smaller singular value of the in-plane map from cell steps to world steps.
+    private static float SmallestStretch(Vector3 a, Vector3 b)
+    {
+        double ax = a.X, ay = a.Y, bx = b.X, by = b.Y;
+        var sum = ax * ax + ay * ay + bx * bx + by * by;
+        var det = ax * by - ay * bx;
+        var root = Math.Sqrt(Math.Max(0, sum * sum - 4 * det * det));
+        var small = Math.Sqrt(Math.Max(0, (sum - root) / 2));
+        return double.IsFinite(small) && small > 1e-6 ? (float)small : 0f;
+    }
+}
