@@ -9,6 +9,8 @@ public sealed class Transform
 {
     private readonly List<Transform> _children = [];
     private Vector3 _localScale = Vector3.One;
+    private Vector3 _localPosition;
+    private float _localRotation;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -18,15 +20,41 @@ public sealed class Transform
 
     public int ChildCount => _children.Count;
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>
+    /// Bumped whenever this transform's own position, rotation, scale or parent is set, for caches of world positions.
+    /// A cache stays valid while every transform up the parent chain keeps its version.
+    /// </summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            Version++;
+        }
+    }
 
     /// <summary>Rotation about z in degrees.</summary>
-    public float LocalRotation { get; set; }
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            Version++;
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Version++;
+        }
     }
 
     public Transform Root => Parent is null ? this : Parent.Root;
@@ -135,6 +163,7 @@ public sealed class Transform
         if (Parent is not null) Parent._children.Remove(this);
         else oldScene?.RemoveRoot(GameObject);
         Parent = parent;
+        Version++;
         if (parent is not null)
         {
             parent._children.Add(this);
@@ -186,6 +215,7 @@ public sealed class Transform
     {
         if (Parent is not null) Parent._children.Remove(this);
         Parent = null;
+        Version++;
     }
 
     private Vector3 RotateScale(Vector3 v)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Floxen.Engine;
 using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Plant;
@@ -19,7 +20,11 @@ internal sealed class VacantCellSearch
     private int[] _dense = [];
     private int _denseWidth;
     private bool _fresh;
-    private Vector3 _probeOrigin, _probeX, _probeY;
+    // The grid the centres were taken from, its shape, and each transform up its chain with the version it had then.
+    private readonly List<(Transform Transform, int Version)> _chain = [];
+    private Grid? _grid;
+    private Vector2 _cellSize;
+    private GridLayout _layout;
     private int _minX, _maxX, _minY, _maxY;
 
     // World distance per cell step in the grid's narrowest direction; 0 when the grid is flattened.
@@ -99,10 +104,11 @@ internal sealed class VacantCellSearch
 
     private void Refresh(IReadOnlyList<CellPos> area, Tilemap map)
     {
+        var grid = map.Grid;
+        if (_fresh && _centres.Count == area.Count && Unmoved(grid)) return;
         var origin = map.GetCellCenterWorld(CellPos.Zero);
         var x = map.GetCellCenterWorld(new CellPos(1, 0));
         var y = map.GetCellCenterWorld(new CellPos(0, 1));
-        if (_fresh && origin == _probeOrigin && x == _probeX && y == _probeY && _centres.Count == area.Count) return;
         _centres.Clear();
         _order.Clear();
         _minX = _minY = int.MaxValue;
@@ -119,8 +125,24 @@ internal sealed class VacantCellSearch
         }
         FillDense(area);
         _narrowest = SmallestStretch(x - origin, y - origin);
-        (_probeOrigin, _probeX, _probeY) = (origin, x, y);
+        _grid = grid;
+        _cellSize = grid.CellSize;
+        _layout = grid.Layout;
+        _chain.Clear();
+        for (var t = grid.Transform; t is not null; t = t.Parent) _chain.Add((t, t.Version));
         _fresh = true;
+    }
+
+    // Whether the grid's cells still sit where they were when the centres were taken.
+    private bool Unmoved(Grid grid)
+    {
+        if (grid != _grid || grid.CellSize != _cellSize || grid.Layout != _layout) return false;
+        // A reparent bumps the child's version, so an unchanged chain of versions is the same chain.
+        for (var i = 0; i < _chain.Count; i++)
+        {
+            if (_chain[i].Transform.Version != _chain[i].Version) return false;
+        }
+        return true;
     }
 
     private void FillDense(IReadOnlyList<CellPos> area)

@@ -12,16 +12,28 @@ public sealed class DragFollowTests
     [InlineData("scaled")]
     [InlineData("resized cells")]
     [InlineData("repainted area")]
+    [InlineData("relaid cells")]
+    [InlineData("holder moved")]
+    [InlineData("holder turned")]
+    [InlineData("put under a holder")]
+    [InlineData("taken from its holder")]
     public void The_free_place_search_still_agrees_with_the_plain_scan_after_the_grid_changes(string change)
     {
         using var world = new PlantWorld();
         var obj = world.Place<TileObject>(new CellPos(9, 9), 2, 1);
         world.Place<TileObject>(new CellPos(4, 4));
+        var grid = world.Map.Grid;
+        var holder = world.Host.CreateObject("Holder", new Vector3(1.25f, 0.75f, 0)).Transform;
+        if (change is "holder moved" or "holder turned" or "taken from its holder") grid.Transform.SetParent(holder, false);
         var press = world.Centre(new CellPos(4, 4));
         Assert.Equal(world.Level.ScanClosestVacantCellGroup(press, obj), world.Level.GetClosestVacantCellGroup(press, obj));
-        var grid = world.Map.Grid;
         switch (change)
         {
+            case "relaid cells": grid.Layout = GridLayout.Rectangle; break;
+            case "holder moved": holder.Position = new Vector3(-2f, 3f, 0); break;
+            case "holder turned": holder.LocalRotation = -45f; break;
+            case "put under a holder": grid.Transform.SetParent(holder, false); break;
+            case "taken from its holder": grid.Transform.SetParent(null, false); break;
             case "moved": grid.Transform.Position = new Vector3(3.5f, -2f, 0); break;
             case "turned": grid.Transform.LocalRotation = 30f; break;
             case "scaled": grid.Transform.LocalScale = new Vector3(2f, 1.5f, 1f); break;
