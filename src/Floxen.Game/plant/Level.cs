@@ -26,7 +26,8 @@ public sealed class Level : Component
 
     public CellPos dimensions;
 
-    public Level() => _fitsSearched = c => Fits(c, _searched!, _searchTiles!);
+    // The search only offers cells of the play area, so the footprint's own cell needs no play-area lookup.
+    public Level() => _fitsSearched = c => Fits(c, _searched!, _searchTiles!, atInArea: true);
 
     /// <summary>The level's painted tile map; a cell is playable when it has a tile.</summary>
     public Tilemap? tilemap;
@@ -201,12 +202,13 @@ public sealed class Level : Component
 
     protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
 
-    private bool Fits(CellPos at, TileObject tileObject, TileManager tiles)
+    private bool Fits(CellPos at, TileObject tileObject, TileManager tiles, bool atInArea = false)
     {
         for (var i = 0; i < _offsets.Count; i++)
         {
-            var c = at + _offsets[i];
-            if (!_playArea.Contains(c)) return false;
+            var offset = _offsets[i];
+            var c = at + offset;
+            if (!(atInArea && offset == CellPos.Zero) && !_playArea.Contains(c)) return false;
             var there = tiles.GetTileObjectAt(c);
             if (there is not null && there != tileObject) return false;
         }
