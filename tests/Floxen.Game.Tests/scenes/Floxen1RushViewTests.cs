@@ -1,0 +1,89 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
+using Floxen.Game.Editing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Tests.Scenes;
+
+/// <summary>What the window shows around the rush in "Floxen 1": the camera's framing, the toolbox and the edit menu.</summary>
+public sealed class Floxen1RushViewTests : IDisposable
+{
+    private const float Dt = 0.05f;
+
+    private readonly Floxen1World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private GameManager_Floxen Game => _world.Game;
+
+    private ChaosManager Chaos => ChaosManager.Peek(_world.Host)!;
+
+    private void Click(Vector2 screen)
+    {
+        _world.Input.Click(screen);
+        _world.Frames(3);
+    }
+
+    private void ClickButton(string name) => Click(_world.Host.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+    private void Until(Func<bool> done, float limit)
+    {
+        var t = 0f;
+        while (!done() && t < limit)
+        {
+            _world.Frames(1, Dt);
+            t += Dt;
+        }
+        Assert.True(done(), $"still waiting after {limit} s");
+    }
+
+    private void PlayToRush()
+    {
+        ClickButton("Start Button");
+        ClickButton("Ready Button");
+        Until(() => Game.GameState == GameState.RUSH, 40);
+    }
+
+    private Camera View => Camera.Main(_world.Host)!;
+
+    [Fact]
+    public void The_toolbox_slides_away_while_water_runs_and_comes_back_after_reset()
+    {
+        Assert.NotNull(Game.Toolbox);
+        var tray = _world.Host.Find("Tray")!.GetComponent<RectTransform>()!;
+        var tab = _world.Host.Find("Toolbox")!.GetComponent<RectTransform>()!;
+        var shownTab = tab.AnchoredPosition.X;
+
+        Game.StartTest();
+        _world.Frames(2, Dt);
+        // On its way, not gone in one frame.
+        Assert.InRange(tray.AnchoredPosition.X, -tray.Size.X + 1f, -1f);
+        _world.Frames(40, Dt);
+        Assert.True(tray.AnchoredPosition.X <= -tray.Size.X, $"tray at {tray.AnchoredPosition.X}");
+        Assert.True(tab.ScreenRect.Max.X <= 0.5f, $"tab's right edge at {tab.ScreenRect.Max.X}");
+
+        Game.ResetAll();
+        _world.Frames(40, Dt);
+        Assert.Equal(0f, tray.AnchoredPosition.X, 2);
+        Assert.Equal(shownTab, tab.AnchoredPosition.X, 2);
+    }
+
+    [Fact]
+    public void A_tap_on_a_broken_unit_in_the_rush_repairs_it_and_opens_no_edit_choices()
+    {
+        PlayToRush();
+        Until(() => Chaos.Broken_Processes.Count > 0, 40);
+        var unit = Chaos.Broken_Processes[0];
+        var at = View.WorldToScreen(_world.Tiles.Map.GetCellCenterWorld(unit.GridPos));
+        Click(new Vector2(at.X, at.Y));
+        _world.Frames(10, Dt);
+
+        var menu = _world.Host.FindObjectOfType<EditMenu>()!;
+        Assert.False(menu.menu!.ActiveInHierarchy);
+        Assert.Null(SelectionManager.GetInstance(_world.Host).Selection);
+        Until(() => !unit.broken, 15);
+    }
+}
