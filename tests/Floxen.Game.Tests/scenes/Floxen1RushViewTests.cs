@@ -50,6 +50,25 @@ public sealed class Floxen1RushViewTests : IDisposable
     private Camera View => Camera.Main(_world.Host)!;
 
     [Fact]
+    public void At_the_rush_the_camera_frames_the_whole_play_area_while_the_avatar_walks_on_and_follows_again_after_reset()
+    {
+        var follower = _world.Host.FindObjectOfType<PlayerCamera>()!;
+        var level = Level.GetInstance(_world.Host);
+        follower.SetCameraPosAndSize(new Vector3(level.WorldCentre.X + 4, level.WorldCentre.Y - 3, -10), 2f);
+        _world.Frames(60, Dt);
+
+        PlayToRush();
+        if (_world.Host.FindObjectOfType<PlayerActionController>() is { } avatar) avatar.Transform.Position += new Vector3(-4, 3, 0);
+        _world.Frames(60, Dt);
+        Assert.False(follower.followPlayer);
+        var at = View.Transform.Position;
+        Assert.True(Vector2.Distance(level.WorldCentre, new Vector2(at.X, at.Y)) < 0.05f, $"camera at {at}, centre {level.WorldCentre}");
+        Assert.Equal(follower.FramingSize(level.WorldWidth, level.WorldHeight), View.OrthographicSize, 2);
+        Game.ResetAll();
+        Assert.True(follower.followPlayer);
+    }
+
+    [Fact]
     public void The_toolbox_slides_away_while_water_runs_and_comes_back_after_reset()
     {
         Assert.NotNull(Game.Toolbox);
