@@ -4,6 +4,7 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;
 
@@ -74,7 +75,13 @@ public static class LevelPlayKit
         spawner.SpawnPlayer([spawn.Transform]);
         // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
         if (spawner.TileCursor is { } extra) host.Destroy(extra);
-        ToolboxTray.Build(host, canvas, catalog);
+        var toolbox = ToolboxTray.Build(host, canvas, catalog);
+        // The round hides the toolbox while water runs and shows it again after a reset.
+        var presence = ToolboxPresence.AddTo(canvas, toolbox);
+        for (var i = 0; i < scene.RootCount; i++)
+        {
+            if (scene.GetRoot(i).GetComponent<GameManager_Floxen>() is { } round) round.Toolbox = presence;
+        }
         UndoRedoBar.AddTo(canvas);
         // The round's banner runs along the top; the edit menu keeps clear of it.
         if (host.FindObjectOfType<EditMenu>() is { } menu) menu.topClearance = 190f;

@@ -1,4 +1,5 @@
 using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
 
@@ -27,10 +28,19 @@ public sealed class CursorInteractResponder(TileCursor cursor, IAvatarWalker? ac
         }
         cursor.GridPos = e.gridPos;
         var selection = SelectionManager.GetInstance(cursor.Host);
+        // While water runs nothing is edited: a tap on a unit (a broken one is repaired by its sign) opens no choices.
+        if (!CanEdit())
+        {
+            selection.Deselect();
+            if (e.tileObject is null) (actionController ?? cursor.FindAvatar())?.QueueMove(e.gridPos);
+            return;
+        }
         selection.Select(e.tileObject);
         // An avatar that joined the level after this responder was made is found on the way.
         if (selection.Selection is null) (actionController ?? cursor.FindAvatar())?.QueueMove(e.gridPos);
     }
+
+    private bool CanEdit() => GameManager_Floxen.StateOf(cursor.Host) is GameState.INTERACT or GameState.EDIT;
 
     public void OnDrag(object? sender, GridPressEventArgs e)
     {
@@ -38,7 +48,7 @@ public sealed class CursorInteractResponder(TileCursor cursor, IAvatarWalker? ac
 
     public void OnHold(object? sender, GridPressEventArgs e)
     {
-        if (e.tileObject is not { } t) return;
+        if (e.tileObject is not { } t || !CanEdit()) return;
         SelectionManager.GetInstance(cursor.Host).Select(t);
         if (t.editTypes.Contains(EditMode.Move)) EditManager.GetInstance(cursor.Host).StartMove();
     }
