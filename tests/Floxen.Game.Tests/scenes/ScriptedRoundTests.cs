@@ -2,6 +2,7 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Flight;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
@@ -9,15 +10,16 @@ using Floxen.Game.Simulation.Views;
 namespace Floxen.Game.Tests.Scenes;
 
 /// <summary>The whole "Floxen 1" round through clicks and drags alone, as the attract mode plays it.</summary>
-public sealed class ScriptedRoundTests : IDisposable
+public sealed class ScriptedRoundTests
 {
-    private readonly Floxen1World _world = new();
+    public static TheoryData<string> Levels => new() { Floxen1Scene.Name, Floxen2Scene.Name, Floxen3Scene.Name };
 
-    public void Dispose() => _world.Dispose();
-
-    [Fact]
-    public void A_mouse_only_round_builds_draws_tests_plays_repairs_and_ends_on_a_summary_with_stars()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_mouse_only_round_builds_draws_tests_plays_repairs_and_ends_on_a_summary_with_stars(string level)
     {
+        using var _world = new Floxen1World(level);
+        Assert.True(_world.Loaded);
         var host = _world.Host;
         var round = host.CreateObject("Scripted Round").AddComponent<ScriptedRound>();
         var budget = _world.Game.budget;
@@ -48,8 +50,8 @@ public sealed class ScriptedRoundTests : IDisposable
         var summary = host.FindObjectOfType<Mission_Summary>()!;
         Assert.True(summary.Finished);
         var stars = _world.Game.Required_Water_Delievered;
-        Assert.Equal([30, 55, 80], stars);
-        // Two prompt repairs keep the water clean: the pass mark and at least two stars (73 points with seed 5).
+        Assert.Equal(3, stars.Count);
+        // Prompt repairs keep the water clean: the pass mark and at least two stars.
         Assert.True(summary.RoundPassed);
         Assert.True(summary.RoundScore >= stars[0], $"scored {summary.RoundScore}");
         var expected = 0;

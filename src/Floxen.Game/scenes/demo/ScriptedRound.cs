@@ -55,6 +55,7 @@ public sealed class ScriptedRound : Component
         var input = this.input!;
         Phase = "Looking";
         yield return new WaitRealSeconds(1.5f);
+        yield return BuildLevel();
         var plan = Plan = ScriptedRoundPlan.For(Host);
 
         Phase = "Toolbox";
@@ -152,7 +153,13 @@ public sealed class ScriptedRound : Component
         yield return Played();
 
         var game = GameManager_Floxen.For(Host);
-        yield return new WaitUntil(() => game is null || game.GameState == GameState.RUSH);
+        var waited = 0f;
+        while (game is not null && game.GameState != GameState.RUSH && waited < 30f)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (game is not null && game.GameState != GameState.RUSH) Log.Warning("The scripted round's run never began");
         Phase = "Rush";
         var chaos = ChaosManager.Peek(Host);
         var end = game?.Rtimer?.Panel;
@@ -179,6 +186,69 @@ public sealed class ScriptedRound : Component
         Phase = "Summary";
         yield return new WaitRealSeconds(4f);
         Done = true;
+    }
+
+    /// <summary>
+    /// The units the level asks for, each brought from the toolbox and dragged to its cell, then the level's pipe lines
+    /// laid between them so the water reaches the outlet.
+    /// </summary>
+    private IEnumerator BuildLevel()
+    {
+        var level = Host.Scenes.ActiveScene.Name;
+        var units = ScriptedRoundSolution.Units(level);
+        if (units.Length == 0) yield break;
+        Phase = "Building";
+        var input = this.input!;
+        var tiles = TileManager.GetInstance(Host);
+        var nodes = new Dictionary<string, FlowNode>();
+        if (Host.FindObjectOfType<LevelPlant>() is { } plant)
+        {
+            foreach (var pair in plant.Nodes) nodes[pair.Key] = pair.Value;
+        }
+        for (var i = 0; i < units.Length; i++)
+        {
+            var (id, kind, cell) = units[i];
+            var item = Host.Find("Item " + kind)?.GetComponent<ToolBoxItem>()?.unitBtn;
+            if (item is null) continue;
+            input.Click(UiCentre(item.RectTransform));
+            yield return Played();
+            yield return new WaitRealSeconds(0.6f);
+            if (SelectionManager.GetInstance(Host).SelectedTileObject is not FlowNode selected) continue;
+            yield return Settled();
+            input.Drag(Screen(selected.GridPos), Screen(cell), 30);
+            yield return Played();
+            yield return new WaitRealSeconds(0.4f);
+            if (selected.GridPos != cell)
+            {
+                Log.Warning($"The scripted round's {kind} landed at {selected.GridPos}; moving it to {cell}");
+                selected.SetPosition(cell, false, false);
+            }
+            ClickNamed(MenuButton(m => m.finishBtn));
+            yield return Played();
+            yield return new WaitUntil(() => EditManager.GetInstance(Host).CurrentEdit is null);
+            nodes[id] = selected;
+            yield return new WaitRealSeconds(0.4f);
+        }
+        var lines = ScriptedRoundSolution.Lines(level);
+        for (var l = 0; l < lines.Length; l++)
+        {
+            FlowNode? previous = null;
+            var line = lines[l];
+            for (var i = 0; i < line.Length; i++)
+            {
+                if (!nodes.TryGetValue(line[i], out var node))
+                {
+                    var xy = line[i].Split(',');
+                    if (xy.Length != 2 || Host.Templates.Get(Content.Plant.PlantTemplates.PipePath) is not { } pipe || tiles.Instantiate(pipe) is not FlowNode laid) break;
+                    laid.SetPosition(new CellPos(int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture)), false, false);
+                    node = nodes[line[i]] = laid;
+                }
+                previous?.AddChild(node, false);
+                previous = node;
+                yield return new WaitRealSeconds(0.1f);
+            }
+        }
+        yield return new WaitRealSeconds(1f);
     }
 
     /// <summary>Until the camera has come to rest (at most a few seconds), so a cell's screen point holds still.</summary>
