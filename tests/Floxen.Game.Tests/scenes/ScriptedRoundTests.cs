@@ -33,10 +33,19 @@ public sealed class ScriptedRoundTests
         var lines = string.Join("\n", host.Log.Captured.Select(l => l.ToString()));
         Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
 
-        var placed = Assert.IsType<UnitProcess>(round.Placed);
-        Assert.Equal(round.Plan!.UnitCell, placed.GridPos);
-        Assert.True(placed.GameObject.ActiveSelf);
-        Assert.True(round.Plan.CanDraw);
+        var warnings = string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString()));
+        Assert.True(warnings.Length == 0, "phases: " + string.Join(" > ", log) + $" plan {round.Plan?.LineUnit} {round.Plan?.RunFrom}-{round.Plan?.RunTo}\n" + warnings);
+        var units = ScriptedRoundSolution.Units(level);
+        if (units.Length == 0)
+        {
+            var placed = Assert.IsType<UnitProcess>(round.Placed);
+            Assert.Equal(round.Plan!.UnitCell, placed.GridPos);
+            Assert.True(placed.GameObject.ActiveSelf);
+        }
+        // Each unit the level asks for came from the toolbox to its cell, and the water reaches the outlet.
+        foreach (var (_, kind, cell) in units) Assert.Contains(kind, Assert.IsAssignableFrom<UnitProcess>(_world.Tiles.GetTileObjectAt(cell)).Name);
+        Assert.True(_world.Simulation.IsFullyConnected());
+        Assert.True(round.Plan!.CanDraw);
         Assert.Contains("Drawing", log);
         Assert.Contains("Undoing", log);
         // The drawn branch was laid, then undone by the Undo button.

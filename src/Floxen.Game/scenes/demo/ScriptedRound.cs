@@ -59,14 +59,17 @@ public sealed class ScriptedRound : Component
         var plan = Plan = ScriptedRoundPlan.For(Host);
 
         Phase = "Toolbox";
-        var item = Host.Find("Item " + UnitKind)?.GetComponent<ToolBoxItem>()?.unitBtn;
+        // A level with a plant to build has used the toolbox already; only the open first level adds a spare unit.
+        var spare = ScriptedRoundSolution.Units(Host.Scenes.ActiveScene.Name).Length == 0;
+        var item = spare ? Host.Find("Item " + UnitKind)?.GetComponent<ToolBoxItem>()?.unitBtn : null;
         if (item is not null)
         {
+            yield return Reveal(item.RectTransform);
             input.Click(UiCentre(item.RectTransform));
             yield return Played();
         }
         yield return new WaitRealSeconds(0.6f);
-        var selected = SelectionManager.GetInstance(Host).SelectedTileObject;
+        var selected = spare ? SelectionManager.GetInstance(Host).SelectedTileObject : null;
 
         Phase = "Placing";
         if (selected is not null)
@@ -80,7 +83,7 @@ public sealed class ScriptedRound : Component
             Placed = selected;
             Phase = "Finished";
         }
-        yield return new WaitUntil(() => EditManager.GetInstance(Host).CurrentEdit is null);
+        for (var t = 0f; EditManager.GetInstance(Host).CurrentEdit is not null && t < 3f; t += Time.UnscaledDeltaTime) yield return null;
         Phase = "Built";
         yield return new WaitRealSeconds(1f);
 
@@ -154,7 +157,7 @@ public sealed class ScriptedRound : Component
 
         var game = GameManager_Floxen.For(Host);
         var waited = 0f;
-        while (game is not null && game.GameState != GameState.RUSH && waited < 30f)
+        while (game is not null && game.GameState != GameState.RUSH && waited < 120f)
         {
             waited += Time.UnscaledDeltaTime;
             yield return null;
@@ -209,11 +212,20 @@ public sealed class ScriptedRound : Component
         {
             var (id, kind, cell) = units[i];
             var item = Host.Find("Item " + kind)?.GetComponent<ToolBoxItem>()?.unitBtn;
-            if (item is null) continue;
+            if (item is null)
+            {
+                Log.Warning("The scripted round found no " + kind + " in the toolbox");
+                continue;
+            }
+            yield return Reveal(item.RectTransform);
             input.Click(UiCentre(item.RectTransform));
             yield return Played();
             yield return new WaitRealSeconds(0.6f);
-            if (SelectionManager.GetInstance(Host).SelectedTileObject is not FlowNode selected) continue;
+            if (SelectionManager.GetInstance(Host).SelectedTileObject is not FlowNode selected)
+            {
+                Log.Warning("The scripted round's " + kind + " press picked up no unit at " + item.RectTransform.ScreenRect + " in " + item.GameObject.GetComponentInParent<ScrollView>()?.RectTransform.ScreenRect);
+                continue;
+            }
             yield return Settled();
             input.Drag(Screen(selected.GridPos), Screen(cell), 30);
             yield return Played();
@@ -225,7 +237,12 @@ public sealed class ScriptedRound : Component
             }
             ClickNamed(MenuButton(m => m.finishBtn));
             yield return Played();
-            yield return new WaitUntil(() => EditManager.GetInstance(Host).CurrentEdit is null);
+            for (var t = 0f; EditManager.GetInstance(Host).CurrentEdit is not null && t < 3f; t += Time.UnscaledDeltaTime) yield return null;
+            if (EditManager.GetInstance(Host).CurrentEdit is not null)
+            {
+                Log.Warning($"The scripted round's {kind} at {selected.GridPos} stays in its edit; finishing it directly");
+                EditManager.GetInstance(Host).FinishEdit();
+            }
             nodes[id] = selected;
             yield return new WaitRealSeconds(0.4f);
         }
@@ -239,7 +256,11 @@ public sealed class ScriptedRound : Component
                 if (!nodes.TryGetValue(line[i], out var node))
                 {
                     var xy = line[i].Split(',');
-                    if (xy.Length != 2 || Host.Templates.Get(Content.Plant.PlantTemplates.PipePath) is not { } pipe || tiles.Instantiate(pipe) is not FlowNode laid) break;
+                    if (xy.Length != 2 || Host.Templates.Get(Content.Plant.PlantTemplates.PipePath) is not { } pipe || tiles.Instantiate(pipe) is not FlowNode laid)
+                    {
+                        Log.Warning("The scripted round could not lay " + line[i]);
+                        break;
+                    }
                     laid.SetPosition(new CellPos(int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture)), false, false);
                     node = nodes[line[i]] = laid;
                 }
@@ -248,7 +269,25 @@ public sealed class ScriptedRound : Component
                 yield return new WaitRealSeconds(0.1f);
             }
         }
+        if (!SimulationManager.GetInstance(Host).IsFullyConnected()) Log.Warning("The scripted round's plant reaches no outlet");
         yield return new WaitRealSeconds(1f);
+    }
+
+    /// <summary>Turns the wheel over the toolbox until the item shows whole in it, as a child scrolls down the tray.</summary>
+    private IEnumerator Reveal(RectTransform item)
+    {
+        var scroll = item.GameObject.GetComponentInParent<ScrollView>();
+        if (scroll is null) yield break;
+        var view = scroll.Viewport ?? scroll.RectTransform;
+        for (var i = 0; i < 40; i++)
+        {
+            var (box, shown) = (view.ScreenRect, item.ScreenRect);
+            if (shown.Y >= box.Y && shown.Y + shown.Height <= box.Y + box.Height) yield break;
+            input!.MoveTo(box.Center).Wait(2);
+            input.Scroll(shown.Y + shown.Height > box.Y + box.Height ? 1f : -1f).Wait(2);
+            yield return Played();
+            yield return new WaitRealSeconds(0.15f);
+        }
     }
 
     /// <summary>Until the camera has come to rest (at most a few seconds), so a cell's screen point holds still.</summary>
