@@ -223,13 +223,17 @@ public sealed class ScriptedRound : Component
             yield return new WaitRealSeconds(0.6f);
             if (SelectionManager.GetInstance(Host).SelectedTileObject is not FlowNode selected)
             {
-                Log.Warning("The scripted round's " + kind + " press picked up no unit at " + item.RectTransform.ScreenRect + " in " + item.GameObject.GetComponentInParent<ScrollView>()?.RectTransform.ScreenRect);
+                Log.Warning("The scripted round's " + kind + " press picked up no unit");
                 continue;
             }
-            yield return Settled();
-            input.Drag(Screen(selected.GridPos), Screen(cell), 30);
-            yield return Played();
-            yield return new WaitRealSeconds(0.4f);
+            // The view may slide while a unit is dragged near its edge: a second drag from where it landed corrects.
+            for (var tries = 0; tries < 3 && selected.GridPos != cell; tries++)
+            {
+                yield return Settled();
+                input.Drag(Screen(selected.GridPos), Screen(cell), 30);
+                yield return Played();
+                yield return new WaitRealSeconds(0.4f);
+            }
             if (selected.GridPos != cell)
             {
                 Log.Warning($"The scripted round's {kind} landed at {selected.GridPos}; moving it to {cell}");
