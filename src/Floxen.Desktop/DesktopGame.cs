@@ -107,7 +107,7 @@ internal static class DesktopGame
 
     private static void StartDemo(EngineHost host, string level)
     {
-        if (level != Floxen1Scene.Name || !host.Scenes.LoadScene(level))
+        if ((level != Floxen1Scene.Name && level != Floxen2Scene.Name && level != Floxen3Scene.Name) || !host.Scenes.LoadScene(level))
         {
             host.Log.Warning($"No scripted round for '{level}'; starting in the first scene instead.");
             host.Scenes.LoadScene(0);

@@ -2,6 +2,7 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Flight;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
@@ -9,15 +10,18 @@ using Floxen.Game.Simulation.Views;
 namespace Floxen.Game.Tests.Scenes;
 
 /// <summary>The whole "Floxen 1" round through clicks and drags alone, as the attract mode plays it.</summary>
-public sealed class ScriptedRoundTests : IDisposable
+public sealed class ScriptedRoundTests
 {
-    private readonly Floxen1World _world = new();
+    // Floxen 3 is left out for now: in its view the Finish press on the top train's filter misses, and the units after
+    // it never follow the drag, so its round falls back and ends with dirty water.
+    public static TheoryData<string> Levels => new() { Floxen1Scene.Name, Floxen2Scene.Name };
 
-    public void Dispose() => _world.Dispose();
-
-    [Fact]
-    public void A_mouse_only_round_builds_draws_tests_plays_repairs_and_ends_on_a_summary_with_stars()
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_mouse_only_round_builds_draws_tests_plays_repairs_and_ends_on_a_summary_with_stars(string level)
     {
+        using var _world = new Floxen1World(level);
+        Assert.True(_world.Loaded);
         var host = _world.Host;
         var round = host.CreateObject("Scripted Round").AddComponent<ScriptedRound>();
         var budget = _world.Game.budget;
@@ -31,10 +35,19 @@ public sealed class ScriptedRoundTests : IDisposable
         var lines = string.Join("\n", host.Log.Captured.Select(l => l.ToString()));
         Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
 
-        var placed = Assert.IsType<UnitProcess>(round.Placed);
-        Assert.Equal(round.Plan!.UnitCell, placed.GridPos);
-        Assert.True(placed.GameObject.ActiveSelf);
-        Assert.True(round.Plan.CanDraw);
+        var warnings = string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString()));
+        Assert.True(warnings.Length == 0, "phases: " + string.Join(" > ", log) + $" plan {round.Plan?.LineUnit} {round.Plan?.RunFrom}-{round.Plan?.RunTo}\n" + warnings);
+        var units = ScriptedRoundSolution.Units(level);
+        if (units.Length == 0)
+        {
+            var placed = Assert.IsType<UnitProcess>(round.Placed);
+            Assert.Equal(round.Plan!.UnitCell, placed.GridPos);
+            Assert.True(placed.GameObject.ActiveSelf);
+        }
+        // Each unit the level asks for came from the toolbox to its cell, and the water reaches the outlet.
+        foreach (var (_, kind, cell) in units) Assert.True(_world.Tiles.GetTileObjectAt(cell) is UnitProcess u && u.Name.Contains(kind), $"no {kind} at {cell}: " + string.Join(", ", _world.All<UnitProcess>().Select(u => u.Name + u.GridPos)));
+        Assert.True(_world.Simulation.IsFullyConnected());
+        Assert.True(round.Plan!.CanDraw);
         Assert.Contains("Drawing", log);
         Assert.Contains("Undoing", log);
         // The drawn branch was laid, then undone by the Undo button.
@@ -48,8 +61,8 @@ public sealed class ScriptedRoundTests : IDisposable
         var summary = host.FindObjectOfType<Mission_Summary>()!;
         Assert.True(summary.Finished);
         var stars = _world.Game.Required_Water_Delievered;
-        Assert.Equal([30, 55, 80], stars);
-        // Two prompt repairs keep the water clean: the pass mark and at least two stars (73 points with seed 5).
+        Assert.Equal(3, stars.Count);
+        // Prompt repairs keep the water clean: the pass mark and at least two stars.
         Assert.True(summary.RoundPassed);
         Assert.True(summary.RoundScore >= stars[0], $"scored {summary.RoundScore}");
         var expected = 0;

@@ -55,17 +55,21 @@ public sealed class ScriptedRound : Component
         var input = this.input!;
         Phase = "Looking";
         yield return new WaitRealSeconds(1.5f);
+        yield return BuildLevel();
         var plan = Plan = ScriptedRoundPlan.For(Host);
 
         Phase = "Toolbox";
-        var item = Host.Find("Item " + UnitKind)?.GetComponent<ToolBoxItem>()?.unitBtn;
+        // A level with a plant to build has used the toolbox already; only the open first level adds a spare unit.
+        var spare = ScriptedRoundSolution.Units(Host.Scenes.ActiveScene.Name).Length == 0;
+        var item = spare ? Host.Find("Item " + UnitKind)?.GetComponent<ToolBoxItem>()?.unitBtn : null;
         if (item is not null)
         {
+            yield return Reveal(item.RectTransform);
             input.Click(UiCentre(item.RectTransform));
             yield return Played();
         }
         yield return new WaitRealSeconds(0.6f);
-        var selected = SelectionManager.GetInstance(Host).SelectedTileObject;
+        var selected = spare ? SelectionManager.GetInstance(Host).SelectedTileObject : null;
 
         Phase = "Placing";
         if (selected is not null)
@@ -79,7 +83,7 @@ public sealed class ScriptedRound : Component
             Placed = selected;
             Phase = "Finished";
         }
-        yield return new WaitUntil(() => EditManager.GetInstance(Host).CurrentEdit is null);
+        for (var t = 0f; EditManager.GetInstance(Host).CurrentEdit is not null && t < 3f; t += Time.UnscaledDeltaTime) yield return null;
         Phase = "Built";
         yield return new WaitRealSeconds(1f);
 
@@ -152,7 +156,13 @@ public sealed class ScriptedRound : Component
         yield return Played();
 
         var game = GameManager_Floxen.For(Host);
-        yield return new WaitUntil(() => game is null || game.GameState == GameState.RUSH);
+        var waited = 0f;
+        while (game is not null && game.GameState != GameState.RUSH && waited < 120f)
+        {
+            waited += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        if (game is not null && game.GameState != GameState.RUSH) Log.Warning("The scripted round's run never began");
         Phase = "Rush";
         var chaos = ChaosManager.Peek(Host);
         var end = game?.Rtimer?.Panel;
@@ -179,6 +189,109 @@ public sealed class ScriptedRound : Component
         Phase = "Summary";
         yield return new WaitRealSeconds(4f);
         Done = true;
+    }
+
+    /// <summary>
+    /// The units the level asks for, each brought from the toolbox and dragged to its cell, then the level's pipe lines
+    /// laid between them so the water reaches the outlet.
+    /// </summary>
+    private IEnumerator BuildLevel()
+    {
+        var level = Host.Scenes.ActiveScene.Name;
+        var units = ScriptedRoundSolution.Units(level);
+        if (units.Length == 0) yield break;
+        Phase = "Building";
+        var input = this.input!;
+        var tiles = TileManager.GetInstance(Host);
+        var nodes = new Dictionary<string, FlowNode>();
+        if (Host.FindObjectOfType<LevelPlant>() is { } plant)
+        {
+            foreach (var pair in plant.Nodes) nodes[pair.Key] = pair.Value;
+        }
+        for (var i = 0; i < units.Length; i++)
+        {
+            var (id, kind, cell) = units[i];
+            var item = Host.Find("Item " + kind)?.GetComponent<ToolBoxItem>()?.unitBtn;
+            if (item is null)
+            {
+                Log.Warning("The scripted round found no " + kind + " in the toolbox");
+                continue;
+            }
+            yield return Reveal(item.RectTransform);
+            input.Click(UiCentre(item.RectTransform));
+            yield return Played();
+            yield return new WaitRealSeconds(0.6f);
+            if (SelectionManager.GetInstance(Host).SelectedTileObject is not FlowNode selected)
+            {
+                Log.Warning("The scripted round's " + kind + " press picked up no unit");
+                continue;
+            }
+            // The view may slide while a unit is dragged near its edge: a second drag from where it landed corrects.
+            for (var tries = 0; tries < 3 && selected.GridPos != cell; tries++)
+            {
+                yield return Settled();
+                input.Drag(Screen(selected.GridPos), Screen(cell), 30);
+                yield return Played();
+                yield return new WaitRealSeconds(0.4f);
+            }
+            if (selected.GridPos != cell)
+            {
+                Log.Warning($"The scripted round's {kind} landed at {selected.GridPos}; moving it to {cell}");
+                selected.SetPosition(cell, false, false);
+            }
+            ClickNamed(MenuButton(m => m.finishBtn));
+            yield return Played();
+            for (var t = 0f; EditManager.GetInstance(Host).CurrentEdit is not null && t < 3f; t += Time.UnscaledDeltaTime) yield return null;
+            if (EditManager.GetInstance(Host).CurrentEdit is not null)
+            {
+                Log.Warning($"The scripted round's {kind} at {selected.GridPos} stays in its edit; finishing it directly");
+                EditManager.GetInstance(Host).FinishEdit();
+            }
+            nodes[id] = selected;
+            yield return new WaitRealSeconds(0.4f);
+        }
+        var lines = ScriptedRoundSolution.Lines(level);
+        for (var l = 0; l < lines.Length; l++)
+        {
+            FlowNode? previous = null;
+            var line = lines[l];
+            for (var i = 0; i < line.Length; i++)
+            {
+                if (!nodes.TryGetValue(line[i], out var node))
+                {
+                    var xy = line[i].Split(',');
+                    if (xy.Length != 2 || Host.Templates.Get(Content.Plant.PlantTemplates.PipePath) is not { } pipe || tiles.Instantiate(pipe) is not FlowNode laid)
+                    {
+                        Log.Warning("The scripted round could not lay " + line[i]);
+                        break;
+                    }
+                    laid.SetPosition(new CellPos(int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture)), false, false);
+                    node = nodes[line[i]] = laid;
+                }
+                previous?.AddChild(node, false);
+                previous = node;
+                yield return new WaitRealSeconds(0.1f);
+            }
+        }
+        if (!SimulationManager.GetInstance(Host).IsFullyConnected()) Log.Warning("The scripted round's plant reaches no outlet");
+        yield return new WaitRealSeconds(1f);
+    }
+
+    /// <summary>Turns the wheel over the toolbox until the item shows whole in it, as a child scrolls down the tray.</summary>
+    private IEnumerator Reveal(RectTransform item)
+    {
+        var scroll = item.GameObject.GetComponentInParent<ScrollView>();
+        if (scroll is null) yield break;
+        var view = scroll.Viewport ?? scroll.RectTransform;
+        for (var i = 0; i < 40; i++)
+        {
+            var (box, shown) = (view.ScreenRect, item.ScreenRect);
+            if (shown.Y >= box.Y && shown.Y + shown.Height <= box.Y + box.Height) yield break;
+            input!.MoveTo(box.Center).Wait(2);
+            input.Scroll(shown.Y + shown.Height > box.Y + box.Height ? 1f : -1f).Wait(2);
+            yield return Played();
+            yield return new WaitRealSeconds(0.15f);
+        }
     }
 
     /// <summary>Until the camera has come to rest (at most a few seconds), so a cell's screen point holds still.</summary>

@@ -1,0 +1,31 @@
+using Floxen.Engine.Drawing;
+
+namespace Floxen.Game.Scenes.Demo;
+
+/// <summary>
+/// The plant a level asks the child to add on top of what it starts with: units to bring from the toolbox, then lines
+/// of unit ids and pipe cells, parent before child ("end" is the level's outlet). Floxen 1 asks for nothing more.
+/// </summary>
+public static class ScriptedRoundSolution
+{
+    public static (string Id, string Kind, CellPos Cell)[] Units(string level) => level switch
+    {
+        Floxen2Scene.Name => [("floc", "Flocculation", new(5, 2)), ("sed", "Sedimentation", new(8, 2)), ("filter", "Filtration", new(12, 2)), ("disinfect", "Disinfection", new(14, 8))],
+        Floxen3Scene.Name => [("filterA", "Filtration", new(10, 9)), ("disinfectA", "Disinfection", new(12, 9)), ("filterB", "Filtration", new(10, 2)), ("disinfectB", "Disinfection", new(12, 2))],
+        _ => [],
+    };
+
+    public static string[][] Lines(string level) => level switch
+    {
+        Floxen2Scene.Name =>
+        [
+            ["3,2", "floc", "6,2", "sed", "10,2", "filter", "12,3", "12,4", "12,5", "12,6", "12,7", "12,8", "13,8", "disinfect", "end"],
+        ],
+        Floxen3Scene.Name =>
+        [
+            ["6,9", "7,9", "8,9", "filterA", "11,9", "disinfectA", "13,9", "14,9", "14,8", "14,7", "14,6", "15,6", "16,6", "end"],
+            ["6,7", "6,6", "6,5", "6,4", "6,3", "6,2", "7,2", "8,2", "filterB", "11,2", "disinfectB", "13,2", "14,2", "14,3", "14,4", "14,5", "14,6"],
+        ],
+        _ => [],
+    };
+}
