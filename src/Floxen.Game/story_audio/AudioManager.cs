@@ -122,14 +122,11 @@ public sealed class AudioManager : Component
 
     protected override void OnCreate()
     {
-        if (AudioSingleton.IsAlive(instance, Host) && instance != this)
+        if (!AudioSingleton.Claim(ref instance, this))
         {
             _duplicate = true;
-            Host.Destroy(GameObject);
             return;
         }
-        instance = this;
-        Host.Scenes.KeepAcrossLoads(GameObject);
         SoundClips.EnsureKit(Host);
         var mixer = Host.Audio.Mixer;
         soundMixer ??= mixer.FindGroup("SFX");

@@ -113,14 +113,11 @@ public sealed class MusicManager : Component
 
     protected override void OnCreate()
     {
-        if (AudioSingleton.IsAlive(instance, Host) && instance != this)
+        if (!AudioSingleton.Claim(ref instance, this))
         {
             _duplicate = true;
-            Host.Destroy(GameObject);
             return;
         }
-        instance = this;
-        Host.Scenes.KeepAcrossLoads(GameObject);
         SoundClips.EnsureKit(Host);
         var group = Host.Audio.Mixer.FindGroup("Music");
         for (var i = audioSources.Count - 1; i >= 0; i--)

@@ -87,14 +87,11 @@ public sealed class SoundFXManager : Component
 
     protected override void OnCreate()
     {
-        if (AudioSingleton.IsAlive(instance, Host) && instance != this)
+        if (!AudioSingleton.Claim(ref instance, this))
         {
             _duplicate = true;
-            Host.Destroy(GameObject);
             return;
         }
-        instance = this;
-        Host.Scenes.KeepAcrossLoads(GameObject);
         SoundClips.EnsureKit(Host);
         SoundFX ??= Host.Audio.Mixer.FindGroup("SFX");
         // Made at creation rather than at start, so an effect asked for in the frame the player appears is heard.

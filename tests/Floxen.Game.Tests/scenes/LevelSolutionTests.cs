@@ -4,6 +4,7 @@ using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
+using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
 
@@ -19,21 +20,10 @@ public sealed class LevelSolutionTests
 
     public static TheoryData<string> Levels => new() { Floxen2Scene.Name, Floxen3Scene.Name };
 
-    /// <summary>Each level's intended plant: units to add, then lines of ids and pipe cells, parent before child.</summary>
-    private static (string Id, string Kind, CellPos Cell)[] Units(string level) => level == Floxen2Scene.Name
-        ? [("floc", "Flocculation", new(5, 2)), ("sed", "Sedimentation", new(8, 2)), ("filter", "Filtration", new(12, 2)), ("disinfect", "Disinfection", new(14, 8))]
-        : [("filterA", "Filtration", new(10, 9)), ("disinfectA", "Disinfection", new(12, 9)), ("filterB", "Filtration", new(10, 2)), ("disinfectB", "Disinfection", new(12, 2))];
+    // The intended plants live with the game, so the demo and these tests build the same thing.
+    private static (string Id, string Kind, CellPos Cell)[] Units(string level) => ScriptedRoundSolution.Units(level);
 
-    private static string[][] Lines(string level) => level == Floxen2Scene.Name
-        ?
-        [
-            ["3,2", "floc", "6,2", "sed", "10,2", "filter", "12,3", "12,4", "12,5", "12,6", "12,7", "12,8", "13,8", "disinfect", "end"],
-        ]
-        :
-        [
-            ["6,9", "7,9", "8,9", "filterA", "11,9", "disinfectA", "13,9", "14,9", "14,8", "14,7", "14,6", "15,6", "16,6", "end"],
-            ["6,7", "6,6", "6,5", "6,4", "6,3", "6,2", "7,2", "8,2", "filterB", "11,2", "disinfectB", "13,2", "14,2", "14,3", "14,4", "14,5", "14,6"],
-        ];
+    private static string[][] Lines(string level) => ScriptedRoundSolution.Lines(level);
 
     /// <summary>Places and links the solution on top of the pre-built plant; its price.</summary>
     private static int BuildSolution(Floxen1World world, string level, int lines = int.MaxValue)
