@@ -93,6 +93,47 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    /// <summary>
+    /// Like <see cref="Drag(Vector2, Vector2, int, int, bool)"/>, but the pointer's point is asked of <paramref name="at"/>
+    /// in the frame it is used, with the share of the way gone (0 at the press, 1 at the end): a path over a view that
+    /// moves stays on its target.
+    /// </summary>
+    public ScriptedInput DragAlong(Func<float, Vector2> at, int frames, int button = InputState.LeftButton, bool release = true)
+    {
+        frames = Math.Max(1, frames);
+        var s = Start();
+        Queue(s, ScriptedStepKind.MoveAlong, 0, default, path: at);
+        Queue(s, ScriptedStepKind.Press, button, default);
+        for (var i = 1; i <= frames; i++) Queue(s + i, ScriptedStepKind.MoveAlong, 0, new Vector2(i / (float)frames, 0), path: at);
+        if (release)
+        {
+            Queue(s + frames + 1, ScriptedStepKind.MoveAlong, 0, new Vector2(1, 0), path: at);
+            Queue(s + frames + 1, ScriptedStepKind.Release, button, default);
+        }
+        return this;
+    }
+
+    /// <summary>The pointer to the point <paramref name="at"/> gives in each of the next <paramref name="frames"/> frames (buttons as they are).</summary>
+    public ScriptedInput HoverAlong(Func<float, Vector2> at, int frames)
+    {
+        frames = Math.Max(1, frames);
+        var s = Start();
+        for (var i = 0; i < frames; i++) Queue(s + i, ScriptedStepKind.MoveAlong, 0, new Vector2(frames == 1 ? 1 : i / (float)(frames - 1), 0), path: at);
+        return this;
+    }
+
+    /// <summary>A press in one frame and its release in the next, at the point <paramref name="at"/> gives in each of them.</summary>
+    public ScriptedInput ClickAt(Func<Vector2> at, int button = InputState.LeftButton)
+    {
+        Func<float, Vector2> path = _ => at();
+        var s = Start();
+        Queue(s, ScriptedStepKind.MoveAlong, 0, default, path: path);
+        Queue(s, ScriptedStepKind.Press, button, default);
+        Queue(s + 1, ScriptedStepKind.MoveAlong, 0, new Vector2(1, 0), path: path);
+        Queue(s + 1, ScriptedStepKind.Release, button, default);
+        return this;
+    }
+
     /// <summary>Wheel notches this frame; y positive scrolls up.</summary>
     public ScriptedInput Scroll(Vector2 notches) => One(ScriptedStepKind.Wheel, 0, notches);
 
@@ -182,6 +223,7 @@ public sealed class ScriptedInput : IInputSource
         switch (step.Kind)
         {
             case ScriptedStepKind.Move: PointerPosition = step.Value; break;
+            case ScriptedStepKind.MoveAlong: PointerPosition = step.Path!(step.Value.X); break;
             case ScriptedStepKind.Press:
                 if ((uint)step.Code >= _buttons.Length) break;
                 _buttons[step.Code] = true;
@@ -245,9 +287,9 @@ public sealed class ScriptedInput : IInputSource
         return s;
     }
 
-    private void Queue(long frame, ScriptedStepKind kind, int code, Vector2 value, string? text = null)
+    private void Queue(long frame, ScriptedStepKind kind, int code, Vector2 value, string? text = null, Func<float, Vector2>? path = null)
     {
-        _steps.Add(new ScriptedStep(frame, kind, code, value, text));
+        _steps.Add(new ScriptedStep(frame, kind, code, value, text, path));
         _end = Math.Max(_end, frame + 1);
     }
 }

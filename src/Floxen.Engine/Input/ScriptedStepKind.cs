@@ -3,6 +3,7 @@ namespace Floxen.Engine.Input;
 internal enum ScriptedStepKind
 {
     Move,
+    MoveAlong,
     Press,
     Release,
     Wheel,

@@ -154,7 +154,8 @@ public sealed class InputManager : Component
             AdvanceDoubleTap();
         }
         var wheel = input.WheelDelta;
-        if (wheel.LengthSquared() > 0)
+        // The wheel over the UI scrolls it (the toolbox tray); only over the plant does it zoom.
+        if (wheel.LengthSquared() > 0 && !HitsUI(input.PointerPosition))
         {
             prevPinchDistance = 0;
             pinchDistance = wheel.Y * WheelPinchScale;

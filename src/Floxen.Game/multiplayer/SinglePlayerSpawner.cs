@@ -24,7 +24,8 @@ public sealed class SinglePlayerSpawner : Component, ISpawner
         else Log.Warning("No spawn point for the player; using the origin");
         if (playerTemplate is null) Log.Error("SinglePlayerSpawner has no player template");
         else Player = Host.Templates.Instantiate(playerTemplate, at);
-        Host.FindObjectOfType<PlayerCamera>()?.SetPlayer(-1);
+        // The scene may still be under construction, its objects not yet live: those count too.
+        Host.FindObjectOfType<PlayerCamera>(includeInactive: true)?.SetPlayer(-1);
         if (tileCursorTemplate is null) Log.Error("SinglePlayerSpawner has no tile cursor template");
         else TileCursor = Host.Templates.Instantiate(tileCursorTemplate, at);
     }

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
@@ -60,19 +61,22 @@ public static class LevelPlayKit
     {
         var host = scene.Host;
         var camera = cameraObject.AddComponent<PlayerCamera>();
-        // The build starts with the whole play area in view; the camera then keeps the avatar in the middle.
+        // The round's banner runs across the top of the screen; the plant is framed in the part below it.
+        if (host.FindObjectOfType<TopBannerStateMachine>(includeInactive: true)?.GetComponent<RectTransform>() is { } banner) camera.topCover = banner;
+        // The build opens on the whole play area; the camera then eases over to the avatar and keeps it in the middle.
         if (cameraObject.GetComponent<Camera>() is { } view)
         {
-            var level = Level.GetInstance(host);
-            var centre = level.WorldCentre;
-            cameraObject.Transform.Position = new System.Numerics.Vector3(centre.X, centre.Y, 0) + camera.offset;
-            view.OrthographicSize = camera.FramingSize(level.WorldWidth, level.WorldHeight);
+            var (position, size) = camera.PlayAreaView();
+            cameraObject.Transform.Position = position;
+            view.OrthographicSize = size;
         }
         var spawner = scene.CreateObject("Player Spawner").AddComponent<SinglePlayerSpawner>();
         PlayerTemplates.Apply(spawner);
         var spawn = scene.CreateObject(SpawnName);
         spawn.Transform.Position = TileManager.GetInstance(host).GridToWorldPos(spawnCell);
         spawner.SpawnPlayer([spawn.Transform]);
+        // The avatar was made in this scene, still under construction: the camera is told which one it is.
+        if (spawner.Player?.GetComponentInChildren<PlayerActionController>(includeInactive: true) is { } avatar) camera.player = avatar;
         // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
         if (spawner.TileCursor is { } extra) host.Destroy(extra);
         var toolbox = ToolboxTray.Build(host, canvas, catalog);

@@ -62,7 +62,8 @@ public sealed class Floxen1RushViewTests : IDisposable
         _world.Frames(60, Dt);
         Assert.False(follower.followPlayer);
         var at = View.Transform.Position;
-        Assert.True(Vector2.Distance(level.WorldCentre, new Vector2(at.X, at.Y)) < 0.05f, $"camera at {at}, centre {level.WorldCentre}");
+        var framed = follower.PlayAreaView();
+        Assert.True(Vector3.Distance(framed.Position, at) < 0.05f, $"camera at {at}, framing at {framed.Position}");
         Assert.Equal(follower.FramingSize(level.WorldWidth, level.WorldHeight), View.OrthographicSize, 2);
         Game.ResetAll();
         Assert.True(follower.followPlayer);

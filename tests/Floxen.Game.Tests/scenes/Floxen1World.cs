@@ -21,6 +21,8 @@ public sealed class Floxen1World : IDisposable
             InputSource = Input,
             Seed = 5,
         });
+        // The window's drawing and its input share one size; so do they here, or world and UI points would disagree.
+        Host.Rendering.SetScreenSize(Input.ScreenWidth, Input.ScreenHeight);
         GameScenes.RegisterAll(Host);
         Loaded = Host.Scenes.LoadScene(scene);
         Frames(2);
@@ -37,6 +39,14 @@ public sealed class Floxen1World : IDisposable
     public SimulationManager Simulation => SimulationManager.Peek(Host)!;
 
     public GameManager_Floxen Game => GameManager_Floxen.For(Host)!;
+
+    /// <summary>Both the drawing and the input take this screen size from the next frame.</summary>
+    public void Resize(int width, int height)
+    {
+        Input.ScreenWidth = width;
+        Input.ScreenHeight = height;
+        Host.Rendering.SetScreenSize(width, height);
+    }
 
     public void Frames(int count, float dt = 1f / 60f)
     {

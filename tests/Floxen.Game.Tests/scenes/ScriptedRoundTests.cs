@@ -12,9 +12,7 @@ namespace Floxen.Game.Tests.Scenes;
 /// <summary>The whole "Floxen 1" round through clicks and drags alone, as the attract mode plays it.</summary>
 public sealed class ScriptedRoundTests
 {
-    // Floxen 3 is left out for now: in its view the Finish press on the top train's filter misses, and the units after
-    // it never follow the drag, so its round falls back and ends with dirty water.
-    public static TheoryData<string> Levels => new() { Floxen1Scene.Name, Floxen2Scene.Name };
+    public static TheoryData<string> Levels => new() { Floxen1Scene.Name, Floxen2Scene.Name, Floxen3Scene.Name };
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -33,6 +31,7 @@ public sealed class ScriptedRoundTests
             if (round.Phase != last) log.Add(last = round.Phase);
         }
         var lines = string.Join("\n", host.Log.Captured.Select(l => l.ToString()));
+        File.WriteAllText("/tmp/demo/log-" + level + ".txt", lines); // DBG
         Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
 
         var warnings = string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString()));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
@@ -14,6 +15,12 @@ namespace Floxen.Game.Editing;
 public sealed class PlayerCamera : Component, IResetable
 {
     private const float RestDistance = 0.01f;
+
+    // World units of grass kept in view above and below the area when a cover takes part of the screen.
+    private const float CoverMargin = 0.5f;
+
+    // A cover taller than this is not a banner; the framing ignores the rest of it.
+    private const float MaxCover = 0.4f;
 
     private bool _targetsTaken;
     private InputManager? _input;
@@ -44,6 +51,13 @@ public sealed class PlayerCamera : Component, IResetable
     public bool followPlayer = true;
 
     public bool subscribedEvents;
+
+    /// <summary>Screen UI across the top (the round's banner): the play-area framing keeps the plant below it.</summary>
+    public RectTransform? topCover;
+
+    /// <summary>True once the camera stands on its targets (position and size), so screen points of cells hold still.</summary>
+    public bool Settled => Camera is not { } cam
+        || (Vector3.Distance(cam.Transform.Position, targetPosition) <= RestDistance && MathF.Abs(cam.OrthographicSize - targetSize) <= RestDistance);
 
     /// <summary>Raised after every eased position step (always with none), so screen-space UI can follow the world.</summary>
     public static event Action<TileObject?>? onMove;
@@ -84,7 +98,8 @@ public sealed class PlayerCamera : Component, IResetable
             player = controller;
             return;
         }
-        player = Host.FindObjectOfType<PlayerActionController>();
+        // An avatar made in a scene still being built is not live yet, but it is the one to follow.
+        player = Host.FindObjectOfType<PlayerActionController>() ?? Host.FindObjectOfType<PlayerActionController>(includeInactive: true);
     }
 
     /// <summary>Frames the padded play area so the whole plant is in view during the rush.</summary>
@@ -93,10 +108,36 @@ public sealed class PlayerCamera : Component, IResetable
         Log.Info("<color=green>CENTRE CAM ON PLAY AREA </color>");
         TakeTargets();
         followPlayer = false;
+        (targetPosition, targetSize) = PlayAreaView();
+    }
+
+    /// <summary>
+    /// Where the camera stands and how much it sees to show the play area whole: centred on the area's middle (the
+    /// level's centre is that of the cells' bottom corners, half a cell low) in the part of the view below
+    /// <see cref="topCover"/>, at the framing size unless the part left by the cover needs a little more.
+    /// </summary>
+    public (Vector3 Position, float Size) PlayAreaView()
+    {
         var level = Level.GetInstance(Host);
-        var centre = level.WorldCentre;
-        targetPosition = new Vector3(centre.X + offset.X, centre.Y + offset.Y, offset.Z);
-        targetSize = FramingSize(level.WorldWidth, level.WorldHeight);
+        var size = FramingSize(level.WorldWidth, level.WorldHeight);
+        var map = level.Map;
+        var middle = level.WorldCentre + Flat(map.GetCellCenterWorld(default) - map.CellToWorld(default));
+        var cover = TopCoverShare();
+        if (cover > 0f) size = MathF.Max(size, (level.WorldHeight + CoverMargin) * 0.5f / (1f - cover));
+        // The area's middle goes to the middle of the part below the cover.
+        var lift = cover * size;
+        return (new Vector3(middle.X + offset.X, middle.Y + lift + offset.Y, offset.Z), size);
+    }
+
+    /// <summary>The share of the screen's height that <see cref="topCover"/> hides, from the top edge down.</summary>
+    public float TopCoverShare()
+    {
+        if (topCover is not { IsDestroyed: false } cover || !cover.GameObject.ActiveInHierarchy) return 0f;
+        // The cover's rectangle is in the canvas's screen, which is the input's.
+        var screenH = Host.Input.ScreenSize.Y;
+        if (screenH <= 0f) return 0f;
+        var bottom = cover.ScreenRect.Y;
+        return Math.Clamp((screenH - bottom) / screenH, 0f, MaxCover);
     }
 
     /// <summary>The orthographic size that shows the padded area whole on this screen.</summary>
@@ -175,6 +216,8 @@ public sealed class PlayerCamera : Component, IResetable
         if (MathF.Abs(targetSize - size) > RestDistance) cam.OrthographicSize = size + (targetSize - size) * Math.Clamp(zoomSmoothness, 0f, 1f);
         else cam.OrthographicSize = targetSize;
     }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     private void Subscribe()
     {

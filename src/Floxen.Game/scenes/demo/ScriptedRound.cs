@@ -15,7 +15,7 @@ namespace Floxen.Game.Scenes.Demo;
 /// the toolbox placed on the grass, a pipe run drawn from it, a test, the real run, a sign tapped in the rush and the
 /// summary at the end. The same script is the end-to-end test and the window's attract mode.
 /// </summary>
-public sealed class ScriptedRound : Component
+public sealed partial class ScriptedRound : Component
 {
     public const string UnitKind = "Screening";
 
@@ -65,8 +65,7 @@ public sealed class ScriptedRound : Component
         if (item is not null)
         {
             yield return Reveal(item.RectTransform);
-            input.Click(UiCentre(item.RectTransform));
-            yield return Played();
+            yield return Press(item.GameObject);
         }
         yield return new WaitRealSeconds(0.6f);
         var selected = spare ? SelectionManager.GetInstance(Host).SelectedTileObject : null;
@@ -74,12 +73,9 @@ public sealed class ScriptedRound : Component
         Phase = "Placing";
         if (selected is not null)
         {
-            yield return Settled();
-            input.Drag(Screen(selected.GridPos), Screen(plan.UnitCell), 30);
-            yield return Played();
+            yield return DragCell(selected.GridPos, plan.UnitCell);
             yield return new WaitRealSeconds(0.5f);
-            ClickNamed(MenuButton(m => m.finishBtn));
-            yield return Played();
+            yield return Press(MenuButton(m => m.finishBtn));
             Placed = selected;
             Phase = "Finished";
         }
@@ -90,16 +86,10 @@ public sealed class ScriptedRound : Component
         Phase = "Drawing";
         if (TileManager.GetInstance(Host).GetTileObjectAt(plan.LineUnit) is { } branch && plan.CanDraw)
         {
-            // A tap on grass lets the new unit go, a tap on the line's unit picks it.
-            yield return Settled();
-            input.Click(Screen(plan.RunTo));
-            yield return Played();
-            yield return new WaitRealSeconds(0.4f);
-            input.Click(Screen(branch.GridPos));
-            yield return Played();
+            // A tap on the line's unit picks it (and lets the new unit go).
+            yield return Tap(branch.GridPos);
             yield return new WaitRealSeconds(0.8f);
-            ClickNamed(MenuButton(m => m.drawBtn));
-            yield return Played();
+            yield return Press(MenuButton(m => m.drawBtn));
             yield return null;
             var edits = EditManager.GetInstance(Host);
             if (edits.CurrentEdit is not PipeLineEdit)
@@ -107,53 +97,34 @@ public sealed class ScriptedRound : Component
                 Log.Warning("The scripted round's Pipe press started no line; starting it directly");
                 edits.StartPipeLine();
             }
-            yield return Settled();
-            input.Press(Screen(plan.RunFrom)).Wait(6);
-            yield return Played();
-            input.Drag(Screen(plan.RunFrom), Screen(plan.RunTo), 40, release: false);
-            yield return Played();
-            yield return new WaitRealSeconds(0.8f);
-            input.Release(Screen(plan.RunTo));
-            yield return Played();
+            yield return Run([plan.RunFrom, plan.RunTo], 40);
             yield return new WaitRealSeconds(0.5f);
             // A tap on open grass ends the line wherever its menu floats; Done is the way if that tap was missed.
-            input.Click(Screen(new CellPos(plan.UnitCell.X + 1, plan.UnitCell.Y)));
-            yield return Played();
+            yield return Tap(new CellPos(plan.UnitCell.X + 1, plan.UnitCell.Y));
             yield return new WaitRealSeconds(0.3f);
-            if (EditManager.GetInstance(Host).CurrentEdit is PipeLineEdit)
-            {
-                ClickNamed(MenuButton(m => m.finishBtn));
-                yield return Played();
-            }
+            if (EditManager.GetInstance(Host).CurrentEdit is PipeLineEdit) yield return Press(MenuButton(m => m.finishBtn));
         }
         yield return new WaitRealSeconds(1f);
 
         // A branch that ends nowhere only wastes water: undone, redone to show it, and undone for good.
         Phase = "Undoing";
-        ClickNamed(Host.Find(UndoRedoBar.UndoName));
-        yield return Played();
+        yield return Press(Host.Find(UndoRedoBar.UndoName));
         yield return new WaitRealSeconds(0.8f);
-        ClickNamed(Host.Find(UndoRedoBar.RedoName));
-        yield return Played();
+        yield return Press(Host.Find(UndoRedoBar.RedoName));
         yield return new WaitRealSeconds(0.8f);
-        ClickNamed(Host.Find(UndoRedoBar.UndoName));
-        yield return Played();
+        yield return Press(Host.Find(UndoRedoBar.UndoName));
         yield return new WaitRealSeconds(1f);
 
         Phase = "Testing";
-        ClickNamed(Host.Find("Test Button"));
-        yield return Played();
+        yield return Press(Host.Find("Test Button"));
         yield return new WaitRealSeconds(4f);
-        ClickNamed(Host.Find("Stop Button"));
-        yield return Played();
+        yield return Press(Host.Find("Stop Button"));
         yield return new WaitRealSeconds(1f);
 
         Phase = "Playing";
-        ClickNamed(Host.Find("Start Button"));
-        yield return Played();
+        yield return Press(Host.Find("Start Button"));
         yield return new WaitRealSeconds(0.5f);
-        ClickNamed(Host.Find("Ready Button"));
-        yield return Played();
+        yield return Press(Host.Find("Ready Button"));
 
         var game = GameManager_Floxen.For(Host);
         var waited = 0f;
@@ -174,10 +145,8 @@ public sealed class ScriptedRound : Component
             if (Broken(chaos) is { } unit && input.PendingFrames == 0)
             {
                 Phase = "Repairing";
-                yield return Settled();
                 // A tap on the sign sends the avatar over; the unit is mended once the avatar gets there.
-                input.Click(Screen(unit.GridPos));
-                yield return Played();
+                yield return Tap(unit.GridPos);
                 yield return new WaitUntil(() => !unit.broken || end.ActiveSelf);
                 if (!unit.broken) Repairs++;
                 Phase = "Rush";
@@ -189,92 +158,6 @@ public sealed class ScriptedRound : Component
         Phase = "Summary";
         yield return new WaitRealSeconds(4f);
         Done = true;
-    }
-
-    /// <summary>
-    /// The units the level asks for, each brought from the toolbox and dragged to its cell, then the level's pipe lines
-    /// laid between them so the water reaches the outlet.
-    /// </summary>
-    private IEnumerator BuildLevel()
-    {
-        var level = Host.Scenes.ActiveScene.Name;
-        var units = ScriptedRoundSolution.Units(level);
-        if (units.Length == 0) yield break;
-        Phase = "Building";
-        var input = this.input!;
-        var tiles = TileManager.GetInstance(Host);
-        var nodes = new Dictionary<string, FlowNode>();
-        if (Host.FindObjectOfType<LevelPlant>() is { } plant)
-        {
-            foreach (var pair in plant.Nodes) nodes[pair.Key] = pair.Value;
-        }
-        for (var i = 0; i < units.Length; i++)
-        {
-            var (id, kind, cell) = units[i];
-            var item = Host.Find("Item " + kind)?.GetComponent<ToolBoxItem>()?.unitBtn;
-            if (item is null)
-            {
-                Log.Warning("The scripted round found no " + kind + " in the toolbox");
-                continue;
-            }
-            yield return Reveal(item.RectTransform);
-            input.Click(UiCentre(item.RectTransform));
-            yield return Played();
-            yield return new WaitRealSeconds(0.6f);
-            if (SelectionManager.GetInstance(Host).SelectedTileObject is not FlowNode selected)
-            {
-                Log.Warning("The scripted round's " + kind + " press picked up no unit");
-                continue;
-            }
-            // The view may slide while a unit is dragged near its edge: a second drag from where it landed corrects.
-            for (var tries = 0; tries < 3 && selected.GridPos != cell; tries++)
-            {
-                yield return Settled();
-                input.Drag(Screen(selected.GridPos), Screen(cell), 30);
-                yield return Played();
-                yield return new WaitRealSeconds(0.4f);
-            }
-            if (selected.GridPos != cell)
-            {
-                Log.Warning($"The scripted round's {kind} landed at {selected.GridPos}; moving it to {cell}");
-                selected.SetPosition(cell, false, false);
-            }
-            ClickNamed(MenuButton(m => m.finishBtn));
-            yield return Played();
-            for (var t = 0f; EditManager.GetInstance(Host).CurrentEdit is not null && t < 3f; t += Time.UnscaledDeltaTime) yield return null;
-            if (EditManager.GetInstance(Host).CurrentEdit is not null)
-            {
-                Log.Warning($"The scripted round's {kind} at {selected.GridPos} stays in its edit; finishing it directly");
-                EditManager.GetInstance(Host).FinishEdit();
-            }
-            nodes[id] = selected;
-            yield return new WaitRealSeconds(0.4f);
-        }
-        var lines = ScriptedRoundSolution.Lines(level);
-        for (var l = 0; l < lines.Length; l++)
-        {
-            FlowNode? previous = null;
-            var line = lines[l];
-            for (var i = 0; i < line.Length; i++)
-            {
-                if (!nodes.TryGetValue(line[i], out var node))
-                {
-                    var xy = line[i].Split(',');
-                    if (xy.Length != 2 || Host.Templates.Get(Content.Plant.PlantTemplates.PipePath) is not { } pipe || tiles.Instantiate(pipe) is not FlowNode laid)
-                    {
-                        Log.Warning("The scripted round could not lay " + line[i]);
-                        break;
-                    }
-                    laid.SetPosition(new CellPos(int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture)), false, false);
-                    node = nodes[line[i]] = laid;
-                }
-                previous?.AddChild(node, false);
-                previous = node;
-                yield return new WaitRealSeconds(0.1f);
-            }
-        }
-        if (!SimulationManager.GetInstance(Host).IsFullyConnected()) Log.Warning("The scripted round's plant reaches no outlet");
-        yield return new WaitRealSeconds(1f);
     }
 
     /// <summary>Turns the wheel over the toolbox until the item shows whole in it, as a child scrolls down the tray.</summary>
@@ -294,18 +177,77 @@ public sealed class ScriptedRound : Component
         }
     }
 
-    /// <summary>Until the camera has come to rest (at most a few seconds), so a cell's screen point holds still.</summary>
+    /// <summary>
+    /// Until the camera has come to rest and, while it follows the avatar, the avatar stands still (at most a few
+    /// seconds), so what the script points at holds still when it presses.
+    /// </summary>
     private IEnumerator Settled()
     {
         var camera = Host.FindObjectOfType<PlayerCamera>();
-        var waited = 0f;
-        while (camera is not null && waited < 4f)
+        var still = 0;
+        for (var waited = 0f; camera is not null && waited < 8f && still < 2; waited += Time.UnscaledDeltaTime)
         {
-            var view = camera.Camera;
-            if (view is null || Vector3.Distance(view.Transform.Position, camera.targetPosition) < 0.01f) break;
-            waited += Time.UnscaledDeltaTime;
+            var avatar = camera.player;
+            var idle = !camera.followPlayer || avatar is not { IsDestroyed: false } || (avatar.currentAction is null && avatar.actionQ.Count == 0);
+            still = camera.Settled && idle ? still + 1 : 0;
             yield return null;
         }
+    }
+
+    /// <summary>A tap on a cell once the view is still; the cell's screen point is taken in the frames of the tap.</summary>
+    private IEnumerator Tap(CellPos cell)
+    {
+        yield return Settled();
+        input!.ClickAt(() => Screen(cell));
+        yield return Played();
+    }
+
+    /// <summary>A unit (or anything on a cell) dragged from one cell to another, the pointer on the cells as the view moves.</summary>
+    private IEnumerator DragCell(CellPos from, CellPos to)
+    {
+        yield return Settled();
+        input!.DragAlong(t => ScreenAt(Vector3.Lerp(Centre(from), Centre(to), t)), 30);
+        yield return Played();
+    }
+
+    /// <summary>
+    /// A finger pressed on the first cell, held a moment so it is no tap, slid cell to cell through the others in
+    /// equal steps per cell, held again at the end and lifted.
+    /// </summary>
+    private IEnumerator Run(CellPos[] cells, int framesPerCell)
+    {
+        yield return Settled();
+        var legs = Math.Max(1, cells.Length - 1);
+        // Held still at both ends long enough that the press is no tap and the last cell is reached before the lift.
+        const int hold = 12;
+        var total = legs * framesPerCell + 2 * hold;
+        input!.DragAlong(t =>
+        {
+            var u = Math.Clamp((t * total - hold) / (legs * framesPerCell), 0f, 1f) * legs;
+            var leg = Math.Min((int)u, legs - 1);
+            var from = cells[Math.Min(leg, cells.Length - 1)];
+            var to = cells[Math.Min(leg + 1, cells.Length - 1)];
+            var a = Centre(from);
+            var b = Centre(to);
+            // The last leg ends near the far edge of its cell: a one-cell run then still travels far enough to count as
+            // a drag rather than a tap.
+            if (leg == legs - 1) b += (b - a) * (0.4f / Math.Max(1, Math.Abs(to.X - from.X) + Math.Abs(to.Y - from.Y)));
+            return ScreenAt(Vector3.Lerp(a, b, u - leg));
+        }, total);
+        yield return Played();
+    }
+
+    /// <summary>A press on a button (its rectangle read in the frames of the press, as the menu floats with the view).</summary>
+    private IEnumerator Press(GameObject? button)
+    {
+        if (button?.GetComponent<RectTransform>() is not { } rect || !button.ActiveInHierarchy)
+        {
+            Log.Warning("The scripted round found no " + (button?.Name ?? "button") + " to press");
+            yield break;
+        }
+        yield return Settled();
+        input!.ClickAt(() => UiCentre(rect));
+        yield return Played();
     }
 
     // Units stay on the chaos list for a grace time after their repair; only a broken one needs a tap.
@@ -328,24 +270,16 @@ public sealed class ScriptedRound : Component
         return menu is null ? null : pick(menu)?.GameObject;
     }
 
-    private void ClickNamed(GameObject? button)
-    {
-        if (button?.GetComponent<RectTransform>() is not { } rect || !button.ActiveInHierarchy)
-        {
-            Log.Warning("The scripted round found no " + (button?.Name ?? "button") + " to press");
-            return;
-        }
-        input!.Click(UiCentre(rect));
-    }
-
     private static Vector2 UiCentre(RectTransform rect) => rect.ScreenRect.Center;
 
     /// <summary>The screen point over a cell's centre, through the main camera as it stands now.</summary>
-    public Vector2 Screen(CellPos cell)
+    public Vector2 Screen(CellPos cell) => ScreenAt(Centre(cell));
+
+    private Vector3 Centre(CellPos cell) => TileManager.GetInstance(Host).Map.GetCellCenterWorld(cell);
+
+    private Vector2 ScreenAt(Vector3 world)
     {
-        var camera = Camera.Main(Host);
-        var world = TileManager.GetInstance(Host).Map.GetCellCenterWorld(cell);
-        if (camera is null) return Vector2.Zero;
+        if (Camera.Main(Host) is not { } camera) return Vector2.Zero;
         var s = camera.WorldToScreen(world);
         return new Vector2(s.X, s.Y);
     }

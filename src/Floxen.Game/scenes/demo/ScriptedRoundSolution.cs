@@ -4,7 +4,9 @@ namespace Floxen.Game.Scenes.Demo;
 
 /// <summary>
 /// The plant a level asks the child to add on top of what it starts with: units to bring from the toolbox, then lines
-/// of unit ids and pipe cells, parent before child ("end" is the level's outlet). Floxen 1 asks for nothing more.
+/// of unit ids and pipe cells, parent before child ("end" is the level's outlet), each drawn with the pipe tool. A line
+/// starts at a unit that already has water coming in (only such a unit offers the pipe button); a node already there
+/// is joined by a press on it, and straight runs of pipe cells are dragged. Floxen 1 asks for nothing more.
 /// </summary>
 public static class ScriptedRoundSolution
 {
@@ -19,12 +21,12 @@ public static class ScriptedRoundSolution
     {
         Floxen2Scene.Name =>
         [
-            ["3,2", "floc", "6,2", "sed", "10,2", "filter", "12,3", "12,4", "12,5", "12,6", "12,7", "12,8", "13,8", "disinfect", "end"],
+            ["screen", "3,2", "floc", "6,2", "sed", "10,2", "filter", "12,3", "12,4", "12,5", "12,6", "12,7", "12,8", "13,8", "disinfect", "end"],
         ],
         Floxen3Scene.Name =>
         [
-            ["6,9", "7,9", "8,9", "filterA", "11,9", "disinfectA", "13,9", "14,9", "14,8", "14,7", "14,6", "15,6", "16,6", "end"],
-            ["6,7", "6,6", "6,5", "6,4", "6,3", "6,2", "7,2", "8,2", "filterB", "11,2", "disinfectB", "13,2", "14,2", "14,3", "14,4", "14,5", "14,6"],
+            ["sed", "6,8", "6,9", "7,9", "8,9", "filterA", "11,9", "disinfectA", "13,9", "14,9", "14,8", "14,7", "14,6", "15,6", "16,6", "end"],
+            ["sed", "6,7", "6,6", "6,5", "6,4", "6,3", "6,2", "7,2", "8,2", "filterB", "11,2", "disinfectB", "13,2", "14,2", "14,3", "14,4", "14,5", "14,6"],
         ],
         _ => [],
     };

@@ -45,11 +45,12 @@ public sealed class PlayerCameraTests : IDisposable
 
         Assert.False(_controller.followPlayer);
         Assert.Equal(size, _controller.targetSize, 4);
-        Assert.Equal(new Vector3(3, 1, -10), _controller.targetPosition);
+        // The level's centre is that of the cells' bottom corners; the view goes half a cell (0.25) higher, to the middle.
+        Assert.Equal(new Vector3(3, 1.25f, -10), _controller.targetPosition);
         Assert.Contains(_world.Log.Captured, l => l.Message == "<color=green>CENTRE CAM ON PLAY AREA </color>");
         _world.Frames(60, 1 / 60f);
         Assert.Equal(size, _cam.OrthographicSize, 4);
-        Assert.Equal(new Vector3(3, 1, -10), _cam.Transform.Position);
+        Assert.Equal(new Vector3(3, 1.25f, -10), _cam.Transform.Position);
     }
 
     [Theory]
@@ -121,7 +122,7 @@ public sealed class PlayerCameraTests : IDisposable
         _world.Level.worldHeight = 4;
         _controller.CentreViewOnPlayArea();
         _world.Frames(100, 1 / 60f);
-        Assert.Equal(new Vector3(_world.Level.worldCentre, -10), _cam.Transform.Position);
+        Assert.Equal(new Vector3(_world.Level.worldCentre + new Vector2(0, 0.25f), -10), _cam.Transform.Position);
 
         _controller.Reset();
         _world.Frames(200, 1 / 60f);
