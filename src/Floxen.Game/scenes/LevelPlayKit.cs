@@ -88,7 +88,7 @@ public static class LevelPlayKit
         }
         UndoRedoBar.AddTo(canvas);
         // The round's banner runs along the top; the edit menu keeps clear of it.
-        if (host.FindObjectOfType<EditMenu>() is { } menu) menu.topClearance = 190f;
+        if (host.FindObjectOfType<EditMenu>(includeInactive: true) is { } menu) menu.topClearance = 190f;
         scene.CreateObject(DialogName, canvas).AddComponent<NpcDialogBox>();
         return camera;
     }

@@ -9,7 +9,7 @@ using Floxen.Game.Simulation.Views;
 
 namespace Floxen.Game.Tests.Scenes;
 
-/// <summary>The whole "Floxen 1" round through clicks and drags alone, as the attract mode plays it.</summary>
+/// <summary>A whole round of each level through clicks and drags alone, as the attract mode plays it.</summary>
 public sealed class ScriptedRoundTests
 {
     public static TheoryData<string> Levels => new() { Floxen1Scene.Name, Floxen2Scene.Name, Floxen3Scene.Name };
@@ -31,7 +31,6 @@ public sealed class ScriptedRoundTests
             if (round.Phase != last) log.Add(last = round.Phase);
         }
         var lines = string.Join("\n", host.Log.Captured.Select(l => l.ToString()));
-        File.WriteAllText("/tmp/demo/log-" + level + ".txt", lines); // DBG
         Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
 
         var warnings = string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString()));
@@ -62,7 +61,7 @@ public sealed class ScriptedRoundTests
         var stars = _world.Game.Required_Water_Delievered;
         Assert.Equal(3, stars.Count);
         // Prompt repairs keep the water clean: the pass mark and at least two stars.
-        Assert.True(summary.RoundPassed);
+        Assert.True(summary.RoundPassed, $"scored {summary.RoundScore} with {round.Repairs} repairs; phases: " + string.Join(" > ", log));
         Assert.True(summary.RoundScore >= stars[0], $"scored {summary.RoundScore}");
         var expected = 0;
         for (var i = 0; i < stars.Count; i++) if (summary.RoundScore >= stars[i]) expected++;

@@ -159,7 +159,14 @@ public sealed partial class ScriptedRound
     {
         yield return Settled();
         if (EditManager.GetInstance(Host).CurrentEdit is not null) yield break;
-        yield return Tap(FreeCellNear(cell, minDistance, null, keepOff));
+        var spot = FreeCellNear(cell, minDistance, null, keepOff);
+        // With something picked, the first tap on the grass only lets it go; the next one walks.
+        if (SelectionManager.GetInstance(Host).Selection is not null)
+        {
+            yield return Tap(spot);
+            yield return new WaitRealSeconds(0.3f);
+        }
+        yield return Tap(spot);
         yield return Settled();
     }
 

@@ -19,6 +19,13 @@ public sealed partial class ScriptedRound : Component
 {
     public const string UnitKind = "Screening";
 
+    // Shares of a button's width and height tried in turn for a point that is not covered: the middle first.
+    private static readonly Vector2[] ProbePoints =
+    [
+        new(0.5f, 0.5f), new(0.3f, 0.5f), new(0.7f, 0.5f), new(0.5f, 0.3f), new(0.5f, 0.7f),
+        new(0.2f, 0.3f), new(0.8f, 0.3f), new(0.2f, 0.7f), new(0.8f, 0.7f),
+    ];
+
     /// <summary>Where the unit goes and the pipe run is drawn; worked out when the round starts.</summary>
     public ScriptedRoundPlan? Plan { get; private set; }
 
@@ -142,7 +149,7 @@ public sealed partial class ScriptedRound : Component
         var home = avatar?.Transform.Position ?? Vector3.Zero;
         while (end is not null && !end.ActiveSelf && watched < rushLimit)
         {
-            if (Broken(chaos) is { } unit && input.PendingFrames == 0)
+            if (Broken(chaos, avatar) is { } unit && input.PendingFrames == 0)
             {
                 Phase = "Repairing";
                 // A tap on the sign sends the avatar over; the unit is mended once the avatar gets there.
@@ -246,20 +253,45 @@ public sealed partial class ScriptedRound : Component
             yield break;
         }
         yield return Settled();
-        input!.ClickAt(() => UiCentre(rect));
+        if (Host.UI.Raycast(VisiblePoint(rect)) is not { } hit || !hit.Transform.IsChildOf(rect.Transform))
+        {
+            Log.Warning("The scripted round's " + button.Name + " is covered by " + (Host.UI.Raycast(VisiblePoint(rect))?.GameObject.Name ?? "nothing"));
+        }
+        input!.ClickAt(() => VisiblePoint(rect));
         yield return Played();
     }
 
-    // Units stay on the chaos list for a grace time after their repair; only a broken one needs a tap.
-    private static UnitProcess? Broken(ChaosManager? chaos)
+    /// <summary>The button's centre, or where something else lies over that, another point of it left uncovered.</summary>
+    private Vector2 VisiblePoint(RectTransform rect)
+    {
+        var box = rect.ScreenRect;
+        for (var i = 0; i < ProbePoints.Length; i++)
+        {
+            var p = box.Min + box.Size * ProbePoints[i];
+            if (Host.UI.Raycast(p) is { } hit && hit.Transform.IsChildOf(rect.Transform)) return p;
+        }
+        return box.Center;
+    }
+
+    // Units stay on the chaos list for a grace time after their repair; only a broken one needs a tap. The nearest to
+    // the avatar goes first, as a child would run to the closest sign.
+    private static UnitProcess? Broken(ChaosManager? chaos, PlayerActionController? avatar)
     {
         if (chaos is null) return null;
         var list = chaos.Broken_Processes;
+        UnitProcess? best = null;
+        var bestDistance = float.MaxValue;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i].broken) return list[i];
+            if (!list[i].broken) continue;
+            var d = avatar is { IsDestroyed: false } a ? Vector3.Distance(a.Transform.Position, list[i].Transform.Position) : i;
+            if (d < bestDistance)
+            {
+                best = list[i];
+                bestDistance = d;
+            }
         }
-        return null;
+        return best;
     }
 
     private WaitUntil Played() => new(() => input!.PendingFrames == 0);
