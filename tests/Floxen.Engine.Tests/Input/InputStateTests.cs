@@ -73,6 +73,43 @@ public sealed class InputStateTests
     }
 
     [Fact]
+    public void A_path_drag_asks_for_each_point_in_the_frame_it_is_used_so_a_moving_target_is_followed()
+    {
+        using var t = new TestHost();
+        var input = t.Host.Input;
+        // The target slides 10 pixels a frame while the drag goes on; the pointer must stay on it.
+        var slide = 0f;
+        Script(t).DragAlong(share => new Vector2(100 * share + slide, 50), 4);
+        var seen = new List<(Vector2 At, bool Down, bool Up)>();
+        for (var i = 0; i < 6; i++)
+        {
+            t.Frames(1);
+            seen.Add((input.PointerPosition, input.GetButtonDown(0), input.GetButtonUp(0)));
+            slide += 10;
+        }
+        Assert.Equal(
+            [(new Vector2(0, 50), true, false), (new Vector2(35, 50), false, false), (new Vector2(70, 50), false, false),
+             (new Vector2(105, 50), false, false), (new Vector2(140, 50), false, false), (new Vector2(150, 50), false, true)],
+            seen);
+    }
+
+    [Fact]
+    public void A_click_at_a_moving_point_presses_and_releases_where_the_point_is_in_each_frame()
+    {
+        using var t = new TestHost();
+        var input = t.Host.Input;
+        var at = new Vector2(5, 5);
+        Script(t).ClickAt(() => at);
+        t.Frames(1);
+        Assert.True(input.GetButtonDown(0));
+        Assert.Equal(new Vector2(5, 5), input.PointerPosition);
+        at = new Vector2(9, 7);
+        t.Frames(1);
+        Assert.True(input.GetButtonUp(0));
+        Assert.Equal(new Vector2(9, 7), input.PointerPosition);
+    }
+
+    [Fact]
     public void A_finger_goes_through_began_stationary_moved_and_ended_with_its_movement()
     {
         using var t = new TestHost();
