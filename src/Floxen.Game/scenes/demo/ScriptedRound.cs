@@ -34,6 +34,9 @@ public sealed partial class ScriptedRound : Component
     /// <summary>Scaled seconds the rush is watched before the script stops tapping signs.</summary>
     public float rushLimit = 200f;
 
+    // Real seconds the avatar gets to walk over and mend a unit before the script gives up on that tap.
+    private const float RepairWait = 25f;
+
     public string Phase { get; private set; } = "Waiting";
 
     public bool Done { get; private set; }
@@ -152,10 +155,19 @@ public sealed partial class ScriptedRound : Component
             if (Broken(chaos, avatar) is { } unit && input.PendingFrames == 0)
             {
                 Phase = "Repairing";
-                // A tap on the sign sends the avatar over; the unit is mended once the avatar gets there.
-                yield return Tap(unit.GridPos);
-                yield return new WaitUntil(() => !unit.broken || end.ActiveSelf);
+                // A tap on the unit sends the avatar over (on a part of it no panel covers); it is mended once the
+                // avatar gets there.
+                yield return Settled();
+                input.ClickAt(() => ClearPoint(unit));
+                yield return Played();
+                var waitedFor = 0f;
+                while (unit.broken && !end.ActiveSelf && waitedFor < RepairWait)
+                {
+                    waitedFor += Time.UnscaledDeltaTime;
+                    yield return null;
+                }
                 if (!unit.broken) Repairs++;
+                else if (!end.ActiveSelf) Log.Warning($"The scripted round's tap on {unit.Name} at {unit.GridPos} brought nobody to mend it");
                 Phase = "Rush";
             }
             if (avatar is { IsDestroyed: false }) AvatarTravel = MathF.Max(AvatarTravel, Vector3.Distance(home, avatar.Transform.Position));
@@ -303,6 +315,18 @@ public sealed partial class ScriptedRound : Component
     }
 
     private static Vector2 UiCentre(RectTransform rect) => rect.ScreenRect.Center;
+
+    /// <summary>The centre of the first of the object's cells that no UI covers (its own cell when all are covered).</summary>
+    private Vector2 ClearPoint(TileObject t)
+    {
+        var cells = t.OccupiedTiles;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var p = Screen(cells[i]);
+            if (Host.UI.Raycast(p) is null) return p;
+        }
+        return Screen(t.GridPos);
+    }
 
     /// <summary>The screen point over a cell's centre, through the main camera as it stands now.</summary>
     public Vector2 Screen(CellPos cell) => ScreenAt(Centre(cell));
