@@ -158,6 +158,7 @@ public sealed partial class ScriptedRound : Component
                 // A tap on the unit sends the avatar over (on a part of it no panel covers); it is mended once the
                 // avatar gets there.
                 yield return Settled();
+                Log.Info($"The scripted round taps {unit.Name} at {unit.GridPos} to mend it");
                 input.ClickAt(() => ClearPoint(unit));
                 yield return Played();
                 var waitedFor = 0f;
@@ -166,7 +167,11 @@ public sealed partial class ScriptedRound : Component
                     waitedFor += Time.UnscaledDeltaTime;
                     yield return null;
                 }
-                if (!unit.broken) Repairs++;
+                if (!unit.broken)
+                {
+                    Repairs++;
+                    Log.Info($"The scripted round's avatar mended {unit.Name} after {waitedFor:0.0} s");
+                }
                 else if (!end.ActiveSelf) Log.Warning($"The scripted round's tap on {unit.Name} at {unit.GridPos} brought nobody to mend it");
                 Phase = "Rush";
             }
@@ -211,6 +216,7 @@ public sealed partial class ScriptedRound : Component
             still = camera.Settled && idle ? still + 1 : 0;
             yield return null;
         }
+        if (camera is not null && still < 2) Log.Info("The scripted round's view is still moving; it presses anyway");
     }
 
     /// <summary>A tap on a cell once the view is still; the cell's screen point is taken in the frames of the tap.</summary>
