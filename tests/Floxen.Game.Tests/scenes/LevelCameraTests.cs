@@ -32,8 +32,9 @@ public sealed class LevelCameraTests
         var view = Camera.Main(host)!;
         var avatar = host.FindObjectOfType<PlayerActionController>()!;
 
-        // The avatar made while the scene was built is the one followed; it walks and the view goes with it.
+        // The avatar made while the scene was built is the one followed (and drawn); it walks and the view goes with it.
         Assert.Same(avatar, camera.player);
+        Assert.NotNull(avatar.GameObject.GetComponentInChildren<SpriteRenderer>());
         avatar.Transform.Position += new Vector3(1.5f, -0.75f, 0);
         world.Frames(120);
         AssertNear(avatar.Transform.Position + camera.offset, view.Transform.Position);
