@@ -44,7 +44,7 @@ public sealed class LevelCameraTests
         Assert.False(camera.followPlayer);
         Assert.True(camera.Settled);
         var pads = Level.GetInstance(host);
-        // The spec's framing size is kept where the part of the screen below the banner already holds the area.
+        // The usual framing size is kept where the part of the screen below the banner already holds the area.
         Assert.True(view.OrthographicSize >= camera.FramingSize(pads.WorldWidth, pads.WorldHeight) - 0.001f);
         var banner = host.FindObjectOfType<TopBannerStateMachine>()!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.InRange(banner.Y, height * 0.7f, height - 1f);
