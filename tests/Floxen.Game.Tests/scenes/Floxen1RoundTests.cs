@@ -168,6 +168,19 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.False(unit.broken);
     }
 
+    [Fact]
+    public void Enter_with_the_cursor_on_a_broken_unit_repairs_it_as_a_tap_on_its_sign_does()
+    {
+        Press(Key.P);
+        Until(() => Chaos.Broken_Processes.Count > 0, 60);
+        var unit = Chaos.Broken_Processes[0];
+        var cursor = _world.Host.FindObjectOfType<Floxen.Game.Editing.TileCursor>()!;
+        cursor.GridPos = unit.GridPos;
+        Press(Key.Enter);
+        Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);
+        Assert.False(unit.broken);
+    }
+
     [Theory]
     [InlineData(Key.T, GameState.TESTING)]
     [InlineData(Key.P, GameState.PLAY)]

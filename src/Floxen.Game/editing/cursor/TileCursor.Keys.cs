@@ -48,6 +48,8 @@ public sealed partial class TileCursor
             edits.FinishEdit();
             return;
         }
+        // In the rush Enter on a broken unit is a tap on its sign: the engineer walks over to mend it.
+        if (GameManager_Floxen.StateOf(Host) is GameState.PLAY or GameState.RUSH && Broken_Machine.TryTapAt(Host, gridPos)) return;
         var press = PressAt(gridPos);
         // Enter on the unit already chosen picks it up, as holding it would: the arrows carry it and Enter sets it down.
         if (press.tileObject is { } t && ReferenceEquals(t, Selection) && t.editTypes.Contains(EditMode.Move)
