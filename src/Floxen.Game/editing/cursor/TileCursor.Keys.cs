@@ -43,6 +43,12 @@ public sealed partial class TileCursor
     {
         var edits = EditManager.GetInstance(Host);
         // With no finger to lift, Enter confirms the edit running: a unit being placed or moved, the eraser, a line.
+        // The eraser stays on for the next cell: Enter sweeps the cursor's cell, E or the eraser's button ends it.
+        if (edits.CurrentEdit is EraseEdit erase)
+        {
+            erase.EraseAt(PressAt(gridPos));
+            return;
+        }
         if (edits.Editting)
         {
             edits.FinishEdit();
