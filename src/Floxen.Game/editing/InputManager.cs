@@ -308,7 +308,7 @@ public sealed class InputManager : Component
         if (TileManager.Peek(Host) is not { } tiles) return e;
         e.gridPos = tiles.WorldToGridPos(world);
         e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + GetCameraOffset();
-        e.tileObject = tiles.GetTileObjectAt(e.gridPos);
+        e.tileObject = tiles.GetTileObjectAt(e.gridPos) ?? BodyPick.At(tiles, e.gridPos, world);
         e.node = e.tileObject as FlowNode;
         return e;
     }

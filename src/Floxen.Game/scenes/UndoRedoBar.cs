@@ -20,7 +20,7 @@ public sealed class UndoRedoBar : Component
     public const string ErasingLabel = "Stop erasing";
 
     private static readonly Vector2 Size = new(200, 96);
-    private static readonly Color EraserPink = new(0.93f, 0.55f, 0.66f);
+    private static readonly Color EraserPurple = new(0.62f, 0.40f, 0.78f);
 
     public GameObject? bar;
 
@@ -33,7 +33,7 @@ public sealed class UndoRedoBar : Component
         var root = host.CreateObject("Undo Redo", canvas);
         root.AddComponent<Engine.UI.RectTransform>().Stretch();
         var corner = new Vector2(1, 0);
-        var erase = ShellUi.Button(root, EraseName, EraseLabel, corner, new Vector2(-840, 80), Size + new Vector2(60, 0), EraserPink, Nothing);
+        var erase = ShellUi.Button(root, EraseName, EraseLabel, corner, new Vector2(-860, 80), Size + new Vector2(100, 0), EraserPurple, Nothing);
         erase.GameObject.AddComponent<EraseButton>();
         ShellUi.Button(root, UndoName, "Undo", corner, new Vector2(-600, 80), Size, ShellUi.Water, () => EditManager.GetInstance(host).Undo());
         ShellUi.Button(root, RedoName, "Redo", corner, new Vector2(-380, 80), Size, ShellUi.Water, () => EditManager.GetInstance(host).Redo());
@@ -55,12 +55,19 @@ public sealed class UndoRedoBar : Component
         var on = EditManager.Peek(Host)?.CurrentEdit is EraseEdit;
         // Another edit started from the menu ends the sweep; the toggle must not stay lit then.
         if (!on && eraser.Selected) eraser.Selected = false;
-        if (eraser.Text is { } label)
-        {
-            var text = on ? ErasingLabel : EraseLabel;
-            if (!ReferenceEquals(label.Content, text)) label.Content = text;
-        }
+        Relabel(on ? ErasingLabel : EraseLabel);
         if (Host.Input.GetKeyDown(Key.E) && !Host.UI.IsEditingText && bar is { ActiveSelf: true } && eraser.Interactable) eraser.Selected = !eraser.Selected;
+    }
+
+    // The candy button's label has a shadow copy under it; both say the same.
+    private void Relabel(string text)
+    {
+        if (eraser is null) return;
+        var t = eraser.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.GetComponent<Engine.UI.Text>() is { } label && !ReferenceEquals(label.Content, text)) label.Content = text;
+        }
     }
 
     private void Follow(GameState state) => bar?.SetActive(state is GameState.INTERACT or GameState.EDIT or GameState.CINE);

@@ -46,9 +46,12 @@ public sealed class EraserTests : IDisposable
         var unit = Screen;
         var cell = unit.GridPos;
         Assert.True(Eraser.GameObject.ActiveInHierarchy);
+        SelectionManager.GetInstance(_world.Host).Select(unit);
         Click(Eraser.RectTransform.ScreenRect.Center);
         Assert.IsType<EraseEdit>(Edits.CurrentEdit);
-        Assert.Equal(UndoRedoBar.ErasingLabel, Eraser.Text!.Content);
+        // The unit's menu goes away: its moves have nothing to do with the sweep.
+        Assert.Null(SelectionManager.GetInstance(_world.Host).SelectedTileObject);
+        Assert.All(Eraser.GameObject.GetComponentsInChildren<Text>(), t => Assert.Equal(UndoRedoBar.ErasingLabel, t.Content));
         Click(ScreenOf(cell));
         Assert.Null(_world.Tiles.GetTileObjectAt(cell));
         Click(Eraser.RectTransform.ScreenRect.Center);
