@@ -203,6 +203,21 @@ public sealed class EditMenuTests : IDisposable
         Assert.Equal(canvas.Transform.ChildCount - 1, M.Transform.GetSiblingIndex());
     }
 
+    [Fact]
+    public void The_pipe_button_turns_the_menu_to_done_and_cancel_before_the_first_run_is_drawn()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        _c.W.Frames(1);
+        _c.W.Edits.StartPipeLine();
+        _c.W.Frames(1);
+        Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
+        Assert.False(M.SelectionButtons!.ActiveSelf);
+        _c.W.Edits.CancelEdit();
+        Assert.True(M.SelectionButtons.ActiveSelf);
+    }
+
     private void AssertOver(TileObject unit)
     {
         var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
