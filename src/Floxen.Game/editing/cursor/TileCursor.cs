@@ -38,6 +38,7 @@ public sealed partial class TileCursor : Component
     private readonly EventHandler<GridPressEventArgs> drag;
     private readonly EventHandler<GridPressEventArgs> held;
     private readonly Action<Engine.Input.Key> cursorKey;
+    private readonly Action<IEdit> editStarted;
 
     public TileCursor()
     {
@@ -48,6 +49,7 @@ public sealed partial class TileCursor : Component
         drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
         held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
         cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
+        editStarted = OnEditStarted;
     }
 
     public CellPos GridPos
@@ -107,6 +109,7 @@ public sealed partial class TileCursor : Component
         // The phase may have changed while the cursor was away; its responder follows the phase as it is now.
         ChangeInputResponder(GameManager_Floxen.StateOf(Host));
         GameManager_Floxen.onChangeState += changeInputResponder;
+        EditManager.onStartEdit += editStarted;
         _gestures = InputManager.GetInstance(Host);
         if (_gestures is null) return;
         _gestures.onPressDown += pressDown;
@@ -119,6 +122,7 @@ public sealed partial class TileCursor : Component
     protected override void OnDisable()
     {
         GameManager_Floxen.onChangeState -= changeInputResponder;
+        EditManager.onStartEdit -= editStarted;
         // At teardown the recogniser may be gone already; no new one is made just to leave it.
         if (_gestures is { IsDestroyed: false } g)
         {
@@ -132,6 +136,20 @@ public sealed partial class TileCursor : Component
     }
 
     protected override void OnUpdate() { if (!IsRemote) Host.UI.ClaimArrowKeys(); EditKeys(); }
+
+    // A unit from the toolbox may land away from the ring (where it fits); the ring goes to it, so the arrows carry it from where it is.
+    private void OnEditStarted(IEdit edit)
+    {
+        if (IsRemote) return;
+        var t = edit switch
+        {
+            BuildEdit b => b.tileObject,
+            MoveEdit m => m.tileObject,
+            _ => null,
+        };
+        if (t is null || t.IsDestroyed || t.Host != Host) return;
+        GridPos = t.GridPos;
+    }
 
     private void Place(CellPos cell)
     {

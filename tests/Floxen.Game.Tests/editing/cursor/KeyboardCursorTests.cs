@@ -60,6 +60,8 @@ public sealed class KeyboardCursorTests : IDisposable
         var canvas = _c.Host.CreateObject("Form").AddComponent<Engine.UI.Canvas>();
         var field = _c.Host.CreateObject("Name", canvas.GameObject).AddComponent<Engine.UI.InputField>();
         var unit = _c.W.Built("Screening", UnitCell);
+        // Building took the cursor onto the unit; it starts from its own cell again.
+        _c.Cursor.GridPos = new CellPos(5, 5);
         _c.W.Selection.Select(unit);
         _c.Host.UI.SetSelected(field.GameObject);
         Assert.True(_c.Host.UI.IsEditingText);
@@ -73,6 +75,7 @@ public sealed class KeyboardCursorTests : IDisposable
     public void Enter_taps_the_cursor_cell_selecting_a_unit_or_sending_the_avatar_to_bare_ground()
     {
         var unit = _c.W.Built("Screening", UnitCell);
+        _c.Cursor.GridPos = new CellPos(5, 5);
         _c.W.Selection.Deselect();
         _c.W.Game.GameState = GameState.INTERACT;
         _c.Key(Key.Down);
@@ -120,6 +123,18 @@ public sealed class KeyboardCursorTests : IDisposable
         _c.Key(Key.Delete);
         Assert.True(unit.GameObject.ActiveSelf);
         Assert.Equal(spent, _c.W.Spent);
+    }
+
+    [Fact]
+    public void A_new_unit_that_lands_away_from_the_cursor_takes_the_cursor_with_it_and_the_arrows_carry_it_from_there()
+    {
+        var landed = new CellPos(2, 6);
+        var unit = _c.W.Make("Screening", landed);
+        _c.W.Edits.StartBuild(unit);
+        Assert.Equal(landed, _c.Cursor.GridPos);
+        _c.Key(Key.Up);
+        Assert.Equal(new CellPos(3, 6), unit.GridPos);
+        Assert.Equal(new CellPos(3, 6), _c.Cursor.GridPos);
     }
 
     [Fact]
