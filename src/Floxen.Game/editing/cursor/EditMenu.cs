@@ -89,7 +89,9 @@ public sealed class EditMenu : Component
         Transform.SetAsLastSibling();
         TileObject = t;
         Place(t);
-        DisplayEditTypes(t);
+        // A pipe line selects each run's last pipe while it awaits Done or Cancel; that row stays.
+        if (EditManager.Peek(Host) is { Editting: true, EditMode: EditMode.Editing }) SetMenuState(EditMode.Editing);
+        else DisplayEditTypes(t);
     }
 
     public void HideMenu(TileObject? t)

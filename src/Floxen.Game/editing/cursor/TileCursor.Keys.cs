@@ -16,7 +16,11 @@ public sealed partial class TileCursor
 
     public const string FocusName = "Cursor Focus";
 
+    /// <summary>Seconds the ring shows its warning colour after a key that could not act.</summary>
+    public const float RefuseSeconds = 0.35f;
+
     private SpriteRenderer? _focus;
+    private double _refusedUntil;
     private Sprite? _focusSprite;
     private Sprite? _blockedSprite;
 
@@ -76,6 +80,16 @@ public sealed partial class TileCursor
         edits.Demolish();
     }
 
+    /// <summary>True while the ring flashes after a key that could not act.</summary>
+    public bool Refused => Time.UnscaledTime < _refusedUntil;
+
+    // An arrow at the edge of the area, or a pipe that cannot go that way, still answers: a short warning flash and buzz.
+    private void Refuse()
+    {
+        _refusedUntil = Time.UnscaledTime + RefuseSeconds;
+        StoryAudio.SoundFXManager.Play(Host, StoryAudio.SoundEffect.Error01);
+    }
+
     /// <summary>A gesture record for a cell, as the recogniser would make for a press there.</summary>
     public GridPressEventArgs PressAt(CellPos cell)
     {
@@ -106,7 +120,11 @@ public sealed partial class TileCursor
             return;
         }
         var target = StepTarget(key);
-        if (target == gridPos) return;
+        if (target == gridPos)
+        {
+            Refuse();
+            return;
+        }
         GridPos = target;
         // A unit being placed or moved goes with the cursor, as it goes with the finger.
         if (Selection is { IsFollowingPress: true } moving && !moving.IsDestroyed) moving.FollowPress(target, _tilemap?.GetCellCenterWorld(target) ?? Vector3.Zero);
@@ -160,7 +178,7 @@ public sealed partial class TileCursor
     {
         if (_focus is null || _focus.IsDestroyed) return;
         // A unit that cannot stand where it is being put turns the ring to its warning colour.
-        var blocked = Selection is { invalid: true, IsFollowingPress: true };
+        var blocked = Selection is { invalid: true, IsFollowingPress: true } || Time.UnscaledTime < _refusedUntil;
         _focus.Sprite = blocked && _blockedSprite is not null ? _blockedSprite : _focusSprite;
         _focus.Shown = GameManager_Floxen.StateOf(Host) != GameState.CINE;
         _focus.Alpha = 0.75f + 0.25f * MathF.Sin((float)Time.UnscaledTime * 4f);

@@ -214,6 +214,14 @@ public sealed class EditMenuTests : IDisposable
         Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
         Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
         Assert.False(M.SelectionButtons!.ActiveSelf);
+        // Each run selects its last pipe; the menu over it still offers Done and Cancel, not the pipe's own choices.
+        _c.Cursor.GridPos = UnitCell;
+        _c.Key(Engine.Input.Key.Up);
+        var line = Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        Assert.Single(line.allPipes);
+        Assert.Same(line.allPipes[0], _c.W.Selection.SelectedTileObject);
+        Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
+        Assert.False(M.SelectionButtons.ActiveSelf);
         _c.W.Edits.CancelEdit();
         Assert.True(M.SelectionButtons.ActiveSelf);
     }

@@ -33,9 +33,14 @@ public sealed class KeyboardCursorTests : IDisposable
     public void Arrows_never_take_the_cursor_off_the_play_area(int x, int y, Key key)
     {
         _c.Cursor.GridPos = new CellPos(x, y);
+        Assert.False(_c.Cursor.Refused);
         _c.Key(key);
         _c.Key(key);
         Assert.Equal(new CellPos(x, y), _c.Cursor.GridPos);
+        // The key still answers: the ring flashes its warning colour for a moment.
+        Assert.True(_c.Cursor.Refused);
+        _c.W.Frames(40);
+        Assert.False(_c.Cursor.Refused);
     }
 
     [Fact]
@@ -196,9 +201,11 @@ public sealed class KeyboardCursorTests : IDisposable
         Assert.Equal(3, line.allPipes.Count);
         for (var x = 5; x <= 7; x++) Assert.IsType<PipeUnit>(_c.W.World.Tiles.GetTileObjectAt(new CellPos(x, 4)));
         Assert.Equal(new CellPos(7, 4), _c.Cursor.GridPos);
-        // Stepping back onto the line is refused, as dragging back into an ancestor is.
+        // Stepping back onto the line is refused, as dragging back into an ancestor is, and the ring says so.
+        Assert.False(_c.Cursor.Refused);
         _c.Key(Key.Down);
         Assert.Equal(3, line.allPipes.Count);
+        Assert.True(_c.Cursor.Refused);
         _c.Key(Key.Enter);
         Assert.Null(_c.W.Edits.CurrentEdit);
         Assert.Equal(done + 1, _c.W.Edits.CompleteCount);
