@@ -1,8 +1,15 @@
 namespace Floxen.Engine.Raylib;
 
-/// <summary>Turns the engine's float colours into the 8-bit RGBA rows a texture takes.</summary>
+/// <summary>Turns the engine's colours into the 8-bit RGBA rows a texture takes.</summary>
 public static class PixelConverter
 {
+    /// <summary>Copies a sprite's pixels as they are, then bleeds colour into transparent ones (see the float form).</summary>
+    public static void ToRgba8(ReadOnlySpan<Color32> pixels, int width, int height, Span<byte> output)
+    {
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(pixels).CopyTo(output);
+        Bleed(width, height, output);
+    }
+
     /// <summary>
     /// Converts pixels, and gives each fully transparent pixel the colour of an opaque neighbour, so filtering at the
     /// edge of a shape blends towards the shape's own colour rather than a dark fringe.
@@ -18,6 +25,11 @@ public static class PixelConverter
             output[o + 2] = ToByte(c.B);
             output[o + 3] = ToByte(c.A);
         }
+        Bleed(width, height, output);
+    }
+
+    private static void Bleed(int width, int height, Span<byte> output)
+    {
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -30,12 +42,7 @@ public static class PixelConverter
         }
     }
 
-    public static byte ToByte(float c)
-    {
-        if (!(c > 0f)) return 0;
-        if (c >= 1f) return 255;
-        return (byte)(c * 255f + 0.5f);
-    }
+    public static byte ToByte(float c) => Color32.ToByte(c);
 
     private static bool TryBleed(Span<byte> px, int width, int height, int x, int y, int target)
     {

@@ -4,11 +4,17 @@ namespace Floxen.Engine.Drawing;
 
 /// <summary>
 /// A picture as data: size in pixels, pixels per world unit, pivot (0..1 from the bottom-left) and CPU-side RGBA pixels
-/// (row 0 at the top) that code can read. The window backend uploads it once and reuses the texture.
+/// (row 0 at the top) that code can read, a byte per channel. The window backend uploads it once and reuses the texture.
 /// </summary>
 public sealed class Sprite
 {
+    /// <summary>Art drawn in float colours is kept as bytes: the texture holds no more than that, at a quarter of the memory.</summary>
     public Sprite(string name, int width, int height, Color[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
+        : this(name, width, height, ToBytes(name, width, height, pixels), pixelsPerUnit, pivot)
+    {
+    }
+
+    public Sprite(string name, int width, int height, Color32[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
@@ -32,7 +38,7 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     /// <summary>Row-major, top row first.</summary>
-    public Color[] Pixels { get; }
+    public Color32[] Pixels { get; }
 
     /// <summary>Bumped when pixels change so the backend uploads them again.</summary>
     public int Version { get; private set; }
@@ -53,11 +59,11 @@ public sealed class Sprite
     public (int X, int Y, int Width, int Height) SheetRect { get; init; }
 
     /// <summary>The pixel at (x, y) with y counted from the top.</summary>
-    public Color GetPixel(int x, int y) => Pixels[y * Width + x];
+    public Color GetPixel(int x, int y) => Pixels[y * Width + x].ToColor();
 
     public void SetPixel(int x, int y, Color c)
     {
-        Pixels[y * Width + x] = c;
+        Pixels[y * Width + x] = Color32.From(c);
         Version++;
     }
 
@@ -65,10 +71,20 @@ public sealed class Sprite
 
     public static Sprite Solid(string name, int width, int height, Color color, float pixelsPerUnit = 100f)
     {
-        var px = new Color[width * height];
-        Array.Fill(px, color);
+        var px = new Color32[width * height];
+        Array.Fill(px, Color32.From(color));
         return new Sprite(name, width, height, px, pixelsPerUnit);
     }
 
     public override string ToString() => Name;
+
+    private static Color32[] ToBytes(string name, int width, int height, Color[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        // Checked here too so a wrong size names the sprite before anything is converted.
+        if (pixels.Length != width * height) throw new ArgumentException($"Sprite '{name}' needs {width * height} pixels, got {pixels.Length}.");
+        var bytes = new Color32[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++) bytes[i] = Color32.From(pixels[i]);
+        return bytes;
+    }
 }

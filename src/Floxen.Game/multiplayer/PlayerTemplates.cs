@@ -34,6 +34,7 @@ public static class PlayerTemplates
         var body = go.Host.CreateObject("Body", go);
         body.AddComponent<SpriteSlot>(s => s.SpriteName = BodySprite);
         body.AddComponent<Animator>();
+        body.AddComponent<AvatarMotion>();
         go.AddComponent<PlayerActionController>();
     }
 

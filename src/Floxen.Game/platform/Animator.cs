@@ -33,9 +33,13 @@ public sealed class Animator : Component
     /// <summary>Answers whether the trigger was set, and clears it.</summary>
     public bool ConsumeTrigger(string name) => _triggers.Remove(name);
 
+    /// <summary>Raised on every <see cref="Play"/>, so a state that is left again in the same frame is still seen.</summary>
+    public event Action<string>? Played;
+
     public void Play(string state)
     {
         CurrentState = state;
         PlayCount++;
+        Played?.Invoke(state);
     }
 }

@@ -20,7 +20,7 @@ public static class LevelScenery
         var host = scene.Host;
         var go = scene.CreateObject("Surroundings", gridObject);
         var map = go.AddComponent<Tilemap>();
-        map.Color = new Color(0.8f, 0.9f, 0.74f);
+        map.Color = new Color(0.66f, 0.8f, 0.6f);
         go.AddComponent<TilemapRenderer>().SortingLayer = SortingLayers.Background;
         var grid = map.Grid;
         var grass = host.Assets.GetSprite(ArtPaths.Grass);

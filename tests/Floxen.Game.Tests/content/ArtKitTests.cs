@@ -59,8 +59,9 @@ public sealed class ArtKitTests
         Assert.Equal(ArtStyle.PixelsPerUnit, sprite.PixelsPerUnit);
         var opaque = 0;
         var colours = new HashSet<uint>();
-        foreach (var p in sprite.Pixels)
+        foreach (var stored in sprite.Pixels)
         {
+            var p = stored.ToColor();
             Assert.True(p.A is >= 0 and <= 1 && p.R is >= 0 and <= 1 && p.G is >= 0 and <= 1 && p.B is >= 0 and <= 1, $"{path}: {p}");
             if (p.A > 0.99f) opaque++;
             if (p.A > 0) colours.Add(p.ToRgba32());

@@ -40,7 +40,7 @@ public static class SkiaSprites
         }
         var w = bitmap.Width;
         var h = bitmap.Height;
-        var pixels = new Color[w * h];
+        var pixels = new Color32[w * h];
         var premul = bitmap.AlphaType == SKAlphaType.Premul;
         var rgba = bitmap.ColorType == SKColorType.Rgba8888;
         var bytes = bitmap.GetPixelSpan();
@@ -50,19 +50,18 @@ public static class SkiaSprites
             for (var x = 0; x < w; x++)
             {
                 var o = y * stride + x * 4;
-                float r = rgba ? bytes[o] : bytes[o + 2];
-                float g = bytes[o + 1];
-                float b = rgba ? bytes[o + 2] : bytes[o];
-                float a = bytes[o + 3];
-                if (a <= 0)
-                {
-                    pixels[y * w + x] = Color.Clear;
-                    continue;
-                }
-                var k = premul ? 1f / a : 1f / 255f;
-                pixels[y * w + x] = new Color(MathF.Min(1, r * k), MathF.Min(1, g * k), MathF.Min(1, b * k), a / 255f);
+                int r = rgba ? bytes[o] : bytes[o + 2];
+                int g = bytes[o + 1];
+                int b = rgba ? bytes[o + 2] : bytes[o];
+                int a = bytes[o + 3];
+                if (a == 0) continue;
+                // Premultiplied channels are divided back out, rounded to the nearest byte.
+                if (premul && a < 255) (r, g, b) = (Unpremultiply(r, a), Unpremultiply(g, a), Unpremultiply(b, a));
+                pixels[y * w + x] = new Color32((byte)r, (byte)g, (byte)b, (byte)a);
             }
         }
         return new Sprite(name, w, h, pixels, pixelsPerUnit, pivot) { Border = border };
     }
+
+    private static int Unpremultiply(int c, int a) => Math.Min(255, (c * 255 + a / 2) / a);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing;
+using Floxen.Game.Plant;
+using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
 using Animator = Floxen.Game.Platform.Animator;
 
@@ -41,6 +43,19 @@ public sealed class AvatarWorld : IDisposable
             if (Controller.currentAction is null && Controller.actionQ.Count == 0) return i;
         }
         return -1;
+    }
+
+    /// <summary>A filter on <paramref name="cell"/> that has just broken down, with its breakdown sign showing.</summary>
+    public (UnitProcess Unit, Broken_Machine Sign) BrokenUnit(CellPos cell)
+    {
+        var unit = Plant.Unit(cell, UnitProcessData.Default with { unitName = "Filter", Time2FixMalfunction = 2f, Time2Break = 60f });
+        var widget = Plant.Host.CreateObject("Broken_Machine", unit.GameObject);
+        widget.SetActive(false);
+        var sign = widget.AddComponent<Broken_Machine>();
+        unit.brokenWidget = widget;
+        unit.Break();
+        Frames(1);
+        return (unit, sign);
     }
 
     public void Dispose() => Plant.Dispose();

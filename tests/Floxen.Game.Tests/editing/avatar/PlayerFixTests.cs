@@ -12,17 +12,7 @@ public sealed class PlayerFixTests : IDisposable
 
     public void Dispose() => _w.Dispose();
 
-    private (UnitProcess Unit, Broken_Machine Sign) BrokenUnit(CellPos cell)
-    {
-        var unit = _w.Plant.Unit(cell, UnitProcessData.Default with { unitName = "Filter", Time2FixMalfunction = 2f, Time2Break = 60f });
-        var widget = _w.Plant.Host.CreateObject("Broken_Machine", unit.GameObject);
-        widget.SetActive(false);
-        var sign = widget.AddComponent<Broken_Machine>();
-        unit.brokenWidget = widget;
-        unit.Break();
-        _w.Frames(1);
-        return (unit, sign);
-    }
+    private (UnitProcess Unit, Broken_Machine Sign) BrokenUnit(CellPos cell) => _w.BrokenUnit(cell);
 
     [Fact]
     public void A_tap_on_a_sign_sends_the_avatar_to_repair_the_unit_until_the_sign_is_gone()

@@ -1,0 +1,10 @@
+namespace Floxen.Game.Editing;
+
+/// <summary>What the avatar's body is doing on screen.</summary>
+public enum AvatarPose
+{
+    Idle,
+    Jog,
+    Work,
+    Hop,
+}
