@@ -39,6 +39,7 @@ public sealed partial class TileCursor : Component
     private readonly EventHandler<GridPressEventArgs> held;
     private readonly Action<Engine.Input.Key> cursorKey;
     private readonly Action<IEdit> editStarted;
+    private readonly Action<TileObject> unitMoved;
 
     public TileCursor()
     {
@@ -50,6 +51,7 @@ public sealed partial class TileCursor : Component
         held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
         cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
         editStarted = OnEditStarted;
+        unitMoved = OnUnitMoved;
     }
 
     public CellPos GridPos
@@ -110,6 +112,7 @@ public sealed partial class TileCursor : Component
         ChangeInputResponder(GameManager_Floxen.StateOf(Host));
         GameManager_Floxen.onChangeState += changeInputResponder;
         EditManager.onStartEdit += editStarted;
+        TileObject.onSetPosition += unitMoved;
         _gestures = InputManager.GetInstance(Host);
         if (_gestures is null) return;
         _gestures.onPressDown += pressDown;
@@ -123,6 +126,7 @@ public sealed partial class TileCursor : Component
     {
         GameManager_Floxen.onChangeState -= changeInputResponder;
         EditManager.onStartEdit -= editStarted;
+        TileObject.onSetPosition -= unitMoved;
         // At teardown the recogniser may be gone already; no new one is made just to leave it.
         if (_gestures is { IsDestroyed: false } g)
         {
@@ -137,17 +141,17 @@ public sealed partial class TileCursor : Component
 
     protected override void OnUpdate() { if (!IsRemote) Host.UI.ClaimArrowKeys(); EditKeys(); }
 
-    // A unit from the toolbox may land away from the ring (where it fits); the ring goes to it, so the arrows carry it from where it is.
+    // A unit picked up to move may stand away from the ring; the ring goes to it, so the arrows carry it from where it is.
     private void OnEditStarted(IEdit edit)
     {
-        if (IsRemote) return;
-        var t = edit switch
-        {
-            BuildEdit b => b.tileObject,
-            MoveEdit m => m.tileObject,
-            _ => null,
-        };
-        if (t is null || t.IsDestroyed || t.Host != Host) return;
+        if (IsRemote || edit is not MoveEdit { tileObject: { IsDestroyed: false } t } || t.Host != Host) return;
+        GridPos = t.GridPos;
+    }
+
+    // The unit being placed or moved stops where it fits, not always under the finger: the ring shows where it is.
+    private void OnUnitMoved(TileObject t)
+    {
+        if (IsRemote || t.Host != Host || !t.IsFollowingPress || !ReferenceEquals(t, Selection)) return;
         GridPos = t.GridPos;
     }
 

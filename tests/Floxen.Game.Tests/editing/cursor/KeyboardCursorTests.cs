@@ -131,15 +131,29 @@ public sealed class KeyboardCursorTests : IDisposable
     }
 
     [Fact]
-    public void A_new_unit_that_lands_away_from_the_cursor_takes_the_cursor_with_it_and_the_arrows_carry_it_from_there()
+    public void A_new_unit_starts_on_the_cursor_cell_and_the_arrows_carry_it_from_there()
     {
-        var landed = new CellPos(2, 6);
-        var unit = _c.W.Make("Screening", landed);
+        // Made on the grid's corner, as the toolbox makes it; the build puts it where the child is looking.
+        var unit = _c.W.Make("Screening", new CellPos(0, 0));
         _c.W.Edits.StartBuild(unit);
-        Assert.Equal(landed, _c.Cursor.GridPos);
+        Assert.Equal(new CellPos(5, 5), unit.GridPos);
+        Assert.Equal(new CellPos(5, 5), _c.Cursor.GridPos);
         _c.Key(Key.Up);
-        Assert.Equal(new CellPos(3, 6), unit.GridPos);
-        Assert.Equal(new CellPos(3, 6), _c.Cursor.GridPos);
+        Assert.Equal(new CellPos(6, 5), unit.GridPos);
+        Assert.Equal(new CellPos(6, 5), _c.Cursor.GridPos);
+    }
+
+    [Fact]
+    public void A_new_unit_that_does_not_fit_on_the_cursor_cell_starts_on_the_nearest_free_place_and_the_ring_goes_with_it()
+    {
+        var blocker = _c.W.Built("Screening", new CellPos(5, 5));
+        _c.Cursor.GridPos = new CellPos(5, 5);
+        var unit = _c.W.Make("Screening", new CellPos(0, 0));
+        _c.W.Edits.StartBuild(unit);
+        Assert.NotEqual(blocker.GridPos, unit.GridPos);
+        Assert.False(unit.CheckInvalid());
+        Assert.True(CellPos.Distance(new CellPos(5, 5), unit.GridPos) <= 1.5f);
+        Assert.Equal(unit.GridPos, _c.Cursor.GridPos);
     }
 
     [Fact]
