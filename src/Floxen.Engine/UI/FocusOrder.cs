@@ -6,7 +6,8 @@ namespace Floxen.Engine.UI;
 /// The focusable controls the player can reach, in reading order: rows from the top of the screen down, each row left
 /// to right. Canvases are taken from the top down until one covers the whole screen with something that takes the
 /// pointer (a dialog's backdrop, an open list's blocker, a menu's background): what lies under it is out of reach,
-/// as it is for a finger. Gathered only when a key asks for it, into lists kept between uses.
+/// as it is for a finger. Controls scrolled out of a scroll view stay in the order (focusing one scrolls it into view).
+/// Gathered only when a key asks for it, into lists kept between uses.
 /// </summary>
 internal sealed class FocusOrder
 {
@@ -39,7 +40,7 @@ internal sealed class FocusOrder
         for (var i = ui.CanvasCount - 1; i >= 0 && !_covered; i--)
         {
             var canvas = ui.GetCanvas(i);
-            if (canvas.IsLive) Walk(canvas.GameObject, view, view, false);
+            if (canvas.IsLive) Walk(canvas.GameObject, view, view, false, false);
         }
         Sort();
     }
@@ -67,15 +68,20 @@ internal sealed class FocusOrder
         return best;
     }
 
-    private void Walk(GameObject go, Rect clip, Rect view, bool passThrough)
+    private void Walk(GameObject go, Rect clip, Rect view, bool passThrough, bool scrolls)
     {
         if (!go.ActiveInHierarchy || go.IsDestroyed) return;
         var group = go.GetComponent<CanvasGroup>();
         if (group is { IsLive: true, Alpha: <= 0f }) return;
         if (group is { IsLive: true }) passThrough = group.IgnoreParentGroups ? !group.BlocksRaycasts : passThrough || !group.BlocksRaycasts;
         if (!passThrough && !_covered) _covered = Covers(go, view);
+        // Inside a scroll view on screen, a control scrolled out of sight still counts: focusing it scrolls it in.
+        if (!scrolls && go.GetComponent<ScrollView>() is { IsLive: true } sv && sv.RectTransform.ScreenRect is var sr && sr.Overlaps(clip))
+        {
+            scrolls = true;
+        }
         var mask = go.GetComponent<RectMask>();
-        if (mask is { IsLive: true }) clip = clip.Intersect(mask.RectTransform.ScreenRect);
+        if (mask is { IsLive: true } && !scrolls) clip = clip.Intersect(mask.RectTransform.ScreenRect);
         for (var i = 0; i < go.ComponentCount; i++)
         {
             if (go.GetComponentAt(i) is not (IFocusable f and Component { IsLive: true } c) || !f.CanFocus) continue;
@@ -83,7 +89,7 @@ internal sealed class FocusOrder
             if (rt is null) break;
             var r = rt.ScreenRect;
             // Scrolled out of its view or off the screen: out of reach until it is shown.
-            if (r.Width > 0 && r.Height > 0 && clip.Width > 0 && clip.Height > 0 && r.Overlaps(clip))
+            if (r.Width > 0 && r.Height > 0 && clip.Width > 0 && clip.Height > 0 && (scrolls || r.Overlaps(clip)))
             {
                 _items.Add(c);
                 _rects.Add(r);
@@ -91,7 +97,7 @@ internal sealed class FocusOrder
             break;
         }
         var t = go.Transform;
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, clip, view, passThrough);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).GameObject, clip, view, passThrough, scrolls);
     }
 
     private static bool Covers(GameObject go, Rect view)

@@ -230,6 +230,19 @@ public sealed class KeyboardNavigator
         _focus = target;
         _visible = visible && target is not null;
         if (target is IFocusable f) f.HasKeyboardFocus = _visible;
+        if (_visible && target is not null) Reveal(target.GameObject);
+    }
+
+    // A control reached by the keys inside a scroll view is brought into sight, as a finger would scroll to it.
+    private static void Reveal(GameObject go)
+    {
+        if (go.GetComponent<RectTransform>() is not { } rt) return;
+        for (var g = go.Parent; g is not null; g = g.Parent)
+        {
+            if (g.GetComponent<ScrollView>() is not { IsLive: true } sv) continue;
+            sv.ScrollIntoView(rt);
+            return;
+        }
     }
 
     private static bool Usable(Component c) =>

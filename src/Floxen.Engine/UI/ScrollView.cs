@@ -75,6 +75,25 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         MoveContent(delta);
     }
 
+    /// <summary>Scrolls just enough that <paramref name="item"/> (a piece of the content) lies inside the viewport, top first.</summary>
+    public void ScrollIntoView(RectTransform item)
+    {
+        var vr = ViewRect;
+        var v = vr.ScreenRect;
+        var r = item.ScreenRect;
+        var local = vr.LocalRect;
+        var kx = local.Width > 0 ? v.Width / local.Width : 1f;
+        var ky = local.Height > 0 ? v.Height / local.Height : 1f;
+        var d = Vector2.Zero;
+        // Screen y grows upwards: content moved up (positive) shows what lies below the view.
+        if (r.Y + r.Height > v.Y + v.Height || r.Height > v.Height) d.Y = -(r.Y + r.Height - (v.Y + v.Height));
+        else if (r.Y < v.Y) d.Y = v.Y - r.Y;
+        if (r.X < v.X || r.Width > v.Width) d.X = v.X - r.X;
+        else if (r.X + r.Width > v.X + v.Width) d.X = -(r.X + r.Width - (v.X + v.Width));
+        if (d == Vector2.Zero) return;
+        ScrollBy(new Vector2(kx > 0 ? d.X / kx : 0, ky > 0 ? d.Y / ky : 0));
+    }
+
     protected override void OnStart()
     {
         var view = ViewRect;

@@ -16,6 +16,18 @@ public sealed class BuildEdit(TileObject tileObject) : IEdit
         EditSupport.SetState(host, GameState.EDIT);
         EditManager.GetInstance(host).EditMode = EditMode.Editing;
         SelectionManager.GetInstance(host).Select(tileObject);
+        PlaceByCursor();
+    }
+
+    // A new unit starts where the child is looking: on the cursor's cell when it fits there, else on the nearest
+    // place it fits. Left where it was made, it would stand on the grid's corner, often off the play area.
+    private void PlaceByCursor()
+    {
+        var tiles = TileManager.GetInstance(tileObject.Host);
+        if (tiles.TileCursor is not { } cursor) return;
+        var at = tiles.Map.GetCellCenterWorld(cursor);
+        tileObject.PressWorldPosition = new System.Numerics.Vector3(at.X, at.Y, 0);
+        tileObject.SetPosition(cursor, true, true);
     }
 
     public void Tick()

@@ -60,7 +60,10 @@ public sealed class EraseEdit : IEdit
         for (var i = 0; i < tileObjects.Count; i++) EditSupport.TakeBack(tileObjects[i]);
     }
 
-    private void Erase(object? sender, GridPressEventArgs e)
+    private void Erase(object? sender, GridPressEventArgs e) => EraseAt(e);
+
+    /// <summary>Takes away what the press hits when the player may demolish it (Enter on the cursor's cell comes here too).</summary>
+    public void EraseAt(GridPressEventArgs e)
     {
         if (e.tileObject is not { } t || !EditSupport.Alive(t) || !t.editTypes.Contains(EditMode.Demolish)) return;
         t.DemolishTemporary();

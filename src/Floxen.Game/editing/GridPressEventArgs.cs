@@ -23,11 +23,23 @@ public sealed class GridPressEventArgs : EventArgs
     /// <summary>Change of the pinch measure, in screen pixels (wheel notches count 50 each).</summary>
     public float pinchDelta;
 
-    /// <summary>The active tile object on the cell, if any.</summary>
+    /// <summary>The active tile object on the cell, or the one whose body covers the press there; null on bare ground.</summary>
     public TileObject? tileObject;
 
     /// <summary><see cref="tileObject"/> when it is a flow node.</summary>
     public FlowNode? node;
+
+    /// <summary>The cell the press means: the object's own cell when its body was pressed over another, else <see cref="gridPos"/>.</summary>
+    public CellPos TappedCell => tileObject is { } t && !Contains(t.OccupiedTiles, gridPos) ? t.GridPos : gridPos;
+
+    private static bool Contains(IReadOnlyList<CellPos> cells, CellPos c)
+    {
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (cells[i] == c) return true;
+        }
+        return false;
+    }
 
     /// <summary>The main camera's depth along the forward axis: added to a world point to get a camera position.</summary>
     public static Vector3 GetCameraOffset(EngineHost host) =>

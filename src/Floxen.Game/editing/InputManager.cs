@@ -36,6 +36,7 @@ public sealed class InputManager : Component
 
     private EventSystem? eventSystem;
     private bool isHolding;
+    private bool plantPress;
     private bool canDoubleTap;
     private float holdTimer;
     private float doubleTapTimer;
@@ -139,8 +140,9 @@ public sealed class InputManager : Component
             if (waitingForPress) prevPressPosition = pressPosition;
             var wentDown = input.GetButtonDown(InputState.LeftButton);
             deltaPosition = wentDown ? Vector2.Zero : pressPosition - prevPressPosition;
-            // A press over the UI belongs to the UI; the wheel is left to it too.
-            if (HitsUI(pressPosition)) return;
+            // A press over the UI belongs to the UI; the wheel is left to it too. A press that began on the plant stays
+            // the plant's while the finger slides over a button, so a unit dragged past the corner buttons keeps up.
+            if (!(plantPress && !wentDown) && HitsUI(pressPosition)) return;
             if (wentDown && !right) PressDown(true);
             else if (left && !right) PressContinues();
         }
@@ -171,7 +173,7 @@ public sealed class InputManager : Component
         var first = input.GetTouch(0);
         pressPosition = first.Position;
         deltaPosition = first.Delta;
-        if (HitsUI(pressPosition)) return;
+        if (!(plantPress && first.Phase != TouchPhase.Began) && HitsUI(pressPosition)) return;
         if (count == 1 && first.Phase == TouchPhase.Began) PressDown(false);
         else if (count == 1 && first.Phase is TouchPhase.Moved or TouchPhase.Stationary) PressContinues();
         else if (count == 1 && first.Phase == TouchPhase.Ended)
@@ -205,6 +207,7 @@ public sealed class InputManager : Component
     private void PressDown(bool pointer)
     {
         isHolding = true;
+        plantPress = true;
         if (pointer)
         {
             startPressPosition = Host.Input.PointerPosition;
@@ -256,6 +259,7 @@ public sealed class InputManager : Component
     {
         Log.Info("PressUp");
         isHolding = false;
+        plantPress = false;
         holdTimer = 0;
         Raise(onPressUp);
     }
@@ -309,7 +313,7 @@ public sealed class InputManager : Component
         if (TileManager.Peek(Host) is not { } tiles) return e;
         e.gridPos = tiles.WorldToGridPos(world);
         e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + GetCameraOffset();
-        e.tileObject = tiles.GetTileObjectAt(e.gridPos);
+        e.tileObject = tiles.GetTileObjectAt(e.gridPos) ?? BodyPick.At(tiles, e.gridPos, world);
         e.node = e.tileObject as FlowNode;
         return e;
     }

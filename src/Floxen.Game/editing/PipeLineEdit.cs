@@ -55,6 +55,8 @@ public sealed partial class PipeLineEdit : IEdit
         rootPipe.ShowArrows();
         ListenDirection(true);
         EditSupport.SetState(host, GameState.EDIT);
+        // The menu swaps its choices for Done and Cancel at once, so the tap on its pipe button visibly did something.
+        EditManager.GetInstance(host).EditMode = EditMode.Editing;
         ListenTap(true);
         ListenFinger(true);
     }

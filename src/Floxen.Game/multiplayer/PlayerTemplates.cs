@@ -1,6 +1,8 @@
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Editing;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
 using Animator = Floxen.Game.Platform.Animator;
 
@@ -32,7 +34,10 @@ public static class PlayerTemplates
     {
         go.Name = "Player";
         var body = go.Host.CreateObject("Body", go);
-        body.AddComponent<SpriteSlot>(s => s.SpriteName = BodySprite);
+        var slot = body.AddComponent<SpriteSlot>(s => s.SpriteName = BodySprite);
+        // The body is drawn like a unit's picture, sorted by depth with the plant it walks among.
+        var picture = body.AddComponent<SpriteRenderer>();
+        body.AddComponent<SlotSprite>(s => { s.Slot = slot; s.Renderer = picture; });
         body.AddComponent<Animator>();
         body.AddComponent<AvatarMotion>();
         go.AddComponent<PlayerActionController>();

@@ -39,6 +39,7 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     private Action<GameState>? _onState;
     private Action<UnitProcess>? _onRepair;
     private bool _listening;
+    private int _links;
     private Action? _hide;
     private Text? _fold;
 
@@ -91,16 +92,37 @@ public sealed class TaskPanel : Component, IPointerClickHandler
         UnitProcess.onRepaired -= _onRepair;
     }
 
-    protected override void OnUpdate() => _listening = true;
+    protected override void OnUpdate()
+    {
+        if (_listening) return;
+        _listening = true;
+        _links = CountLinks();
+    }
 
     private void OnBuild(TileObject obj)
     {
         if (Heard(obj.Host)) Runner?.Notify(TaskCondition.Build, obj is UnitProcess u ? u.data.unitName : null);
     }
 
+    // Only a link made counts: taking a unit away (or undoing a line) also changes links, and joins nothing up.
     private void OnLink()
     {
-        if (_listening) Runner?.Notify(TaskCondition.Link);
+        if (!_listening) return;
+        var links = CountLinks();
+        if (links > _links) Runner?.Notify(TaskCondition.Link);
+        _links = links;
+    }
+
+    private int CountLinks()
+    {
+        if (TileManager.Peek(Host) is not { } tiles) return 0;
+        var n = 0;
+        var all = tiles.ActiveTileObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] is FlowNode node) n += node.Children.Count;
+        }
+        return n;
     }
 
     private void OnState(GameState state)

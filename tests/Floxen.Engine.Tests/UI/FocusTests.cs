@@ -80,6 +80,36 @@ public sealed class FocusTests
     }
 
     [Fact]
+    public void Tab_reaches_buttons_scrolled_out_of_a_scroll_view_and_scrolls_each_into_sight()
+    {
+        using var ui = new UiScene();
+        var view = ui.Box("view", new Vector2(200, 400), new Vector2(200, 200));
+        var scroll = view.AddComponent<ScrollView>();
+        var content = ui.Box("content", Vector2.Zero, new Vector2(200, 600), view).GetComponent<RectTransform>()!;
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        // Five buttons down a tall list; the view shows about two at a time.
+        for (var i = 0; i < 5; i++) ui.Box("item " + i, new Vector2(100, 550 - i * 110), new Vector2(150, 80), content.GameObject).AddComponent<Button>();
+        ui.Frames(1);
+        var viewRect = view.GetComponent<RectTransform>()!;
+
+        var seen = Walk(ui, 5, false);
+        Assert.Equal(["item 0", "item 1", "item 2", "item 3", "item 4"], seen);
+        var last = ui.Host.UI.Keyboard.Focused!.GetComponent<RectTransform>()!.ScreenRect;
+        var v = viewRect.ScreenRect;
+        Assert.True(last.Y >= v.Y - 0.01f && last.Y + last.Height <= v.Y + v.Height + 0.01f, $"item 4 at {last} is outside the view {v}");
+        Assert.True(content.AnchoredPosition.Y > 0);
+        // Back up to the first: the list scrolls back.
+        Walk(ui, 4, true);
+        Assert.Equal("item 0", FocusName(ui));
+        var first = ui.Host.UI.Keyboard.Focused!.GetComponent<RectTransform>()!.ScreenRect;
+        v = viewRect.ScreenRect;
+        Assert.True(first.Y >= v.Y - 0.01f && first.Y + first.Height <= v.Y + v.Height + 0.01f, $"item 0 at {first} is outside the view {v}");
+    }
+
+    [Fact]
     public void Enter_and_space_press_the_focused_button_once_and_the_world_does_not_see_them()
     {
         var (ui, _, clicks) = Menu();

@@ -135,6 +135,22 @@ public sealed class GestureTests : IDisposable
         Assert.Equal("PressUp", _log.Text);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drag_that_began_on_the_plant_keeps_going_while_it_slides_over_a_button(bool finger)
+    {
+        // A button halfway along the path: a unit dragged past it must not stall there.
+        _w.UiBox(_at + new Vector2(150, 0), new Vector2(100, 100));
+        if (finger) _w.Input.TouchDrag(0, _at, _at + new Vector2(300, 0), 10);
+        else _w.Input.Drag(_at, _at + new Vector2(300, 0), 10);
+        _w.Play();
+        var drags = _log.Text.Split(' ').Count(w => w == "Drag");
+        Assert.StartsWith("PressDown", _log.Text);
+        Assert.EndsWith("PressUp", _log.Text);
+        Assert.True(drags >= 8, _log.Text);
+    }
+
     [Fact]
     public void A_finger_taps_holds_and_drags_like_the_mouse()
     {

@@ -7,6 +7,7 @@ using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Scenes;
@@ -164,6 +165,40 @@ public sealed class Floxen1RoundTests : IDisposable
         Until(() => Chaos.Broken_Processes.Count > 0, 60);
         var unit = Chaos.Broken_Processes[0];
         Press(Key.R);
+        Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);
+        Assert.False(unit.broken);
+    }
+
+    [Fact]
+    public void The_ready_question_and_the_summary_open_with_the_keyboard_focus_on_their_main_button()
+    {
+        // A keyboard player reaches Start with Tab and presses it with Enter.
+        _world.Host.UI.Keyboard.Focus(_world.Host.Find("Start Button")!.GetComponent<VantorButton>());
+        Press(Key.Enter);
+        _world.Frames(2);
+        Assert.Same(_world.Host.Find("Ready Button")!.GetComponent<VantorButton>(), _world.Host.UI.Keyboard.Focused);
+        Assert.True(_world.Host.UI.Keyboard.IsFocusVisible);
+        Press(Key.Enter);
+        _world.Frames(2);
+        Assert.Equal(GameState.PLAY, Game.GameState);
+
+        Until(() => EndPanel.ActiveSelf, 200);
+        _world.Frames(1);
+        Assert.Same(_world.Host.Find("Again Button")!.GetComponent<VantorButton>(), _world.Host.UI.Keyboard.Focused);
+        Press(Key.Enter);
+        _world.Frames(2);
+        Assert.False(EndPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Enter_with_the_cursor_on_a_broken_unit_repairs_it_as_a_tap_on_its_sign_does()
+    {
+        Press(Key.P);
+        Until(() => Chaos.Broken_Processes.Count > 0, 60);
+        var unit = Chaos.Broken_Processes[0];
+        var cursor = _world.Host.FindObjectOfType<Floxen.Game.Editing.TileCursor>()!;
+        cursor.GridPos = unit.GridPos;
+        Press(Key.Enter);
         Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);
         Assert.False(unit.broken);
     }

@@ -107,6 +107,26 @@ public sealed class TaskRunnerTests
     }
 
     [Fact]
+    public void Taking_a_linked_unit_away_does_not_tick_the_task_to_join_one_up()
+    {
+        using var world = new Floxen1World();
+        var runner = world.Host.FindObjectsOfType<TaskPanel>().Single().Runner!;
+        var screen = world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.Folder + "Screening")!)!;
+        screen.SetPosition(new Engine.Drawing.CellPos(5, 6), false, false);
+        screen.OnBuildInvoker();
+        Assert.Equal(1, runner.Current);
+        var floc = (FlowNode)world.Host.FindObjectOfType<LevelPlant>()!.Nodes["floc"];
+        Assert.NotEmpty(floc.Children);
+        floc.ClearRelationships();
+        world.Frames(2);
+        Assert.Equal(1, runner.Current);
+        var pipe = (FlowNode)world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.PipePath)!)!;
+        pipe.SetPosition(new Engine.Drawing.CellPos(5, 7), false, false);
+        ((FlowNode)screen).AddChild(pipe, false);
+        Assert.Equal(2, runner.Current);
+    }
+
+    [Fact]
     public void The_folded_card_shows_only_the_task_at_hand_and_a_tap_unfolds_the_whole_list()
     {
         using var world = new Floxen1World();

@@ -67,9 +67,11 @@ public static class TilePainter
     public static Sprite Cursor(string name, SKColor color) => SkiaSprites.Paint(name, W, H, Centre, c =>
     {
         using var ring = ArtBrush.RoundedPolygon(14, new SKPoint(W / 2f, 6), new SKPoint(W - 8, H / 2f), new SKPoint(W / 2f, H - 6), new SKPoint(8, H / 2f));
-        ArtBrush.Fill(c, ring, color.WithAlpha(60));
-        ArtBrush.Outline(c, ring, 10);
-        ArtBrush.Line(c, ring, color, 6);
+        // Thick enough to find at a glance from across the room; the white core keeps it readable on sunny grass.
+        ArtBrush.Fill(c, ring, color.WithAlpha(90));
+        ArtBrush.Outline(c, ring, 16);
+        ArtBrush.Line(c, ring, color, 11);
+        ArtBrush.Line(c, ring, SKColors.White.WithAlpha(200), 3);
     });
 
     /// <summary>A faint line just inside the diamond so neighbouring tiles read as a soft grid.</summary>

@@ -34,9 +34,25 @@ public sealed class PlayerFix : PlayerAction
     {
         // Clearing the flag directly: beginning must not tell the sign to stop a repair.
         _finished = false;
-        if (broken.parent is { } unit) targetGridPos = unit.GridPos;
+        if (broken.parent is { } unit) targetGridPos = FrontCell(unit);
         moveAction = new PlayerMove(controller, targetGridPos, ReachThreshold);
         moveAction.Begin();
+    }
+
+    /// <summary>
+    /// The unit's footprint cell nearest the viewer. A big unit's own cell is its back corner, where the avatar would
+    /// work hidden behind it; at the front the child sees the repair.
+    /// </summary>
+    public static Engine.Drawing.CellPos FrontCell(Plant.TileObject unit)
+    {
+        var best = unit.GridPos;
+        var cells = unit.OccupiedTiles;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var c = cells[i];
+            if (c.X + c.Y < best.X + best.Y || (c.X + c.Y == best.X + best.Y && c.X < best.X)) best = c;
+        }
+        return best;
     }
 
     public override void Tick()

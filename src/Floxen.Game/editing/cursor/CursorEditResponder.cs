@@ -16,7 +16,8 @@ public sealed class CursorEditResponder(TileCursor cursor) : IInputResponder
 
     public void OnTap(object? sender, GridPressEventArgs e)
     {
-        cursor.GridPos = e.gridPos;
+        // A unit picked by its body (its roof over the grass behind it) takes the ring onto its own cell.
+        cursor.GridPos = e.TappedCell;
         var host = cursor.Host;
         if (EditManager.GetInstance(host).Editting) return;
         var selection = SelectionManager.GetInstance(host);

@@ -26,7 +26,8 @@ public sealed class CursorInteractResponder(TileCursor cursor, IAvatarWalker? ac
             cursor.Host.Log.Info("UI HIT");
             return;
         }
-        cursor.GridPos = e.gridPos;
+        // A unit picked by its body (its roof over the grass behind it) takes the ring onto its own cell.
+        cursor.GridPos = e.TappedCell;
         var selection = SelectionManager.GetInstance(cursor.Host);
         // While water runs nothing is edited: a tap on a unit (a broken one is repaired by its sign) opens no choices.
         if (!CanEdit())

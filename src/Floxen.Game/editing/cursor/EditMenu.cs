@@ -85,9 +85,13 @@ public sealed class EditMenu : Component
         if (t is null) return;
         Log.Info("ShowMenu for:" + t.Name);
         if (GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT) menu?.SetActive(true);
+        // Drawn after the round's panels, so nothing made later covers the buttons it offers.
+        Transform.SetAsLastSibling();
         TileObject = t;
         Place(t);
-        DisplayEditTypes(t);
+        // A pipe line selects each run's last pipe while it awaits Done or Cancel; that row stays.
+        if (EditManager.Peek(Host) is { Editting: true, EditMode: EditMode.Editing }) SetMenuState(EditMode.Editing);
+        else DisplayEditTypes(t);
     }
 
     public void HideMenu(TileObject? t)
@@ -198,8 +202,47 @@ public sealed class EditMenu : Component
         var y = s.Y + offset.Y * scale;
         // Under the round's banner the buttons could not be pressed: the menu then floats below the object instead.
         if (topClearance > 0 && y > cam.PixelHeight - topClearance * scale) y = s.Y - offset.Y * scale * 0.6f;
-        var p = Clamp(new Vector2(s.X + offset.X * scale, y), cam.PixelWidth, cam.PixelHeight, scale);
+        var x = s.X + offset.X * scale;
+        var p = Clamp(new Vector2(x, y), cam.PixelWidth, cam.PixelHeight, scale);
+        // Over the task card, the tray or a corner button the panel would hide them or sit under them: below the
+        // object it is usually clear. When both places are covered the panel stays above.
+        if (Covered(p, scale))
+        {
+            var below = Clamp(new Vector2(x, s.Y - offset.Y * scale * 0.6f), cam.PixelWidth, cam.PixelHeight, scale);
+            if (!Covered(below, scale)) p = below;
+        }
         menu.Transform.Position = new Vector3(p.X, p.Y, 0);
+    }
+
+    private readonly List<Graphic> hits = [];
+
+    /// <summary>Whether the panel centred at <paramref name="at"/> (screen pixels, y up) would lie over other buttons or panels.</summary>
+    public bool Covered(Vector2 at, float scale)
+    {
+        var half = (menu?.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero) * 0.5f * scale;
+        // The rim of the panel may touch a neighbour; its buttons' area may not.
+        var inset = half * 0.8f;
+        return Hit(at) || Hit(at + new Vector2(-inset.X, inset.Y)) || Hit(at + inset) || Hit(at - inset) || Hit(at + new Vector2(inset.X, -inset.Y));
+    }
+
+    private bool Hit(Vector2 screen)
+    {
+        hits.Clear();
+        Host.UI.RaycastAll(screen, hits);
+        for (var i = 0; i < hits.Count; i++)
+        {
+            if (!IsMine(hits[i].GameObject)) return true;
+        }
+        return false;
+    }
+
+    private bool IsMine(GameObject go)
+    {
+        for (var g = go; g is not null; g = g.Parent)
+        {
+            if (g == GameObject) return true;
+        }
+        return false;
     }
 
     /// <summary>

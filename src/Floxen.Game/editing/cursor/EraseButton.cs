@@ -18,7 +18,12 @@ public sealed class EraseButton : Component, IEraseButton
         finish = FinishErase;
     }
 
-    public void Selected() => EditManager.GetInstance(Host).StartErase(this);
+    public void Selected()
+    {
+        // The edit menu of a unit chosen before would offer moves that the sweep ignores.
+        SelectionManager.GetInstance(Host).Deselect();
+        EditManager.GetInstance(Host).StartErase(this);
+    }
 
     /// <summary>Switches the toggle off; that finishes the erase only when it was on.</summary>
     public void Deselect()

@@ -21,7 +21,9 @@ public sealed partial class TileCursor
             c = new CellPos(c.X + step.X, c.Y + step.Y);
             if (!Contains(occupied, c)) break;
         }
+        var pipes = line.allPipes.Count;
         line.SelectDrawDirection(this, PressAt(c));
+        if (!line.drawing && ReferenceEquals(root, line.rootPipe) && line.allPipes.Count == pipes) Refuse();
         // A run started: with no finger to lift, it ends at once and its pipe is where the next arrow starts.
         if (line.drawing) line.EndPipeLine(this, PressAt(c));
         if (!ReferenceEquals(root, line.rootPipe)) GridPos = line.rootPipe.GridPos;

@@ -16,7 +16,11 @@ public sealed partial class TileCursor
 
     public const string FocusName = "Cursor Focus";
 
+    /// <summary>Seconds the ring shows its warning colour after a key that could not act.</summary>
+    public const float RefuseSeconds = 0.35f;
+
     private SpriteRenderer? _focus;
+    private double _refusedUntil;
     private Sprite? _focusSprite;
     private Sprite? _blockedSprite;
 
@@ -43,11 +47,19 @@ public sealed partial class TileCursor
     {
         var edits = EditManager.GetInstance(Host);
         // With no finger to lift, Enter confirms the edit running: a unit being placed or moved, the eraser, a line.
+        // The eraser stays on for the next cell: Enter sweeps the cursor's cell, E or the eraser's button ends it.
+        if (edits.CurrentEdit is EraseEdit erase)
+        {
+            erase.EraseAt(PressAt(gridPos));
+            return;
+        }
         if (edits.Editting)
         {
             edits.FinishEdit();
             return;
         }
+        // In the rush Enter on a broken unit is a tap on its sign: the engineer walks over to mend it.
+        if (GameManager_Floxen.StateOf(Host) is GameState.PLAY or GameState.RUSH && Broken_Machine.TryTapAt(Host, gridPos)) return;
         var press = PressAt(gridPos);
         // Enter on the unit already chosen picks it up, as holding it would: the arrows carry it and Enter sets it down.
         if (press.tileObject is { } t && ReferenceEquals(t, Selection) && t.editTypes.Contains(EditMode.Move)
@@ -66,6 +78,16 @@ public sealed partial class TileCursor
         if (edits.Editting || GameManager_Floxen.StateOf(Host) is not (GameState.INTERACT or GameState.EDIT)) return;
         if (SelectionManager.Peek(Host)?.SelectedTileObject is not { } t || !t.editTypes.Contains(EditMode.Demolish)) return;
         edits.Demolish();
+    }
+
+    /// <summary>True while the ring flashes after a key that could not act.</summary>
+    public bool Refused => Time.UnscaledTime < _refusedUntil;
+
+    // An arrow at the edge of the area, or a pipe that cannot go that way, still answers: a short warning flash and buzz.
+    private void Refuse()
+    {
+        _refusedUntil = Time.UnscaledTime + RefuseSeconds;
+        StoryAudio.SoundFXManager.Play(Host, StoryAudio.SoundEffect.Error01);
     }
 
     /// <summary>A gesture record for a cell, as the recogniser would make for a press there.</summary>
@@ -98,7 +120,11 @@ public sealed partial class TileCursor
             return;
         }
         var target = StepTarget(key);
-        if (target == gridPos) return;
+        if (target == gridPos)
+        {
+            Refuse();
+            return;
+        }
         GridPos = target;
         // A unit being placed or moved goes with the cursor, as it goes with the finger.
         if (Selection is { IsFollowingPress: true } moving && !moving.IsDestroyed) moving.FollowPress(target, _tilemap?.GetCellCenterWorld(target) ?? Vector3.Zero);
@@ -152,7 +178,7 @@ public sealed partial class TileCursor
     {
         if (_focus is null || _focus.IsDestroyed) return;
         // A unit that cannot stand where it is being put turns the ring to its warning colour.
-        var blocked = Selection is { invalid: true, IsFollowingPress: true };
+        var blocked = Selection is { invalid: true, IsFollowingPress: true } || Time.UnscaledTime < _refusedUntil;
         _focus.Sprite = blocked && _blockedSprite is not null ? _blockedSprite : _focusSprite;
         _focus.Shown = GameManager_Floxen.StateOf(Host) != GameState.CINE;
         _focus.Alpha = 0.75f + 0.25f * MathF.Sin((float)Time.UnscaledTime * 4f);

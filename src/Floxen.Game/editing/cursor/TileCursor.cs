@@ -38,6 +38,8 @@ public sealed partial class TileCursor : Component
     private readonly EventHandler<GridPressEventArgs> drag;
     private readonly EventHandler<GridPressEventArgs> held;
     private readonly Action<Engine.Input.Key> cursorKey;
+    private readonly Action<IEdit> editStarted;
+    private readonly Action<TileObject> unitMoved;
 
     public TileCursor()
     {
@@ -48,6 +50,8 @@ public sealed partial class TileCursor : Component
         drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
         held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
         cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
+        editStarted = OnEditStarted;
+        unitMoved = OnUnitMoved;
     }
 
     public CellPos GridPos
@@ -107,6 +111,8 @@ public sealed partial class TileCursor : Component
         // The phase may have changed while the cursor was away; its responder follows the phase as it is now.
         ChangeInputResponder(GameManager_Floxen.StateOf(Host));
         GameManager_Floxen.onChangeState += changeInputResponder;
+        EditManager.onStartEdit += editStarted;
+        TileObject.onSetPosition += unitMoved;
         _gestures = InputManager.GetInstance(Host);
         if (_gestures is null) return;
         _gestures.onPressDown += pressDown;
@@ -119,6 +125,8 @@ public sealed partial class TileCursor : Component
     protected override void OnDisable()
     {
         GameManager_Floxen.onChangeState -= changeInputResponder;
+        EditManager.onStartEdit -= editStarted;
+        TileObject.onSetPosition -= unitMoved;
         // At teardown the recogniser may be gone already; no new one is made just to leave it.
         if (_gestures is { IsDestroyed: false } g)
         {
@@ -132,6 +140,20 @@ public sealed partial class TileCursor : Component
     }
 
     protected override void OnUpdate() { if (!IsRemote) Host.UI.ClaimArrowKeys(); EditKeys(); }
+
+    // A unit picked up to move may stand away from the ring; the ring goes to it, so the arrows carry it from where it is.
+    private void OnEditStarted(IEdit edit)
+    {
+        if (IsRemote || edit is not MoveEdit { tileObject: { IsDestroyed: false } t } || t.Host != Host) return;
+        GridPos = t.GridPos;
+    }
+
+    // The unit being placed or moved stops where it fits, not always under the finger: the ring shows where it is.
+    private void OnUnitMoved(TileObject t)
+    {
+        if (IsRemote || t.Host != Host || !t.IsFollowingPress || !ReferenceEquals(t, Selection)) return;
+        GridPos = t.GridPos;
+    }
 
     private void Place(CellPos cell)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
@@ -86,6 +87,26 @@ public sealed class InfoPanel : Component
     }
 
     protected override void OnDestroy() => StopListeningToScroll();
+
+    // Held open, the bubble would hide the plant for good: a press anywhere off it puts it away.
+    protected override void OnUpdate()
+    {
+        var input = Host.Input;
+        var down = input.GetButtonDown(InputState.LeftButton);
+        var at = input.PointerPosition;
+        if (!down && input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Began } touch)
+        {
+            down = true;
+            at = touch.Position;
+        }
+        if (down && !IsOver(at)) Hide();
+    }
+
+    private bool IsOver(Vector2 screen)
+    {
+        var rect = contentBubble ?? GetComponent<RectTransform>();
+        return rect is not null && rect.ScreenRect.Contains(screen);
+    }
 
     // An image without a picture would draw a blank square.
     private static void ShowSprite(Image image, Sprite? sprite)

@@ -122,9 +122,13 @@ public sealed class ToolboxKeys : Component
         }
     }
 
-    // Shown means its middle is inside the view: a button cut in half still counts, one barely peeking does not.
-    private static bool IsShown(GameObject item, Rect view) =>
-        item.GetComponent<RectTransform>() is { } rt && view.Contains(rt.ScreenRect.Center);
+    // Shown means its middle and its digit's corner are inside the view: a button cut in half at the bottom still
+    // counts, one whose digit is scrolled away at the top does not, so every number a child can press is one they see.
+    private static bool IsShown(GameObject item, Rect view)
+    {
+        if (item.GetComponent<RectTransform>() is not { } rt || !view.Contains(rt.ScreenRect.Center)) return false;
+        return Shortcut(item)?.GameObject.GetComponent<RectTransform>() is not { } digit || view.Contains(digit.ScreenRect.Center);
+    }
 
     private static Text? Shortcut(GameObject item)
     {

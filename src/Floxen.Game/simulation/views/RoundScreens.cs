@@ -4,6 +4,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Flight;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Simulation.Views;
 
@@ -67,6 +68,7 @@ public static class RoundScreens
         go.onClick.AddListener(() => ready.SetActive(false));
         var back = ui.Button(ready, "Not Yet Button", "Not yet", RoundUi.Stop, new Vector2(0.5f, 0f), new Vector2(150, 50), new Vector2(260, 110));
         back.onClick.AddListener(() => ready.SetActive(false));
+        ready.AddComponent<FocusOnShow>(f => f.target = go);
         ready.SetActive(false);
 
         var endText = RoundUi.Label(endPanel, "End Message", "", 42, RoundUi.Ink, Top, new Vector2(0, -30), new Vector2(1100, 140));
@@ -75,6 +77,7 @@ public static class RoundScreens
         SummaryPanel.Build(ui, endPanel);
         var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 110));
         again.onClick.AddListener(() => endPanel.SetActive(false));
+        endPanel.AddComponent<FocusOnShow>(f => f.target = again);
         endPanel.SetActive(false);
 
         var countdownObject = host.CreateObject("Countdown", canvasObject);

@@ -32,6 +32,23 @@ public sealed class PlayerFixTests : IDisposable
     }
 
     [Fact]
+    public void The_avatar_repairs_a_big_unit_from_its_front_corner_where_it_can_be_seen()
+    {
+        var (unit, sign) = BrokenUnit(new CellPos(6, 6));
+        unit.width = unit.height = 2;
+        unit.SetPosition(new CellPos(6, 6), false, false);
+        Assert.Equal(4, unit.OccupiedTiles.Count);
+        var front = PlayerFix.FrontCell(unit);
+        Assert.NotEqual(unit.GridPos, front);
+        Assert.All(unit.OccupiedTiles, c => Assert.True(front.X + front.Y <= c.X + c.Y));
+
+        sign.Tap();
+        Assert.True(_w.RunUntilIdle() > 0);
+        Assert.False(unit.broken);
+        Assert.True(Vector3.Distance(_w.Position, _w.WorldOf(front)) <= PlayerFix.ReachThreshold);
+    }
+
+    [Fact]
     public void Tapping_the_ground_during_a_repair_stops_it_keeps_its_progress_and_walks_away()
     {
         var (_, sign) = BrokenUnit(new CellPos(3, 3));

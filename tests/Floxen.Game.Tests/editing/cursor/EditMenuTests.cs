@@ -175,6 +175,57 @@ public sealed class EditMenuTests : IDisposable
         Assert.False(_c.Panel.ActiveSelf);
     }
 
+    [Fact]
+    public void A_panel_that_would_cover_a_card_above_its_object_floats_below_it_and_is_drawn_on_top()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        _c.W.Frames(30);
+        AssertOver(unit);
+        var above = _c.Panel.Transform.Position;
+        // A card made after the menu (as the round's task card is) right where the panel would float.
+        var canvas = _c.Menu.GameObject.Parent!;
+        var card = _c.Host.CreateObject("Card", canvas);
+        card.AddComponent<Engine.UI.RectTransform>(r =>
+        {
+            r.AnchorMin = r.AnchorMax = Vector2.Zero;
+            r.SizeDelta = new Vector2(300, 100) / M.CanvasScale();
+            r.AnchoredPosition = new Vector2(above.X, above.Y) / M.CanvasScale();
+        });
+        card.AddComponent<Engine.UI.Image>();
+        _c.W.Selection.Deselect();
+        _c.W.Selection.Select(unit);
+        _c.W.Frames(1);
+        var p = _c.Panel.Transform.Position;
+        var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
+        Assert.True(p.Y < s.Y, $"panel at {p.Y} should be below the unit at {s.Y}");
+        Assert.False(M.Covered(new Vector2(p.X, p.Y), M.CanvasScale()));
+        Assert.Equal(canvas.Transform.ChildCount - 1, M.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void The_pipe_button_turns_the_menu_to_done_and_cancel_before_the_first_run_is_drawn()
+    {
+        var unit = _c.W.Built("Screening", UnitCell);
+        _c.W.Selection.Select(unit);
+        _c.W.Frames(1);
+        _c.W.Edits.StartPipeLine();
+        _c.W.Frames(1);
+        Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
+        Assert.False(M.SelectionButtons!.ActiveSelf);
+        // Each run selects its last pipe; the menu over it still offers Done and Cancel, not the pipe's own choices.
+        _c.Cursor.GridPos = UnitCell;
+        _c.Key(Engine.Input.Key.Up);
+        var line = Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        Assert.Single(line.allPipes);
+        Assert.Same(line.allPipes[0], _c.W.Selection.SelectedTileObject);
+        Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
+        Assert.False(M.SelectionButtons.ActiveSelf);
+        _c.W.Edits.CancelEdit();
+        Assert.True(M.SelectionButtons.ActiveSelf);
+    }
+
     private void AssertOver(TileObject unit)
     {
         var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);

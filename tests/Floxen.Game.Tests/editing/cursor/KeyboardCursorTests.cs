@@ -33,9 +33,14 @@ public sealed class KeyboardCursorTests : IDisposable
     public void Arrows_never_take_the_cursor_off_the_play_area(int x, int y, Key key)
     {
         _c.Cursor.GridPos = new CellPos(x, y);
+        Assert.False(_c.Cursor.Refused);
         _c.Key(key);
         _c.Key(key);
         Assert.Equal(new CellPos(x, y), _c.Cursor.GridPos);
+        // The key still answers: the ring flashes its warning colour for a moment.
+        Assert.True(_c.Cursor.Refused);
+        _c.W.Frames(40);
+        Assert.False(_c.Cursor.Refused);
     }
 
     [Fact]
@@ -60,6 +65,8 @@ public sealed class KeyboardCursorTests : IDisposable
         var canvas = _c.Host.CreateObject("Form").AddComponent<Engine.UI.Canvas>();
         var field = _c.Host.CreateObject("Name", canvas.GameObject).AddComponent<Engine.UI.InputField>();
         var unit = _c.W.Built("Screening", UnitCell);
+        // Building took the cursor onto the unit; it starts from its own cell again.
+        _c.Cursor.GridPos = new CellPos(5, 5);
         _c.W.Selection.Select(unit);
         _c.Host.UI.SetSelected(field.GameObject);
         Assert.True(_c.Host.UI.IsEditingText);
@@ -73,6 +80,7 @@ public sealed class KeyboardCursorTests : IDisposable
     public void Enter_taps_the_cursor_cell_selecting_a_unit_or_sending_the_avatar_to_bare_ground()
     {
         var unit = _c.W.Built("Screening", UnitCell);
+        _c.Cursor.GridPos = new CellPos(5, 5);
         _c.W.Selection.Deselect();
         _c.W.Game.GameState = GameState.INTERACT;
         _c.Key(Key.Down);
@@ -120,6 +128,32 @@ public sealed class KeyboardCursorTests : IDisposable
         _c.Key(Key.Delete);
         Assert.True(unit.GameObject.ActiveSelf);
         Assert.Equal(spent, _c.W.Spent);
+    }
+
+    [Fact]
+    public void A_new_unit_starts_on_the_cursor_cell_and_the_arrows_carry_it_from_there()
+    {
+        // Made on the grid's corner, as the toolbox makes it; the build puts it where the child is looking.
+        var unit = _c.W.Make("Screening", new CellPos(0, 0));
+        _c.W.Edits.StartBuild(unit);
+        Assert.Equal(new CellPos(5, 5), unit.GridPos);
+        Assert.Equal(new CellPos(5, 5), _c.Cursor.GridPos);
+        _c.Key(Key.Up);
+        Assert.Equal(new CellPos(6, 5), unit.GridPos);
+        Assert.Equal(new CellPos(6, 5), _c.Cursor.GridPos);
+    }
+
+    [Fact]
+    public void A_new_unit_that_does_not_fit_on_the_cursor_cell_starts_on_the_nearest_free_place_and_the_ring_goes_with_it()
+    {
+        var blocker = _c.W.Built("Screening", new CellPos(5, 5));
+        _c.Cursor.GridPos = new CellPos(5, 5);
+        var unit = _c.W.Make("Screening", new CellPos(0, 0));
+        _c.W.Edits.StartBuild(unit);
+        Assert.NotEqual(blocker.GridPos, unit.GridPos);
+        Assert.False(unit.CheckInvalid());
+        Assert.True(CellPos.Distance(new CellPos(5, 5), unit.GridPos) <= 1.5f);
+        Assert.Equal(unit.GridPos, _c.Cursor.GridPos);
     }
 
     [Fact]
@@ -181,9 +215,11 @@ public sealed class KeyboardCursorTests : IDisposable
         Assert.Equal(3, line.allPipes.Count);
         for (var x = 5; x <= 7; x++) Assert.IsType<PipeUnit>(_c.W.World.Tiles.GetTileObjectAt(new CellPos(x, 4)));
         Assert.Equal(new CellPos(7, 4), _c.Cursor.GridPos);
-        // Stepping back onto the line is refused, as dragging back into an ancestor is.
+        // Stepping back onto the line is refused, as dragging back into an ancestor is, and the ring says so.
+        Assert.False(_c.Cursor.Refused);
         _c.Key(Key.Down);
         Assert.Equal(3, line.allPipes.Count);
+        Assert.True(_c.Cursor.Refused);
         _c.Key(Key.Enter);
         Assert.Null(_c.W.Edits.CurrentEdit);
         Assert.Equal(done + 1, _c.W.Edits.CompleteCount);

@@ -88,6 +88,31 @@ public sealed class ToolboxKeysTests : IDisposable
     }
 
     [Fact]
+    public void A_button_whose_digit_is_scrolled_off_the_top_gets_no_number()
+    {
+        // As at the end of the tray, where the last page stops short: the top button shows its middle, not its digit.
+        _tray.scroll!.ScrollBy(new System.Numerics.Vector2(0, ToolboxTray.ButtonSize * 0.3f));
+        _w.Frames(1);
+        Assert.StartsWith("-", Digits());
+        var view = _tray.scroll!.Viewport!.ScreenRect;
+        var numbered = 0;
+        foreach (var item in _items)
+        {
+            var digit = item.GameObject.Transform.Find(ToolboxKeys.ShortcutName)!.GameObject;
+            var shown = digit.GetComponent<Text>()!.Content.Length > 0;
+            if (!shown) continue;
+            numbered++;
+            Assert.True(view.Contains(digit.GetComponent<RectTransform>()!.ScreenRect.Center), $"{item.Name} wears a digit the child cannot see");
+        }
+        Assert.True(numbered > 0);
+        // "1" is the first button whose number shows, and the key presses that one.
+        var first = _items.First(i => i.GameObject.Transform.Find(ToolboxKeys.ShortcutName)!.GameObject.GetComponent<Text>()!.Content == "1");
+        Input.PressKey(Key.D1);
+        Play();
+        Assert.Equal([first.Name], _pressed);
+    }
+
+    [Fact]
     public void A_slid_away_tray_shows_no_digits_and_ignores_the_keys()
     {
         _tray.Close();

@@ -112,6 +112,20 @@ public sealed class ToolboxTests : IDisposable
     }
 
     [Fact]
+    public void A_press_off_the_open_panel_puts_it_away_and_a_press_on_it_does_not()
+    {
+        Hold(Item(_catalog.Kinds[0].Key));
+        Assert.True(_panel.GameObject.ActiveSelf);
+        var bubble = _panel.contentBubble!.ScreenRect;
+        _w.Input.Click(bubble.Center);
+        _w.Frames(3);
+        Assert.True(_panel.GameObject.ActiveSelf);
+        _w.Input.Click(new Vector2(bubble.X + bubble.Width + 200, bubble.Y + bubble.Height / 2));
+        _w.Frames(3);
+        Assert.False(_panel.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Scrolling_the_tray_hides_the_panel()
     {
         Hold(Item(_catalog.Kinds[0].Key));
