@@ -5,8 +5,6 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
-using Floxen.Game.Plant.View;
-using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;
@@ -58,23 +56,6 @@ public static class LevelPlayKit
         return false;
     }
 
-    /// <summary>
-    /// The avatar's body only names its picture; the grid's views draw tile objects alone, so the avatar gets its own
-    /// renderer, or the child would never see who walks over to mend a unit.
-    /// </summary>
-    private static void ShowAvatar(GameObject player)
-    {
-        if (player.GetComponentInChildren<SpriteSlot>(includeInactive: true) is not { } slot) return;
-        var body = slot.GameObject;
-        if (body.GetComponent<SpriteRenderer>() is not null) return;
-        var renderer = body.AddComponent<SpriteRenderer>();
-        body.AddComponent<SlotSprite>(s =>
-        {
-            s.Slot = slot;
-            s.Renderer = renderer;
-        });
-    }
-
     /// <summary>Adds the kit; the avatar starts on <paramref name="spawnCell"/>.</summary>
     public static PlayerCamera AddTo(Scene scene, GameObject canvas, GameObject cameraObject, UnitCatalog catalog, CellPos spawnCell)
     {
@@ -96,7 +77,6 @@ public static class LevelPlayKit
         spawner.SpawnPlayer([spawn.Transform]);
         // The avatar was made in this scene, still under construction: the camera is told which one it is.
         if (spawner.Player?.GetComponentInChildren<PlayerActionController>(includeInactive: true) is { } avatar) camera.player = avatar;
-        if (spawner.Player is { } player) ShowAvatar(player);
         // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
         if (spawner.TileCursor is { } extra) host.Destroy(extra);
         var toolbox = ToolboxTray.Build(host, canvas, catalog);

@@ -47,8 +47,16 @@ public sealed partial class ScriptedRound
                 Log.Warning("The scripted round's " + kind + " press picked up no unit");
                 continue;
             }
-            yield return DragCell(selected.GridPos, cell);
-            yield return new WaitRealSeconds(0.4f);
+            // A unit may land a cell off (it keeps its grip where the press met its body): the child looks and drags
+            // it again from where it lies.
+            for (var tries = 0; tries < 3 && selected.GridPos != cell; tries++)
+            {
+                // A short slide would read as a tap: a second try swings out and comes back to the cell.
+                var from = selected.GridPos;
+                if (tries == 0) yield return DragCell(from, cell);
+                else yield return DragCells([from, new CellPos(from.X - 2, from.Y - 2), cell]);
+                yield return new WaitRealSeconds(0.4f);
+            }
             if (selected.GridPos != cell)
             {
                 Log.Warning($"The scripted round's {kind} landed at {selected.GridPos}; moving it to {cell}");
@@ -61,6 +69,9 @@ public sealed partial class ScriptedRound
                 Log.Warning($"The scripted round's {kind} at {selected.GridPos} stays in its edit; finishing it directly");
                 EditManager.GetInstance(Host).FinishEdit();
             }
+            // The engineer walks over and builds it; the child watches rather than walking off before it stands.
+            for (var t = 0f; !selected.Listed && t < 12f; t += Time.UnscaledDeltaTime) yield return null;
+            if (!selected.Listed) Log.Warning($"The scripted round's {kind} at {selected.GridPos} was never built");
             nodes[id] = selected;
             yield return new WaitRealSeconds(0.4f);
         }
@@ -182,7 +193,7 @@ public sealed partial class ScriptedRound
         for (var i = 0; i < area.Count; i++)
         {
             var c = area[i];
-            if (tiles.GetTileObjectAt(c) is not null || !level.IsPlayArea(c) || Host.UI.Raycast(Screen(c)) is not null) continue;
+            if (!ClearAround(tiles, c) || !level.IsPlayArea(c) || Host.UI.Raycast(Screen(c)) is not null) continue;
             if ((away is not null && Side(away, c) >= 0) || (keepOff is not null && keepOff.Contains(c))) continue;
             var d = Math.Abs(c.X - cell.X) + Math.Abs(c.Y - cell.Y);
             if (d < minDistance) continue;
@@ -193,6 +204,19 @@ public sealed partial class ScriptedRound
             }
         }
         return best;
+    }
+
+    // Nothing stands on the cell or near it, so a tap there meets bare grass, not a unit's picture reaching over it.
+    private static bool ClearAround(TileManager tiles, CellPos c)
+    {
+        for (var x = -2; x <= 2; x++)
+        {
+            for (var y = -2; y <= 2; y++)
+            {
+                if (tiles.GetTileObjectAt(new CellPos(c.X + x, c.Y + y)) is not null) return false;
+            }
+        }
+        return true;
     }
 
     private static HashSet<CellPos> LineCells(string[] line, Dictionary<string, FlowNode> nodes)

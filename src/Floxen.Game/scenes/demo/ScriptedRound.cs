@@ -235,6 +235,20 @@ public sealed partial class ScriptedRound : Component
         yield return Played();
     }
 
+    /// <summary>Something on the first cell dragged through the others to the last, the pointer on the cells as the view moves.</summary>
+    private IEnumerator DragCells(CellPos[] cells)
+    {
+        yield return Settled();
+        var legs = cells.Length - 1;
+        input!.DragAlong(t =>
+        {
+            var u = Math.Clamp(t, 0f, 1f) * legs;
+            var leg = Math.Min((int)u, legs - 1);
+            return ScreenAt(Vector3.Lerp(Centre(cells[leg]), Centre(cells[leg + 1]), u - leg));
+        }, 20 * legs);
+        yield return Played();
+    }
+
     /// <summary>
     /// A finger pressed on the first cell, held a moment so it is no tap, slid cell to cell through the others in
     /// equal steps per cell, held again at the end and lifted.
