@@ -113,15 +113,6 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
-    /// <summary>The pointer to the point <paramref name="at"/> gives in each of the next <paramref name="frames"/> frames (buttons as they are).</summary>
-    public ScriptedInput HoverAlong(Func<float, Vector2> at, int frames)
-    {
-        frames = Math.Max(1, frames);
-        var s = Start();
-        for (var i = 0; i < frames; i++) Queue(s + i, ScriptedStepKind.MoveAlong, 0, new Vector2(frames == 1 ? 1 : i / (float)(frames - 1), 0), path: at);
-        return this;
-    }
-
     /// <summary>A press in one frame and its release in the next, at the point <paramref name="at"/> gives in each of them.</summary>
     public ScriptedInput ClickAt(Func<Vector2> at, int button = InputState.LeftButton)
     {
