@@ -156,7 +156,8 @@ public sealed class InputManager : Component
             AdvanceDoubleTap();
         }
         var wheel = input.WheelDelta;
-        if (wheel.LengthSquared() > 0)
+        // Over the toolbox or a panel the wheel scrolls that, not the view behind it.
+        if (wheel.LengthSquared() > 0 && !HitsUI(input.PointerPosition))
         {
             prevPinchDistance = 0;
             pinchDistance = wheel.Y * WheelPinchScale;
