@@ -156,7 +156,7 @@ public sealed class InputManager : Component
             AdvanceDoubleTap();
         }
         var wheel = input.WheelDelta;
-        // The wheel over the UI scrolls it (the toolbox tray); only over the plant does it zoom.
+        // Over the toolbox or a panel the wheel scrolls that, not the view behind it.
         if (wheel.LengthSquared() > 0 && !HitsUI(input.PointerPosition))
         {
             prevPinchDistance = 0;

@@ -40,6 +40,7 @@ public sealed class ArtKitTests
             { ArtPaths.BarFill, 384, 64 },
         };
         foreach (var (kind, _) in ArtStyle.UnitKinds) data.Add(ArtPaths.Unit(kind), 256, 320);
+        foreach (var affect in ArtPaths.AffectKinds) data.Add(ArtPaths.AffectIcon(affect), 128, 128);
         for (var mask = 0; mask <= (int)PipeArms.All; mask++)
         {
             data.Add(ArtPaths.Pipe((PipeArms)mask), 256, 160);

@@ -22,6 +22,28 @@ public sealed class PlantSpritePathsTests
         Assert.Empty(log.Captured);
     }
 
+    [Fact]
+    public void Each_thing_a_unit_changes_in_the_water_has_its_own_picture()
+    {
+        var log = new Log { WriteToConsole = false, Capture = true };
+        var catalog = UnitCatalog.LoadBuiltIn(log);
+        var store = new AssetStore(log);
+        PlantSpritePaths.RegisterInto(store, catalog);
+        var pictures = new HashSet<Floxen.Engine.Drawing.Sprite>();
+        foreach (var kind in catalog.Kinds)
+        {
+            foreach (var affect in kind.Data.Affects)
+            {
+                Assert.True(store.HasSprite(affect), $"{kind.Key} names '{affect}', which has no picture");
+                pictures.Add(store.GetSprite(affect)!);
+            }
+        }
+        // Five different things are named across the catalogue; none falls back to the plain water drop.
+        Assert.Equal(ArtPaths.AffectKinds.Length, pictures.Count);
+        Assert.DoesNotContain(ArtKit.Shared.Get(ArtPaths.IconWater)!, pictures);
+        Assert.Empty(log.Captured);
+    }
+
     [Theory]
     [InlineData("Pipes/Up_Dp", "Art/Pipes/UD")]
     [InlineData("Pipes/Rp_Lu_half", "Art/Pipes/RLHalf")]

@@ -124,6 +124,11 @@ public sealed class GestureTests : IDisposable
         _w.Input.Press(_at).Scroll(1).Release();
         _w.Play();
         Assert.Equal("PressUp", _log.Text);
+        _log.Clear();
+        // And with no button held: turning the wheel over the tray scrolls the tray, it does not zoom the plant.
+        _w.Input.MoveTo(_at).Scroll(1).Wait(1).MoveTo(_at + new Vector2(300, 0)).Scroll(1);
+        _w.Play();
+        Assert.Equal("Pinch", _log.Text);
     }
 
     [Fact]

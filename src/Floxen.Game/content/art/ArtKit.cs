@@ -56,6 +56,11 @@ public sealed class ArtKit
         Add(ArtPaths.IconStop, p => UiPainter.IconCircle(p, ArtStyle.Berry, UiGlyphs.Stop));
         Add(ArtPaths.IconCoin, p => UiPainter.IconCircle(p, ArtStyle.Sunny, UiGlyphs.Coin));
         Add(ArtPaths.IconUndo, p => UiPainter.IconCircle(p, ArtStyle.Sky, UiGlyphs.Undo));
+        Add(ArtPaths.AffectIcon("MacroSolids"), p => UiPainter.IconCircle(p, ArtStyle.SoilDark, AffectGlyphs.MacroSolids));
+        Add(ArtPaths.AffectIcon("Flocs"), p => UiPainter.IconCircle(p, ArtStyle.SteelDark, AffectGlyphs.Flocs));
+        Add(ArtPaths.AffectIcon("Bacteria"), p => UiPainter.IconCircle(p, ArtStyle.Berry, AffectGlyphs.Bacteria));
+        Add(ArtPaths.AffectIcon("Dissolved"), p => UiPainter.IconCircle(p, ArtStyle.DirtyWater, AffectGlyphs.Dissolved));
+        Add(ArtPaths.AffectIcon("Flow"), p => UiPainter.IconCircle(p, ArtStyle.WaterDeep, AffectGlyphs.Flow));
         Add(ArtPaths.BarBack, p => UiPainter.Bar(p, ArtStyle.Ink, fill: false));
         Add(ArtPaths.BarFill, p => UiPainter.Bar(p, ArtStyle.Leaf, fill: true));
         // Water frames are many and only some are ever shown, so each is painted when first asked for.

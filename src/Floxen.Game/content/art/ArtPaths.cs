@@ -45,6 +45,11 @@ public static class ArtPaths
     public const string IconStop = "Art/UI/IconStop";
     public const string IconCoin = "Art/UI/IconCoin";
     public const string IconUndo = "Art/UI/IconUndo";
+
+    /// <summary>The things in the water a unit can change, each with its own icon in the unit info panel.</summary>
+    public static readonly string[] AffectKinds = ["MacroSolids", "Flocs", "Bacteria", "Dissolved", "Flow"];
+
+    public static string AffectIcon(string kind) => "Art/UI/Affects/" + kind;
     public const string BarBack = "Art/UI/BarBack";
     public const string BarFill = "Art/UI/BarFill";
 

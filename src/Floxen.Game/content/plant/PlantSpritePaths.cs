@@ -93,7 +93,15 @@ public static class PlantSpritePaths
             }
             store.AddSprite(name, () => kit.Get(path) ?? PlantArt.Get(path)!);
         }
+        // The catalogue names what a unit changes by these paths; each has its own picture in the kit.
+        foreach (var kind in ArtPaths.AffectKinds)
+        {
+            var path = ArtPaths.AffectIcon(kind);
+            store.AddSprite(AffectsFolder + kind, () => kit.Get(path)!);
+        }
     }
+
+    public const string AffectsFolder = "Icons/Affects/";
 
     /// <summary>"Up_Dp" or "Ru_Lp_half": sides with a pipe or unit neighbour, then "half" for the open piece.</summary>
     private static string? PipePath(string rest)

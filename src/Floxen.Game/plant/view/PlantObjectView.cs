@@ -109,7 +109,7 @@ public sealed class PlantObjectView : Component
         }
         else if (child.Name == "Broken_Machine")
         {
-            child.Transform.LocalPosition = offset + new Vector3(0, 0.95f * scale, 0);
+            child.Transform.LocalPosition = offset + new Vector3(0, 0.8f * scale, 0);
             renderer.SortingLayer = SortingLayers.Effects;
         }
         else

@@ -18,7 +18,7 @@ public sealed class BreakdownSignView : Component, IPointerClickHandler, IPointe
     public Text? mark;
 
     /// <summary>Canvas units above the unit's centre.</summary>
-    public Vector2 offset = new(0, 70);
+    public Vector2 offset = new(0, 40);
 
     public Broken_Machine? Sign { get; private set; }
 
