@@ -185,6 +185,8 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
+        // Grids and most objects are plain roots; their points only shift.
+        if (Parent is null && _localRotation == 0 && _localScale == Vector3.One) return _localPosition + local;
         var p = LocalPosition + RotateScale(local);
         return Parent is null ? p : Parent.TransformPoint(p);
     }
@@ -193,6 +195,7 @@ public sealed class Transform
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
         p -= LocalPosition;
+        if (_localRotation == 0 && _localScale == Vector3.One) return p;
         float x = p.X, y = p.Y;
         // Most transforms are unrotated, and every screen-to-cell lookup comes through here.
         if (_localRotation != 0)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 
@@ -37,19 +38,19 @@ internal sealed class VacantCellSearch
     public CellPos Nearest(Vector3 worldPos, float reach, IReadOnlyList<CellPos> area, Tilemap map, Func<CellPos, bool> fits)
     {
         Refresh(area, map);
-        var best = reach;
-        var bestIndex = int.MaxValue;
-        var found = CellPos.Zero;
-        if (area.Count == 0) return found;
+        var state = new Best(reach);
+        if (area.Count == 0) return state.Found;
         var press = map.WorldToCell(worldPos);
+        var centres = CollectionsMarshal.AsSpan(_centres);
         // A flattened grid, a wild point or a finger far off the area: try every cell, as the plain search does.
         var usable = _narrowest > 0 && float.IsFinite(worldPos.X) && float.IsFinite(worldPos.Y) && float.IsFinite(worldPos.Z)
             && press.X >= _minX - FarOff && press.X <= _maxX + FarOff && press.Y >= _minY - FarOff && press.Y <= _maxY + FarOff;
         if (!usable)
         {
-            for (var i = 0; i < area.Count; i++) Consider(area[i], i);
-            return found;
+            for (var i = 0; i < area.Count; i++) state.Consider(area[i], i, worldPos, centres, reach, fits);
+            return state.Found;
         }
+        var dense = _dense;
         var lastRing = Math.Max(Math.Max(Math.Abs(press.X - _minX), Math.Abs(press.X - _maxX)),
             Math.Max(Math.Abs(press.Y - _minY), Math.Abs(press.Y - _maxY)));
         for (var r = 0; r <= lastRing; r++)
@@ -58,48 +59,35 @@ internal sealed class VacantCellSearch
             var y1 = Math.Min(press.Y + r, _maxY);
             for (var y = y0; y <= y1; y++)
             {
+                // The ring's top and bottom rows are whole; between them only its two side cells, where on the area.
+                int x0, x1, step;
                 if (Math.Abs(y - press.Y) == r)
                 {
-                    var x0 = Math.Max(press.X - r, _minX);
-                    var x1 = Math.Min(press.X + r, _maxX);
-                    for (var x = x0; x <= x1; x++) Look(new CellPos(x, y));
+                    x0 = Math.Max(press.X - r, _minX);
+                    x1 = Math.Min(press.X + r, _maxX);
+                    step = 1;
                 }
                 else
                 {
-                    if (press.X - r >= _minX) Look(new CellPos(press.X - r, y));
-                    if (r > 0 && press.X + r <= _maxX) Look(new CellPos(press.X + r, y));
+                    x0 = press.X - r;
+                    x1 = press.X + r;
+                    step = 2 * r;
+                }
+                var row = (y - _minY) * _denseWidth - _minX;
+                for (var x = x0; x <= x1; x += step)
+                {
+                    if (x < _minX || x > _maxX) continue;
+                    int at;
+                    if (dense.Length > 0) at = dense[row + x];
+                    else if (!_order.TryGetValue(new CellPos(x, y), out at)) continue;
+                    if (at >= 0) state.Consider(new CellPos(x, y), at, worldPos, centres, reach, fits);
                 }
             }
             // Every cell of the next ring is at least this far (with room for rounding); nothing there can win.
             var bound = _narrowest * (r + 0.5f) * 0.999f - 1e-4f;
-            if (bound > best || bound >= reach) break;
+            if (bound > state.Distance || bound >= reach) break;
         }
-        return found;
-
-        void Look(CellPos c)
-        {
-            if (_dense.Length > 0)
-            {
-                if (c.X < _minX || c.X > _maxX || c.Y < _minY || c.Y > _maxY) return;
-                var at = _dense[(c.Y - _minY) * _denseWidth + (c.X - _minX)];
-                if (at >= 0) Consider(c, at);
-            }
-            else if (_order.TryGetValue(c, out var i))
-            {
-                Consider(c, i);
-            }
-        }
-
-        void Consider(CellPos c, int i)
-        {
-            var d = Vector3.Distance(worldPos, _centres[i]);
-            if (d > best || (d == best && i > bestIndex) || d >= reach) return;
-            if (d == best && i == bestIndex) return;
-            if (!fits(c)) return;
-            best = d;
-            bestIndex = i;
-            found = c;
-        }
+        return state.Found;
     }
 
     private void Refresh(IReadOnlyList<CellPos> area, Tilemap map)
@@ -156,6 +144,32 @@ internal sealed class VacantCellSearch
         _dense = new int[cells];
         Array.Fill(_dense, -1);
         for (var i = area.Count - 1; i >= 0; i--) _dense[(area[i].Y - _minY) * _denseWidth + (area[i].X - _minX)] = i;
+    }
+
+    // The winner so far: nearest, then earliest listed.
+    private struct Best(float reach)
+    {
+        public float Distance = reach;
+        public int Index = int.MaxValue;
+        public CellPos Found = CellPos.Zero;
+
+        // A square this far past the winner's cannot round to a distance at or below it, so most cells need no root.
+        private double _cut = Cut(reach);
+
+        public void Consider(CellPos c, int i, Vector3 worldPos, ReadOnlySpan<Vector3> centres, float reach, Func<CellPos, bool> fits)
+        {
+            var squared = Vector3.DistanceSquared(worldPos, centres[i]);
+            if (squared > _cut) return;
+            var d = MathF.Sqrt(squared);
+            if (d > Distance || (d == Distance && i >= Index) || d >= reach) return;
+            if (!fits(c)) return;
+            Distance = d;
+            Index = i;
+            Found = c;
+            _cut = Cut(d);
+        }
+
+        private static double Cut(float d) => (double)d * d * (1 + 1e-6);
     }
 
     // The smaller singular value of the in-plane map from cell steps to world steps.
