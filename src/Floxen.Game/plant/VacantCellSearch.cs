@@ -47,7 +47,7 @@ internal sealed class VacantCellSearch
             && press.X >= _minX - FarOff && press.X <= _maxX + FarOff && press.Y >= _minY - FarOff && press.Y <= _maxY + FarOff;
         if (!usable)
         {
-            for (var i = 0; i < area.Count; i++) state.Consider(area[i], i, worldPos, centres, reach, fits);
+            for (var i = 0; i < area.Count; i++) state.Consider(area[i], i, Vector3.DistanceSquared(worldPos, centres[i]), reach, fits);
             return state.Found;
         }
         var dense = _dense;
@@ -80,7 +80,9 @@ internal sealed class VacantCellSearch
                     int at;
                     if (dense.Length > 0) at = dense[row + x];
                     else if (!_order.TryGetValue(new CellPos(x, y), out at)) continue;
-                    if (at >= 0) state.Consider(new CellPos(x, y), at, worldPos, centres, reach, fits);
+                    if (at < 0) continue;
+                    var squared = Vector3.DistanceSquared(worldPos, centres[at]);
+                    if (!(squared > state.Cut)) state.Consider(new CellPos(x, y), at, squared, reach, fits);
                 }
             }
             // Every cell of the next ring is at least this far (with room for rounding); nothing there can win.
@@ -153,23 +155,22 @@ internal sealed class VacantCellSearch
         public int Index = int.MaxValue;
         public CellPos Found = CellPos.Zero;
 
-        // A square this far past the winner's cannot round to a distance at or below it, so most cells need no root.
-        private double _cut = Cut(reach);
+        // A squared distance past this cannot round to a distance at or below the winner's, so most cells need no root.
+        public double Cut = CutFor(reach);
 
-        public void Consider(CellPos c, int i, Vector3 worldPos, ReadOnlySpan<Vector3> centres, float reach, Func<CellPos, bool> fits)
+        public void Consider(CellPos c, int i, float squared, float reach, Func<CellPos, bool> fits)
         {
-            var squared = Vector3.DistanceSquared(worldPos, centres[i]);
-            if (squared > _cut) return;
+            if (squared > Cut) return;
             var d = MathF.Sqrt(squared);
             if (d > Distance || (d == Distance && i >= Index) || d >= reach) return;
             if (!fits(c)) return;
             Distance = d;
             Index = i;
             Found = c;
-            _cut = Cut(d);
+            Cut = CutFor(d);
         }
 
-        private static double Cut(float d) => (double)d * d * (1 + 1e-6);
+        private static double CutFor(float d) => (double)d * d * (1 + 1e-6);
     }
 
     // The smaller singular value of the in-plane map from cell steps to world steps.
