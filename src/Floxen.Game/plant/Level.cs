@@ -19,6 +19,8 @@ public sealed class Level : Component
     private readonly List<CellPos> availableGridPositions = [];
     private readonly HashSet<CellPos> _playArea = [];
     private readonly List<CellPos> _offsets = [];
+    private int _offsetsWidth = -1;
+    private int _offsetsHeight = -1;
     private readonly VacantCellSearch _search = new();
     private readonly Func<CellPos, bool> _fitsSearched;
     private TileObject? _searched;
@@ -131,7 +133,7 @@ public sealed class Level : Component
     public CellPos GetClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject)
     {
         var tiles = TileManager.GetInstance(Host);
-        tileObject.FootprintOffsets(_offsets);
+        Offsets(tileObject);
         if (tiles.TileCursor is { } cursor && Fits(cursor, tileObject, tiles)) return cursor;
         _searched = tileObject;
         _searchTiles = tiles;
@@ -145,7 +147,7 @@ public sealed class Level : Component
     public CellPos ScanClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject)
     {
         var tiles = TileManager.GetInstance(Host);
-        tileObject.FootprintOffsets(_offsets);
+        Offsets(tileObject);
         if (tiles.TileCursor is { } cursor && FitsByScan(cursor, tileObject, tiles)) return cursor;
         var best = SearchReach;
         var found = CellPos.Zero;
@@ -201,6 +203,15 @@ public sealed class Level : Component
     }
 
     protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+
+    // The footprint's offsets depend on its size alone; a drag asks every frame with the same one.
+    private void Offsets(TileObject tileObject)
+    {
+        if (tileObject.width == _offsetsWidth && tileObject.height == _offsetsHeight) return;
+        tileObject.FootprintOffsets(_offsets);
+        _offsetsWidth = tileObject.width;
+        _offsetsHeight = tileObject.height;
+    }
 
     private bool Fits(CellPos at, TileObject tileObject, TileManager tiles, bool atInArea = false)
     {

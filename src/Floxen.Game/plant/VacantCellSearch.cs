@@ -35,10 +35,10 @@ internal sealed class VacantCellSearch
     public void Invalidate() => _fresh = false;
 
     /// <summary>The fitting cell nearest <paramref name="worldPos"/> within <paramref name="reach"/>, earliest listed on a tie; else (0, 0).</summary>
-    public CellPos Nearest(Vector3 worldPos, float reach, IReadOnlyList<CellPos> area, Tilemap map, Func<CellPos, bool> fits)
+    public CellPos Nearest(Vector3 worldPos, float reach, List<CellPos> area, Tilemap map, Func<CellPos, bool> fits)
     {
         Refresh(area, map);
-        var state = new Best(reach);
+        var state = Best.Within(reach);
         if (area.Count == 0) return state.Found;
         var press = map.WorldToCell(worldPos);
         var centres = CollectionsMarshal.AsSpan(_centres);
@@ -92,7 +92,7 @@ internal sealed class VacantCellSearch
         return state.Found;
     }
 
-    private void Refresh(IReadOnlyList<CellPos> area, Tilemap map)
+    private void Refresh(List<CellPos> area, Tilemap map)
     {
         var grid = map.Grid;
         if (_fresh && _centres.Count == area.Count && Unmoved(grid)) return;
@@ -135,7 +135,7 @@ internal sealed class VacantCellSearch
         return true;
     }
 
-    private void FillDense(IReadOnlyList<CellPos> area)
+    private void FillDense(List<CellPos> area)
     {
         _dense = [];
         if (area.Count == 0) return;
@@ -149,14 +149,16 @@ internal sealed class VacantCellSearch
     }
 
     // The winner so far: nearest, then earliest listed.
-    private struct Best(float reach)
+    private struct Best
     {
-        public float Distance = reach;
-        public int Index = int.MaxValue;
-        public CellPos Found = CellPos.Zero;
+        public float Distance;
+        public int Index;
+        public CellPos Found;
 
         // A squared distance past this cannot round to a distance at or below the winner's, so most cells need no root.
-        public double Cut = CutFor(reach);
+        public double Cut;
+
+        public static Best Within(float reach) => new() { Distance = reach, Index = int.MaxValue, Found = CellPos.Zero, Cut = CutFor(reach) };
 
         public void Consider(CellPos c, int i, float squared, float reach, Func<CellPos, bool> fits)
         {
