@@ -31,6 +31,9 @@ internal sealed class VacantCellSearch
     // World distance per cell step in the grid's narrowest direction; 0 when the grid is flattened.
     private float _narrowest;
 
+    // World distance between the two nearest cell centres; 0 when unknown.
+    private double _shortest;
+
     /// <summary>Forgets the centres; the play area changed.</summary>
     public void Invalidate() => _fresh = false;
 
@@ -88,6 +91,8 @@ internal sealed class VacantCellSearch
             // Every cell of the next ring is at least this far (with room for rounding); nothing there can win.
             var bound = _narrowest * (r + 0.5f) * 0.999f - 1e-4f;
             if (bound > state.Distance || bound >= reach) break;
+            // The finger's own cell won and lies nearer than halfway to any other centre: no other cell can beat it.
+            if (r == 0 && state.Index != int.MaxValue && state.Found == press && ShortcutHolds(worldPos, centres[state.Index], state.Distance)) break;
         }
         return state.Found;
     }
@@ -115,6 +120,7 @@ internal sealed class VacantCellSearch
         }
         FillDense(area);
         _narrowest = SmallestStretch(x - origin, y - origin);
+        _shortest = ShortestStep(x - origin, y - origin);
         _grid = grid;
         _cellSize = grid.CellSize;
         _layout = grid.Layout;
@@ -173,6 +179,33 @@ internal sealed class VacantCellSearch
         }
 
         private static double CutFor(float d) => (double)d * d * (1 + 1e-6);
+    }
+
+    // Any other centre is a whole lattice step from the own cell's, so it lies at least that step less this point's offset away.
+    private bool ShortcutHolds(Vector3 worldPos, Vector3 centre, float best)
+    {
+        if (_shortest <= 0) return false;
+        var dx = worldPos.X - centre.X;
+        var dy = worldPos.Y - centre.Y;
+        var offset = MathF.Sqrt(dx * dx + dy * dy);
+        return (float)(_shortest * 0.999) - offset * 1.001f - 1e-4f > best;
+    }
+
+    // The shortest in-plane lattice step between cell centres, by Lagrange's reduction of the two cell steps; 0 if it does not settle.
+    private static double ShortestStep(Vector3 a, Vector3 b)
+    {
+        double ax = a.X, ay = a.Y, bx = b.X, by = b.Y;
+        for (var i = 0; i < 64; i++)
+        {
+            if (ax * ax + ay * ay > bx * bx + by * by) (ax, ay, bx, by) = (bx, by, ax, ay);
+            var aa = ax * ax + ay * ay;
+            if (!(aa > 1e-12) || !double.IsFinite(aa)) return 0;
+            var m = Math.Round((ax * bx + ay * by) / aa);
+            if (m == 0) return Math.Sqrt(aa);
+            bx -= m * ax;
+            by -= m * ay;
+        }
+        return 0;
     }
 
     // The smaller singular value of the in-plane map from cell steps to world steps.
