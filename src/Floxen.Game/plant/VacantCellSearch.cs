@@ -58,6 +58,24 @@ internal sealed class VacantCellSearch
             Math.Max(Math.Abs(press.Y - _minY), Math.Abs(press.Y - _maxY)));
         for (var r = 0; r <= lastRing; r++)
         {
+            if (r < NearRings.Length)
+            {
+                // The first rings hold nearly every answer; a fixed list of steps walks them without row-by-row branching.
+                var steps = NearRings[r];
+                for (var k = 0; k < steps.Length; k++)
+                {
+                    int x = press.X + steps[k].X, y = press.Y + steps[k].Y;
+                    if (x < _minX || x > _maxX || y < _minY || y > _maxY) continue;
+                    int at;
+                    if (dense.Length > 0) at = dense[(y - _minY) * _denseWidth + (x - _minX)];
+                    else if (!_order.TryGetValue(new CellPos(x, y), out at)) continue;
+                    if (at < 0) continue;
+                    var squared = Vector3.DistanceSquared(worldPos, centres[at]);
+                    if (!(squared > state.Cut)) state.Consider(new CellPos(x, y), at, squared, reach, fits);
+                }
+                if (Stop(r, ref state, worldPos, centres, press, reach)) break;
+                continue;
+            }
             var y0 = Math.Max(press.Y - r, _minY);
             var y1 = Math.Min(press.Y + r, _maxY);
             for (var y = y0; y <= y1; y++)
@@ -88,13 +106,34 @@ internal sealed class VacantCellSearch
                     if (!(squared > state.Cut)) state.Consider(new CellPos(x, y), at, squared, reach, fits);
                 }
             }
-            // Every cell of the next ring is at least this far (with room for rounding); nothing there can win.
-            var bound = _narrowest * (r + 0.5f) * 0.999f - 1e-4f;
-            if (bound > state.Distance || bound >= reach) break;
-            // The finger's own cell won and lies nearer than halfway to any other centre: no other cell can beat it.
-            if (r == 0 && state.Index != int.MaxValue && state.Found == press && ShortcutHolds(worldPos, centres[state.Index], state.Distance)) break;
+            if (Stop(r, ref state, worldPos, centres, press, reach)) break;
         }
         return state.Found;
+    }
+
+    // Rings 0, 1 and 2 as steps from the finger's cell, in the order the row-by-row walk takes them.
+    private static readonly CellPos[][] NearRings = [RingSteps(0), RingSteps(1), RingSteps(2)];
+
+    private static CellPos[] RingSteps(int r)
+    {
+        var steps = new List<CellPos>();
+        for (var y = -r; y <= r; y++)
+        {
+            for (var x = -r; x <= r; x++)
+            {
+                if (Math.Abs(y) == r || Math.Abs(x) == r) steps.Add(new CellPos(x, y));
+            }
+        }
+        return [.. steps];
+    }
+
+    private bool Stop(int r, ref Best state, Vector3 worldPos, ReadOnlySpan<Vector3> centres, CellPos press, float reach)
+    {
+        // Every cell of the next ring is at least this far (with room for rounding); nothing there can win.
+        var bound = _narrowest * (r + 0.5f) * 0.999f - 1e-4f;
+        if (bound > state.Distance || bound >= reach) return true;
+        // The finger's own cell won and lies nearer than halfway to any other centre: no other cell can beat it.
+        return r == 0 && state.Index != int.MaxValue && state.Found == press && ShortcutHolds(worldPos, centres[state.Index], state.Distance);
     }
 
     private void Refresh(List<CellPos> area, Tilemap map)
