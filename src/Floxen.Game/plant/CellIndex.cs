@@ -18,14 +18,20 @@ public sealed class CellIndex
     private long _nextSequence;
 
     // The lists by cell over a box holding every filed cell, so a drag's many lookups and moves need no hashing;
-    // null once it would grow too big, and the dictionary takes over.
-    private List<TileObject>?[]? _box = [];
+    // null once it would grow too big, and the dictionary takes over. Each slot keeps its list's first object too,
+    // so the common question touches one array.
+    private Slot[]? _box = [];
     private int _boxX, _boxY, _boxWidth, _boxHeight;
 
     /// <summary>Gives a newly listed object its place at the end of the order.</summary>
     public long NextSequence() => ++_nextSequence;
 
-    public TileObject? FirstAt(CellPos cell) => ListAt(cell) is { Count: > 0 } list ? list[0] : null;
+    public TileObject? FirstAt(CellPos cell)
+    {
+        if (_box is null) return _byCell.TryGetValue(cell, out var list) && list.Count > 0 ? list[0] : null;
+        var at = BoxSlot(cell);
+        return at >= 0 ? _box[at].First : null;
+    }
 
     public UnitProcess? FirstUnitAt(CellPos cell)
     {
@@ -49,6 +55,7 @@ public sealed class CellIndex
                 File(cell, list);
             }
             Insert(list, obj);
+            Refirst(cell, list);
         }
     }
 
@@ -63,6 +70,10 @@ public sealed class CellIndex
             {
                 File(cell, null);
                 _spare.Push(list);
+            }
+            else
+            {
+                Refirst(cell, list);
             }
         }
     }
@@ -80,7 +91,14 @@ public sealed class CellIndex
         if (_box is null) return _byCell.GetValueOrDefault(cell);
         // Every filed cell lies in the box, so a cell outside it holds nothing.
         var at = BoxSlot(cell);
-        return at >= 0 ? _box[at] : null;
+        return at >= 0 ? _box[at].List : null;
+    }
+
+    private void Refirst(CellPos cell, List<TileObject> list)
+    {
+        if (_box is null) return;
+        var at = BoxSlot(cell);
+        if (at >= 0) _box[at].First = list[0];
     }
 
     private long BoxSlot(CellPos cell)
@@ -97,7 +115,7 @@ public sealed class CellIndex
             GrowBox(cell);
             if (_box is not null) at = BoxSlot(cell);
         }
-        if (at >= 0) _box![at] = list;
+        if (at >= 0) _box![at] = new Slot(list, list is { Count: > 0 } ? list[0] : null);
         else if (list is null) _byCell.Remove(cell);
         else _byCell[cell] = list;
     }
@@ -123,7 +141,7 @@ public sealed class CellIndex
         var width = maxX - minX + 1;
         var height = maxY - minY + 1;
         var tooBig = width > MaxBoxCells || height > MaxBoxCells || width * height > MaxBoxCells;
-        _box = tooBig ? null : new List<TileObject>?[width * height];
+        _box = tooBig ? null : new Slot[width * height];
         if (!tooBig)
         {
             _boxX = (int)minX;
@@ -133,10 +151,10 @@ public sealed class CellIndex
         }
         for (var i = 0; i < old.Length; i++)
         {
-            if (old[i] is not { } list) continue;
+            if (old[i].List is not { } list) continue;
             var c = new CellPos(oldX + i % oldWidth, oldY + i / oldWidth);
             if (_box is null) _byCell[c] = list;
-            else _box[BoxSlot(c)] = list;
+            else _box[BoxSlot(c)] = old[i];
         }
     }
 
@@ -148,4 +166,6 @@ public sealed class CellIndex
         while (at > 0 && list[at - 1].ListSequence > obj.ListSequence) at--;
         list.Insert(at, obj);
     }
+
+    private record struct Slot(List<TileObject>? List, TileObject? First);
 }
