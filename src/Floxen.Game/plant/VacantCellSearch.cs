@@ -227,7 +227,9 @@ internal sealed class VacantCellSearch
         var dx = worldPos.X - centre.X;
         var dy = worldPos.Y - centre.Y;
         var offset = MathF.Sqrt(dx * dx + dy * dy);
-        return (float)(_shortest * 0.999) - offset * 1.001f - 1e-4f > best;
+        // Room for the rounding of centres far from the origin as well as near it.
+        var slack = 1e-4f + 1e-6f * (MathF.Abs(centre.X) + MathF.Abs(centre.Y));
+        return (float)(_shortest * 0.999) - offset * 1.001f - slack > best;
     }
 
     // The shortest in-plane lattice step between cell centres, by Lagrange's reduction of the two cell steps; 0 if it does not settle.
