@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
@@ -292,6 +293,8 @@ public sealed class InputManager : Component
     // A press that began on the UI stays the UI's even when the finger slides off it onto the plant.
     private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null || Host.Input.PointerConsumedByUI;
 
+    // Kept out of the per-frame pointer path: inlined there, it made every frame's update bigger and a drag frame slower.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private GridPressEventArgs MakeEventArgs()
     {
         // One camera lookup serves the whole record: every drag frame makes one.
