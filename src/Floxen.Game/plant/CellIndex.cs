@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Plant;
@@ -122,6 +123,7 @@ public sealed class CellIndex
 
     // Rare: the first cells, and objects put beyond the area filed so far. Refills the new box from the old one,
     // or hands every list to the dictionary when the box would grow too big.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private void GrowBox(CellPos cell)
     {
         var old = _box!;

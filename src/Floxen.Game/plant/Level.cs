@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
@@ -59,7 +60,7 @@ public sealed class Level : Component
 
     public static Level GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Level");
 
-    public Tilemap Map => tilemap ??= GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
+    public Tilemap Map => tilemap ?? FindMap();
 
     public bool IsPlayArea(CellPos cell) => _playArea.Contains(cell);
 
@@ -237,4 +238,8 @@ public sealed class Level : Component
         }
         return true;
     }
+
+    // The lookup runs once; kept out of line so the per-frame cell conversions that read the map stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Tilemap FindMap() => tilemap = GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
 }
