@@ -185,6 +185,8 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
+        // Grids and most objects are plain roots; their points only shift.
+        if (Parent is null && _localRotation == 0 && _localScale == Vector3.One) return _localPosition + local;
         var p = LocalPosition + RotateScale(local);
         return Parent is null ? p : Parent.TransformPoint(p);
     }
@@ -193,10 +195,14 @@ public sealed class Transform
     {
         var p = Parent is null ? world : Parent.InverseTransformPoint(world);
         p -= LocalPosition;
-        var r = -LocalRotation * MathF.PI / 180f;
-        var (s, c) = MathF.SinCos(r);
-        var x = p.X * c - p.Y * s;
-        var y = p.X * s + p.Y * c;
+        if (_localRotation == 0 && _localScale == Vector3.One) return p;
+        float x = p.X, y = p.Y;
+        // Most transforms are unrotated, and every screen-to-cell lookup comes through here.
+        if (_localRotation != 0)
+        {
+            var (s, c) = MathF.SinCos(-_localRotation * MathF.PI / 180f);
+            (x, y) = (p.X * c - p.Y * s, p.X * s + p.Y * c);
+        }
         return new Vector3(Div(x, _localScale.X), Div(y, _localScale.Y), Div(p.Z, _localScale.Z));
     }
 

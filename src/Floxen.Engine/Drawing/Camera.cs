@@ -41,6 +41,9 @@ public sealed class Camera : Component
 
     public float Aspect => (float)PixelWidth / PixelHeight;
 
+    private (int Width, int Height) PixelSize =>
+        TargetSize ?? (GameObject is null ? (1920, 1080) : (Host.Rendering.ScreenWidth, Host.Rendering.ScreenHeight));
+
     /// <summary>World units visible across and up the view.</summary>
     public Vector2 ViewSize => new(2f * _size * Aspect, 2f * _size);
 
@@ -64,11 +67,13 @@ public sealed class Camera : Component
     /// <summary>Screen pixels (z = distance in front of the camera) to a world point.</summary>
     public Vector3 ScreenToWorld(Vector3 screen)
     {
+        // The pixel size is read once: every drag frame maps the finger through here twice.
         var c = Transform.Position;
-        var ppu = PixelsPerUnit;
+        var (width, height) = PixelSize;
+        var ppu = height / (2f * _size);
         return new Vector3(
-            c.X + (screen.X - PixelWidth * 0.5f) / ppu,
-            c.Y + (screen.Y - PixelHeight * 0.5f) / ppu,
+            c.X + (screen.X - width * 0.5f) / ppu,
+            c.Y + (screen.Y - height * 0.5f) / ppu,
             c.Z + screen.Z);
     }
 
@@ -78,10 +83,11 @@ public sealed class Camera : Component
     public Vector3 WorldToScreen(Vector3 world)
     {
         var c = Transform.Position;
-        var ppu = PixelsPerUnit;
+        var (width, height) = PixelSize;
+        var ppu = height / (2f * _size);
         return new Vector3(
-            (world.X - c.X) * ppu + PixelWidth * 0.5f,
-            (world.Y - c.Y) * ppu + PixelHeight * 0.5f,
+            (world.X - c.X) * ppu + width * 0.5f,
+            (world.Y - c.Y) * ppu + height * 0.5f,
             world.Z - c.Z);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Floxen.Engine.Drawing;
 
@@ -19,7 +20,7 @@ public sealed class Tilemap : Component
     /// <summary>Bumped on every change, for caches.</summary>
     public int Version { get; private set; }
 
-    public Grid Grid => _grid ??= GetComponentInParent<Grid>(includeInactive: true) ?? GameObject.AddComponent<Grid>();
+    public Grid Grid => _grid ?? FindGrid();
 
     public bool HasTile(CellPos cell) => _tiles.ContainsKey(cell);
 
@@ -55,4 +56,8 @@ public sealed class Tilemap : Component
     public CellPos WorldToCell(Vector3 world) => Grid.WorldToCell(world);
 
     public Vector3 GetCellCenterWorld(CellPos cell) => Grid.GetCellCenterWorld(cell);
+
+    // The lookup runs once; kept out of line so the hot cell conversions that read the grid stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Grid FindGrid() => _grid = GetComponentInParent<Grid>(includeInactive: true) ?? GameObject.AddComponent<Grid>();
 }

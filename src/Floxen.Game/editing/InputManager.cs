@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
@@ -297,12 +298,14 @@ public sealed class InputManager : Component
     // A press that began on the UI stays the UI's even when the finger slides off it onto the plant.
     private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null || Host.Input.PointerConsumedByUI;
 
+    // Kept out of the per-frame pointer path: inlined there, it made every frame's update bigger and a drag frame slower.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private GridPressEventArgs MakeEventArgs()
     {
-        var world = ScreenToWorld(pressPosition);
-        world.Z = 0;
-        var before = ScreenToWorld(pressPosition - deltaPosition);
-        before.Z = 0;
+        // One camera lookup serves the whole record: every drag frame makes one.
+        var cam = Camera.Main(Host);
+        var world = FlatWorld(cam, pressPosition);
+        var before = FlatWorld(cam, pressPosition - deltaPosition);
         var e = new GridPressEventArgs
         {
             worldPos = world,
@@ -312,10 +315,18 @@ public sealed class InputManager : Component
         // Scenes without a grid (the hangar's tasks) get the world point only; no grid is made for them.
         if (TileManager.Peek(Host) is not { } tiles) return e;
         e.gridPos = tiles.WorldToGridPos(world);
-        e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + GetCameraOffset();
+        e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + (cam is null ? Vector3.Zero : new Vector3(0, 0, cam.Transform.Position.Z));
         e.tileObject = tiles.GetTileObjectAt(e.gridPos) ?? BodyPick.At(tiles, e.gridPos, world);
         e.node = e.tileObject as FlowNode;
         return e;
+    }
+
+    // The camera's depth would only reach z, which the record flattens to 0 anyway.
+    private static Vector3 FlatWorld(Camera? cam, Vector2 screen)
+    {
+        if (cam is null) return new Vector3(screen, 0);
+        var w = cam.ScreenToWorld(new Vector3(screen, 0));
+        return new Vector3(w.X, w.Y, 0);
     }
 
     /// <summary>Screen pixels to the world through the main camera; without a camera pixels are taken as world units.</summary>

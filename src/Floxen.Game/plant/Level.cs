@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
@@ -19,6 +20,8 @@ public sealed class Level : Component
     private readonly List<CellPos> availableGridPositions = [];
     private readonly HashSet<CellPos> _playArea = [];
     private readonly List<CellPos> _offsets = [];
+    private int _offsetsWidth = -1;
+    private int _offsetsHeight = -1;
     private readonly VacantCellSearch _search = new();
     private readonly Func<CellPos, bool> _fitsSearched;
     private TileObject? _searched;
@@ -57,7 +60,7 @@ public sealed class Level : Component
 
     public static Level GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Level");
 
-    public Tilemap Map => tilemap ??= GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
+    public Tilemap Map => tilemap ?? FindMap();
 
     public bool IsPlayArea(CellPos cell) => _playArea.Contains(cell);
 
@@ -131,7 +134,7 @@ public sealed class Level : Component
     public CellPos GetClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject)
     {
         var tiles = TileManager.GetInstance(Host);
-        tileObject.FootprintOffsets(_offsets);
+        Offsets(tileObject);
         if (tiles.TileCursor is { } cursor && Fits(cursor, tileObject, tiles)) return cursor;
         _searched = tileObject;
         _searchTiles = tiles;
@@ -145,7 +148,7 @@ public sealed class Level : Component
     public CellPos ScanClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject)
     {
         var tiles = TileManager.GetInstance(Host);
-        tileObject.FootprintOffsets(_offsets);
+        Offsets(tileObject);
         if (tiles.TileCursor is { } cursor && FitsByScan(cursor, tileObject, tiles)) return cursor;
         var best = SearchReach;
         var found = CellPos.Zero;
@@ -202,6 +205,15 @@ public sealed class Level : Component
 
     protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
 
+    // The footprint's offsets depend on its size alone; a drag asks every frame with the same one.
+    private void Offsets(TileObject tileObject)
+    {
+        if (tileObject.width == _offsetsWidth && tileObject.height == _offsetsHeight) return;
+        tileObject.FootprintOffsets(_offsets);
+        _offsetsWidth = tileObject.width;
+        _offsetsHeight = tileObject.height;
+    }
+
     private bool Fits(CellPos at, TileObject tileObject, TileManager tiles, bool atInArea = false)
     {
         for (var i = 0; i < _offsets.Count; i++)
@@ -226,4 +238,8 @@ public sealed class Level : Component
         }
         return true;
     }
+
+    // The lookup runs once; kept out of line so the per-frame cell conversions that read the map stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Tilemap FindMap() => tilemap = GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
 }

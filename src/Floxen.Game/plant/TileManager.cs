@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
@@ -44,7 +45,7 @@ public sealed class TileManager : Component
 
     public static TileManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "TileManager");
 
-    public Tilemap Map => tilemap ??= GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
+    public Tilemap Map => tilemap ?? FindMap();
 
     public static void RaiseGridChange() => onGridChange?.Invoke();
 
@@ -189,4 +190,8 @@ public sealed class TileManager : Component
         }
         return false;
     }
+
+    // The lookup runs once; kept out of line so the per-frame cell conversions that read the map stay small.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Tilemap FindMap() => tilemap = GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
 }

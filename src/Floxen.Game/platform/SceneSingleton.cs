@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Floxen.Engine;
 
 namespace Floxen.Game.Platform;
@@ -10,9 +11,13 @@ public static class SceneSingleton
 {
     public static bool IsAlive(Component? c, EngineHost host) => c is not null && !c.IsDestroyed && !c.GameObject.IsDestroyed && c.Host == host;
 
-    public static T Get<T>(ref T? slot, EngineHost host, string objectName) where T : Component, new()
+    public static T Get<T>(ref T? slot, EngineHost host, string objectName) where T : Component, new() =>
+        IsAlive(slot, host) ? slot! : Find(ref slot, host, objectName);
+
+    // The search and the making are rare; kept out of line so every manager lookup in a frame stays a few loads.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Find<T>(ref T? slot, EngineHost host, string objectName) where T : Component, new()
     {
-        if (IsAlive(slot, host)) return slot!;
         var found = host.FindObjectOfType<T>(includeInactive: true);
         if (found is null)
         {

@@ -47,4 +47,24 @@ public sealed class CellIndexPropertyTests
             Assert.Equal(world.Level.ScanClosestVacantCellGroup(press, probe), world.Level.GetClosestVacantCellGroup(press, probe));
         }
     }
+    [Fact]
+    public void The_cell_index_still_answers_as_the_scan_when_objects_stand_far_apart_and_move_back()
+    {
+        using var world = new PlantWorld(6, 6, 1);
+        var near = world.Place<PipeUnit>(new CellPos(2, 2), 2, 2);
+        var far = world.Place<TileObject>(new CellPos(3, 3));
+        CellPos[] probes = [new(2, 2), new(1, 1), new(3, 3), new(300, -40), new(300_000, 7), new(-2_000_000_000, 2_000_000_000)];
+        // Each move files a cell ever farther out, then everything comes back near the area.
+        foreach (var cell in new CellPos[] { new(300, -40), new(300_000, 7), new(-2_000_000_000, 2_000_000_000), new(3, 3), new(2, 2) })
+        {
+            far.GridPos = cell;
+            if (cell == new CellPos(300_000, 7)) world.Tiles.Deactivate(near);
+            if (cell == new CellPos(3, 3)) world.Tiles.Activate(near);
+            foreach (var c in probes)
+            {
+                Assert.Same(world.Tiles.ScanTileObjectAt(c), world.Tiles.GetTileObjectAt(c));
+                Assert.Same(world.Tiles.ScanUnitProcessAt(c), world.Tiles.GetUnitProcessAt(c));
+            }
+        }
+    }
 }

@@ -92,16 +92,19 @@ public sealed class DragFollowTests
     }
 
     [Theory]
-    [InlineData(0f, 1f, 3)]
-    [InlineData(37f, 1f, 5)]
-    [InlineData(-90f, 2.5f, 9)]
-    public void The_nearest_free_place_matches_trying_every_cell_for_presses_anywhere(float turn, float scale, int seed)
+    [InlineData(0f, 1f, 3, 2, 0f)]
+    [InlineData(37f, 1f, 5, 2, 0f)]
+    [InlineData(-90f, 2.5f, 9, 2, 0f)]
+    [InlineData(0f, 1f, 11, 1, 0f)]
+    [InlineData(15f, 1.5f, 13, 1, 250f)]
+    public void The_nearest_free_place_matches_trying_every_cell_for_presses_anywhere(float turn, float scale, int seed, int probeSize, float shift)
     {
         using var world = new PlantWorld(12, 9, seed);
         var rng = new Random(seed);
         world.Map.Grid.Transform.LocalRotation = turn;
         world.Map.Grid.Transform.LocalScale = new Vector3(scale, scale * 0.8f, 1);
-        var probe = world.Place<TileObject>(new CellPos(0, 0), 2, 2);
+        world.Map.Grid.Transform.LocalPosition = new Vector3(shift, -shift, 0);
+        var probe = world.Place<TileObject>(new CellPos(0, 0), probeSize, probeSize);
         for (var i = 0; i < 40; i++) world.Place<TileObject>(new CellPos(rng.Next(12), rng.Next(9)), rng.Next(1, 3), rng.Next(1, 3));
         for (var i = 0; i < 400; i++)
         {
