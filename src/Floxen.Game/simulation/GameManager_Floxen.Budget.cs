@@ -130,8 +130,31 @@ public sealed partial class GameManager_Floxen
 
     private GameObject MakePlainNote(GameObject parent)
     {
+        // A small white tag beside the money box, rising and fading, so the change never covers the amount itself.
         var note = Host.CreateObject("Budget Note", parent);
-        note.AddComponent<Text>(t => t.FontSize = 28);
+        var tag = note.AddComponent<Image>(i =>
+        {
+            i.Sprite = Host.Assets.HasSprite(Content.Art.ArtPaths.Panel) ? Host.Assets.GetSprite(Content.Art.ArtPaths.Panel) : null;
+            i.RaycastTarget = false;
+        });
+        var rect = tag.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
+        rect.Pivot = new System.Numerics.Vector2(0, 0.5f);
+        rect.SizeDelta = new System.Numerics.Vector2(150, 56);
+        var start = new System.Numerics.Vector2(34, -6);
+        rect.AnchoredPosition = start;
+        var label = Host.CreateObject("Amount", note).AddComponent<Text>(t =>
+        {
+            t.FontSize = 30;
+            t.Bold = true;
+            t.RaycastTarget = false;
+        });
+        label.RectTransform.AnchorMin = System.Numerics.Vector2.Zero;
+        label.RectTransform.AnchorMax = System.Numerics.Vector2.One;
+        label.RectTransform.SizeDelta = System.Numerics.Vector2.Zero;
+        Host.Tweens.Value(0f, 1f, BudgetWidgetCleanUp.Lifetime, t => rect.AnchoredPosition = start + new System.Numerics.Vector2(0, 18 * t), note)
+            .SetEase(Ease.OutCubic).SetRealTime();
+        Host.Tweens.Alpha(note, 0f, BudgetWidgetCleanUp.Lifetime * 0.4f).SetDelay(BudgetWidgetCleanUp.Lifetime * 0.6f).SetRealTime();
         return note;
     }
 }

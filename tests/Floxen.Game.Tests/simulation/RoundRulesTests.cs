@@ -298,7 +298,7 @@ public sealed class RoundRulesTests
         for (var i = 0; i < t.ChildCount; i++)
         {
             var child = t.GetChild(i).GameObject;
-            if (!child.IsDestroyed && child.GetComponent<Text>() is { } text) notes.Add(text);
+            if (!child.IsDestroyed && child.GetComponentInChildren<Text>() is { } text) notes.Add(text);
         }
         return notes;
     }
