@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 
@@ -199,19 +200,37 @@ public sealed class EditMenu : Component
         if (menu is null || t.IsDestroyed || t.GameObject.IsDestroyed || Camera.Main(Host) is not { } cam) return;
         var s = cam.WorldToScreen(t.Transform.Position);
         var scale = CanvasScale();
-        var y = s.Y + offset.Y * scale;
+        // The panel keeps clear of the object's picture: a tall unit's roof is where a child taps to choose it, and
+        // a button lying over the roof (Demolish sits in the middle) would take that tap instead.
+        var half = (menu.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) * 0.5f * scale;
+        var (roof, foot) = PictureSpan(t, cam, s.Y);
+        var aboveY = MathF.Max(s.Y + offset.Y * scale, roof + half + EdgeMargin * scale);
+        var belowY = MathF.Min(s.Y - offset.Y * scale * 0.6f, foot - half - EdgeMargin * scale);
+        var y = aboveY;
         // Under the round's banner the buttons could not be pressed: the menu then floats below the object instead.
-        if (topClearance > 0 && y > cam.PixelHeight - topClearance * scale) y = s.Y - offset.Y * scale * 0.6f;
+        if (topClearance > 0 && y > cam.PixelHeight - topClearance * scale) y = belowY;
         var x = s.X + offset.X * scale;
         var p = Clamp(new Vector2(x, y), cam.PixelWidth, cam.PixelHeight, scale);
-        // Over the task card, the tray or a corner button the panel would hide them or sit under them: below the
-        // object it is usually clear. When both places are covered the panel stays above.
-        if (Covered(p, scale))
+        // Over the task card, the tray or a corner button the panel would hide them or sit under them, and held down
+        // by the screen's top edge it would lie on the roof: below the object it is usually clear. When both places
+        // are covered the panel stays above.
+        if (Covered(p, scale) || (p.Y - half < roof && p.Y + half > foot))
         {
-            var below = Clamp(new Vector2(x, s.Y - offset.Y * scale * 0.6f), cam.PixelWidth, cam.PixelHeight, scale);
+            var below = Clamp(new Vector2(x, belowY), cam.PixelWidth, cam.PixelHeight, scale);
             if (!Covered(below, scale)) p = below;
         }
         menu.Transform.Position = new Vector3(p.X, p.Y, 0);
+    }
+
+    /// <summary>Screen heights (y up) of the top and the foot of the object's picture; the anchor for both without one.</summary>
+    private static (float Top, float Foot) PictureSpan(TileObject t, Camera cam, float anchor)
+    {
+        if (t.GetComponent<PlantObjectView>()?.Body is not { IsVisible: true, Sprite: { } sprite } body) return (anchor, anchor);
+        var at = body.Transform.Position;
+        var height = sprite.WorldSize.Y * MathF.Abs(body.Transform.LossyScale.Y);
+        var top = cam.WorldToScreen(at + new Vector3(0, height * (1 - sprite.Pivot.Y), 0)).Y;
+        var foot = cam.WorldToScreen(at - new Vector3(0, height * sprite.Pivot.Y, 0)).Y;
+        return (MathF.Max(top, anchor), MathF.Min(foot, anchor));
     }
 
     private readonly List<Graphic> hits = [];
