@@ -140,12 +140,12 @@ public sealed partial class GameManager_Floxen
         var rect = tag.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new System.Numerics.Vector2(1, 0.5f);
         rect.Pivot = new System.Numerics.Vector2(0, 0.5f);
-        rect.SizeDelta = new System.Numerics.Vector2(150, 56);
+        rect.SizeDelta = new System.Numerics.Vector2(180, 64);
         var start = new System.Numerics.Vector2(34, -6);
         rect.AnchoredPosition = start;
         var label = Host.CreateObject("Amount", note).AddComponent<Text>(t =>
         {
-            t.FontSize = 30;
+            t.FontSize = 38;
             t.Bold = true;
             t.RaycastTarget = false;
         });
