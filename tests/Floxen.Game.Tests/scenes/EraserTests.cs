@@ -22,23 +22,11 @@ public sealed class EraserTests : IDisposable
 
     private UnitProcess Screen => (UnitProcess)_world.Host.FindObjectOfType<LevelPlant>()!.Nodes["screen"];
 
-    private void Press(Key key)
-    {
-        _world.Input.PressKey(key);
-        _world.Frames(2);
-    }
+    private void Press(Key key) => _world.Press(key);
 
-    private void Click(Vector2 screen)
-    {
-        _world.Input.Click(screen);
-        _world.Frames(3);
-    }
+    private void Click(Vector2 screen) => _world.Click(screen);
 
-    private Vector2 ScreenOf(CellPos cell)
-    {
-        var at = Camera.Main(_world.Host)!.WorldToScreen(_world.Tiles.Map.GetCellCenterWorld(cell));
-        return new Vector2(at.X, at.Y);
-    }
+    private Vector2 ScreenOf(CellPos cell) => _world.ScreenOf(cell);
 
     [Fact]
     public void The_eraser_button_sweeps_what_the_mouse_presses_and_a_second_press_ends_it_as_one_undoable_edit()

@@ -31,17 +31,9 @@ public sealed class Floxen1RoundTests : IDisposable
 
     private void Seconds(float seconds) => _world.Frames((int)MathF.Round(seconds / Dt), Dt);
 
-    private void Press(Key key)
-    {
-        _world.Input.PressKey(key);
-        _world.Frames(2);
-    }
+    private void Press(Key key) => _world.Press(key);
 
-    private void Click(Vector2 screen)
-    {
-        _world.Input.Click(screen);
-        _world.Frames(3);
-    }
+    private void Click(Vector2 screen) => _world.Click(screen);
 
     private void ClickButton(string name) => Click(_world.Host.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center);
 
@@ -96,9 +88,7 @@ public sealed class Floxen1RoundTests : IDisposable
         Assert.True(view.GameObject.ActiveInHierarchy);
 
         // The unit's own cell takes the tap as well as the sign does.
-        var camera = Camera.Main(_world.Host)!;
-        var at = camera.WorldToScreen(_world.Tiles.Map.GetCellCenterWorld(unit.GridPos));
-        Click(new Vector2(at.X, at.Y));
+        Click(_world.ScreenOf(unit.GridPos));
         Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);
         Assert.False(unit.broken);
         // Past its grace time the unit may break again.

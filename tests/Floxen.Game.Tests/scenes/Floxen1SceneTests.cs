@@ -18,11 +18,7 @@ public sealed class Floxen1SceneTests : IDisposable
 
     private TerminalPipe Terminal(Terminal kind) => _world.All<TerminalPipe>().Single(t => t.terminalType == kind);
 
-    private void Press(Key key)
-    {
-        _world.Input.PressKey(key);
-        _world.Frames(2);
-    }
+    private void Press(Key key) => _world.Press(key);
 
     [Fact]
     public void The_scene_builds_headless_with_its_terminals_units_and_a_fully_connected_plant()

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Game.Plant;
@@ -51,6 +53,27 @@ public sealed class Floxen1World : IDisposable
     public void Frames(int count, float dt = 1f / 60f)
     {
         for (var i = 0; i < count; i++) Host.Step(dt);
+    }
+
+    /// <summary>A key pressed and let go, and the two frames that take it in.</summary>
+    public void Press(Key key)
+    {
+        Input.PressKey(key);
+        Frames(2);
+    }
+
+    /// <summary>A click at a screen point and the frames its press and release need.</summary>
+    public void Click(Vector2 screen)
+    {
+        Input.Click(screen);
+        Frames(3);
+    }
+
+    /// <summary>The screen point over a cell's centre, through the main camera as it stands.</summary>
+    public Vector2 ScreenOf(CellPos cell)
+    {
+        var at = Camera.Main(Host)!.WorldToScreen(Tiles.Map.GetCellCenterWorld(cell));
+        return new Vector2(at.X, at.Y);
     }
 
     public List<T> All<T>() where T : TileObject
