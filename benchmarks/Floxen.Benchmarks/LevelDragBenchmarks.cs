@@ -25,33 +25,7 @@ public class LevelDragBenchmarks
     public void Setup()
     {
         _finger = new Finger();
-        _host = new EngineHost(new EngineOptions
-        {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "floxen-bench-level-drag"),
-            Seed = 7,
-            Log = new Log { WriteToConsole = false },
-            InputSource = _finger,
-        });
-        PlantTemplates.RegisterAll(_host);
-        var gridObject = _host.CreateObject("Grid");
-        gridObject.AddComponent<Grid>();
-        var map = gridObject.AddComponent<Tilemap>();
-        for (var x = 0; x < 20; x++)
-        {
-            for (var y = 0; y < 20; y++) map.SetTile(new CellPos(x, y), new Tile(null));
-        }
-        var tiles = _host.CreateObject("TileManager").AddComponent<TileManager>(t => t.tilemap = map);
-        _host.CreateObject("Level").AddComponent<Level>(l =>
-        {
-            l.tilemap = map;
-            l.dimensions = new CellPos(20, 20);
-        }).UpdateAvailableGrid();
-        _host.CreateObject("Game Manager").AddComponent<GameManager_Floxen>();
-        var cam = _host.CreateObject("Main Camera", new Vector3(0, 5, -10));
-        cam.Tag = Camera.MainCameraTag;
-        cam.AddComponent<Camera>();
-        _host.CreateObject("Input Manager").AddComponent<InputManager>();
-        var edits = _host.CreateObject("Edit Manager").AddComponent<EditManager>();
+        (_host, var tiles, var edits) = BenchLevel.Create("floxen-bench-level-drag", _finger);
         _host.CreateObject("Selection Manager").AddComponent<SelectionManager>();
         var template = _host.Templates.Get(TileManager.TemplateFolder + "Screening")!;
         TileObject? moving = null;
