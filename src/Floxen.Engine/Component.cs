@@ -172,6 +172,7 @@ public abstract class Component
     /// <summary>Runs a callback of this component, logging instead of crashing when it throws.</summary>
     protected internal void Guard(Action step, string what)
     {
+        using var scope = Host.Enter();
         try { step(); }
         catch (Exception e) { Report(e, what); }
     }

@@ -46,7 +46,36 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
         Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName), Log);
+        LastMade.Value = this;
     }
+
+    // The host whose step, scene build or component callback runs on this thread; code written against a static
+    // front (a manager's Instance, a class-wide notification) resolves through it.
+    [ThreadStatic] private static EngineHost? t_current;
+
+    // Outside any step (a test setting up its world), the host made last in this flow of work stands in; it follows
+    // the flow rather than the thread, so set-up, body and tear-down agree when a test runner moves between threads.
+    private static readonly AsyncLocal<EngineHost?> LastMade = new();
+
+    /// <summary>The host running on this thread, else the one made last in this flow; null where no host was made.</summary>
+    public static EngineHost? Current => t_current ?? LastMade.Value;
+
+    /// <summary>Makes this the current host until the scope ends (nested scopes restore the outer one).</summary>
+    public HostScope Enter()
+    {
+        var previous = t_current;
+        t_current = this;
+        return new HostScope(previous);
+    }
+
+    /// <summary>The ending of <see cref="Enter"/>.</summary>
+    public readonly struct HostScope(EngineHost? previous) : IDisposable
+    {
+        public void Dispose() => t_current = previous;
+    }
+
+    /// <summary>The managers and notification hubs that belong to this host alone.</summary>
+    public HostServices Services { get; } = new();
 
     public Log Log { get; }
 
@@ -90,6 +119,7 @@ public sealed class EngineHost : IDisposable
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     public void Step(float realDelta)
     {
+        using var scope = Enter();
         InFrame = true;
         Preferences.BeginBatch();
         try
@@ -241,9 +271,13 @@ public sealed class EngineHost : IDisposable
 
     public void Dispose()
     {
-        Preferences.Save();
-        Audio.Dispose();
+        using (Enter())
+        {
+            Preferences.Save();
+            Audio.Dispose();
+        }
         Log.Dispose();
+        if (LastMade.Value == this) LastMade.Value = null;
     }
 
     // --- internals used by objects, components and scenes ---

@@ -110,6 +110,7 @@ public sealed class SceneManager
 
     private void Load(SceneInfo info)
     {
+        using var scope = _host.Enter();
         var old = ActiveScene;
         _host.Tweens.CancelAll();
         for (var i = old.RootCount - 1; i >= 0; i--) _host.DestroyImmediate(old.GetRoot(i));

@@ -12,7 +12,6 @@ namespace Floxen.Game.Editing;
 /// </summary>
 public sealed class EditManager : Component
 {
-    private static EditManager? instance;
 
     private readonly Stack<IEdit> completeEdits = new();
     private readonly Stack<IEdit> reversedEdits = new();
@@ -23,9 +22,17 @@ public sealed class EditManager : Component
 
     public EditManager() => startBuild = StartBuild;
 
-    public static event Action<EditMode>? onEditModeChange;
+    public static event Action<EditMode>? onEditModeChange
+    {
+        add => Notifications.Running.onEditModeChange += value;
+        remove => Notifications.Running.onEditModeChange -= value;
+    }
 
-    public static event Action<IEdit>? onStartEdit;
+    public static event Action<IEdit>? onStartEdit
+    {
+        add => Notifications.Running.onStartEdit += value;
+        remove => Notifications.Running.onStartEdit -= value;
+    }
 
     public EditMode EditMode
     {
@@ -35,7 +42,7 @@ public sealed class EditManager : Component
             if (value == editMode) return;
             Log.Info("Edit Mode CHange to: " + value);
             editMode = value;
-            onEditModeChange?.Invoke(value);
+            Notifications.Of(Host).onEditModeChange?.Invoke(value);
         }
     }
 
@@ -51,14 +58,17 @@ public sealed class EditManager : Component
 
     public int ReversedCount => reversedEdits.Count;
 
-    public static EditManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Edit Manager");
+    public static EditManager GetInstance(EngineHost host) => SceneSingleton.Get<EditManager>(host, "Edit Manager");
 
-    public static EditManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+    /// <summary>The running host's EditManager (see <see cref="GetInstance"/>).</summary>
+    public static EditManager Instance => GetInstance(SceneSingleton.CurrentHost);
+
+    public static EditManager? Peek(EngineHost host) => SceneSingleton.Peek<EditManager>(host);
 
     public void StartEdit(IEdit edit)
     {
         if (ReferenceEquals(edit, currentEdit)) return;
-        onStartEdit?.Invoke(edit);
+        Notifications.Of(Host).onStartEdit?.Invoke(edit);
         if (currentEdit is not null) FinishEdit();
         currentEdit = edit;
         EditSupport.SetState(Host, GameState.EDIT);
@@ -146,13 +156,13 @@ public sealed class EditManager : Component
 
     protected override void OnCreate()
     {
-        SceneSingleton.Register(ref instance, this);
+        SceneSingleton.Register(this);
         TileManager.GetInstance(Host).StartBuildEdit = startBuild;
     }
 
     protected override void OnDestroy()
     {
-        SceneSingleton.Unregister(ref instance, this);
+        SceneSingleton.Unregister(this);
         if (TileManager.Peek(Host) is { } tiles && tiles.StartBuildEdit == startBuild) tiles.StartBuildEdit = null;
     }
 
@@ -183,4 +193,16 @@ public sealed class EditManager : Component
     private bool InBuildPhase() => GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT;
 
     private TileObject? Selected() => SelectionManager.GetInstance(Host).SelectedTileObject;
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<EditMode>? onEditModeChange;
+
+        public Action<IEdit>? onStartEdit;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
+    }
 }

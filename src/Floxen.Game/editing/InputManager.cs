@@ -17,8 +17,6 @@ public sealed class InputManager : Component
 {
     public const float WheelPinchScale = 50f;
 
-    private static InputManager? instance;
-    private static EngineHost? quittingHost;
 
     /// <summary>Seconds a press must stay within <see cref="minTravelDistance"/> to count as held.</summary>
     public float holdTime = 1f;
@@ -65,8 +63,11 @@ public sealed class InputManager : Component
     /// <summary>Arrow keys and Enter, pressed this frame while no text field has the keyboard; for the tile cursor.</summary>
     public event Action<Key>? onCursorKey;
 
-    /// <summary>Set when a recogniser is destroyed and cleared when one is created.</summary>
-    public static bool applicationIsQuitting { get; private set; }
+    /// <summary>Set on the running host when its recogniser is destroyed, and cleared when one is created.</summary>
+    public static bool applicationIsQuitting => IsQuitting(SceneSingleton.CurrentHost);
+
+    /// <summary>The running host's recogniser (see <see cref="GetInstance"/>).</summary>
+    public static InputManager? Instance => GetInstance(SceneSingleton.CurrentHost);
 
     /// <summary>Where the finger is in the world (x and y; z = 0).</summary>
     public Vector3 PressWorldPosition
@@ -84,13 +85,15 @@ public sealed class InputManager : Component
     /// </summary>
     public static InputManager? GetInstance(EngineHost host)
     {
-        if (SceneSingleton.IsAlive(instance, host)) return instance;
-        if (applicationIsQuitting && quittingHost == host && host.FindObjectOfType<InputManager>(includeInactive: true) is null) return null;
-        return SceneSingleton.Get(ref instance, host, "Input Manager");
+        if (SceneSingleton.Peek<InputManager>(host) is { } live) return live;
+        if (IsQuitting(host) && host.FindObjectOfType<InputManager>(includeInactive: true) is null) return null;
+        return SceneSingleton.Get<InputManager>(host, "Input Manager");
     }
 
+    public static bool IsQuitting(EngineHost host) => host.Services.Get<QuitFlag>()?.Quitting ?? false;
+
     /// <summary>The registered live recogniser, or none; never creates one.</summary>
-    public static InputManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+    public static InputManager? Peek(EngineHost host) => SceneSingleton.Peek<InputManager>(host);
 
     public Vector3 GetCameraOffset() => GridPressEventArgs.GetCameraOffset(Host);
 
@@ -108,9 +111,8 @@ public sealed class InputManager : Component
 
     protected override void OnCreate()
     {
-        SceneSingleton.Register(ref instance, this);
-        applicationIsQuitting = false;
-        quittingHost = null;
+        SceneSingleton.Register(this);
+        Host.Services.GetOrAdd<QuitFlag>().Quitting = false;
         eventSystem = Host.UI;
         raycaster ??= eventSystem;
     }
@@ -118,9 +120,13 @@ public sealed class InputManager : Component
     protected override void OnDestroy()
     {
         Log.Info("Gets destroyed");
-        SceneSingleton.Unregister(ref instance, this);
-        applicationIsQuitting = true;
-        quittingHost = Host;
+        SceneSingleton.Unregister(this);
+        Host.Services.GetOrAdd<QuitFlag>().Quitting = true;
+    }
+
+    private sealed class QuitFlag
+    {
+        public bool Quitting;
     }
 
     protected override void OnUpdate()

@@ -29,7 +29,7 @@ public partial class FlowNode
         if (children.Remove(node)) node.parents.Remove(this);
         node.SetDirections();
         SetDirections();
-        TileManager.RaiseGridChange();
+        TileManager.RaiseGridChange(Host);
     }
 
     public void ClearRelationships()
@@ -75,7 +75,7 @@ public partial class FlowNode
             if (parents.Count > 0 && !editTypes.Contains(EditMode.Draw)) editTypes.Add(EditMode.Draw);
             else if (parents.Count == 0) editTypes.Remove(EditMode.Draw);
         }
-        RaiseRelationshipChange();
+        RaiseRelationshipChange(Host);
     }
 
     private bool HasAncestor(FlowNode node, HashSet<FlowNode> visited)
@@ -98,7 +98,7 @@ public partial class FlowNode
         if (!child.parents.Contains(this)) child.parents.Add(this);
         child.SetDirections();
         SetDirections();
-        TileManager.RaiseGridChange();
+        TileManager.RaiseGridChange(Host);
         // Each message is addressed to one end and names the other, so it needs both views.
         if (!send || !Networked || View is not { } pv || child.View is not { } cv) return;
         Network.SendToOthers(cv, "AddParentRPC", pv.ViewId);
@@ -113,7 +113,7 @@ public partial class FlowNode
         if (!parent.children.Contains(this)) parent.children.Add(this);
         parent.SetDirections();
         SetDirections();
-        TileManager.RaiseGridChange();
+        TileManager.RaiseGridChange(Host);
         if (!send || !Networked || View is not { } cv || parent.View is not { } pv) return;
         Network.SendToOthers(pv, "AddChildRPC", cv.ViewId);
         if (rpc) Network.SendToOthers(cv, "AddParentRPC", pv.ViewId);

@@ -44,7 +44,11 @@ public partial class FlowNode : TileObject
     protected readonly List<FlowNode> children = [];
 
     /// <summary>Raised after every recomputation of any node's derived lists.</summary>
-    public static event Action? onRelationshipChange;
+    public static event Action? onRelationshipChange
+    {
+        add => FlowNotifications.Running.onRelationshipChange += value;
+        remove => FlowNotifications.Running.onRelationshipChange -= value;
+    }
 
     public IReadOnlyList<Direction> InDirections => inDirections;
 
@@ -87,7 +91,7 @@ public partial class FlowNode : TileObject
             UpdateAdjacentTiles(null);
             if (Log.IsHeard) Log.Info($"{Name} at {value}");
             RaiseSetPosition();
-            TileManager.RaiseGridChange();
+            TileManager.RaiseGridChange(Host);
         }
     }
 
@@ -163,7 +167,7 @@ public partial class FlowNode : TileObject
         NodeManager.Peek(Host)?.Unregister(this);
     }
 
-    internal static void RaiseRelationshipChange() => onRelationshipChange?.Invoke();
+    internal static void RaiseRelationshipChange(EngineHost host) => FlowNotifications.Of(host).onRelationshipChange?.Invoke();
 
     private static List<CellPos>[] NewSides() => [[], [], [], []];
 
@@ -172,5 +176,15 @@ public partial class FlowNode : TileObject
         var outside = c + Directions.Step(d);
         sides[(int)d].Add(outside);
         roots[outside] = c;
+    }
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class FlowNotifications
+    {
+        public Action? onRelationshipChange;
+
+        public static FlowNotifications Of(EngineHost host) => host.Services.GetOrAdd<FlowNotifications>();
+
+        internal static FlowNotifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

@@ -15,7 +15,6 @@ public sealed class Level : Component
 {
     private const float SearchReach = 1000f;
 
-    private static Level? instance;
 
     private readonly List<CellPos> availableGridPositions = [];
     private readonly HashSet<CellPos> _playArea = [];
@@ -58,7 +57,10 @@ public sealed class Level : Component
 
     public Vector2 WorldCentre => worldCentre;
 
-    public static Level GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Level");
+    public static Level GetInstance(EngineHost host) => SceneSingleton.Get<Level>(host, "Level");
+
+    /// <summary>The running host's Level (see <see cref="GetInstance"/>).</summary>
+    public static Level Instance => GetInstance(SceneSingleton.CurrentHost);
 
     public Tilemap Map => tilemap ?? FindMap();
 
@@ -196,14 +198,14 @@ public sealed class Level : Component
         return sum / availableGridPositions.Count;
     }
 
-    protected override void OnCreate() => SceneSingleton.Register(ref instance, this);
+    protected override void OnCreate() => SceneSingleton.Register(this);
 
     protected override void OnStart()
     {
         if (refreshFromTilemap) StartRoutine(UpdateGrid());
     }
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => SceneSingleton.Unregister(this);
 
     // The footprint's offsets depend on its size alone; a drag asks every frame with the same one.
     private void Offsets(TileObject tileObject)

@@ -6,16 +6,18 @@ namespace Floxen.Game.Plant;
 /// <summary>Every enabled flow node of the scene, in enabling order.</summary>
 public sealed class NodeManager : Component
 {
-    private static NodeManager? instance;
 
     private readonly List<FlowNode> nodes = [];
 
     public IReadOnlyList<FlowNode> Nodes => nodes;
 
     /// <summary>The scene's manager if it is alive; null while the scene is torn down.</summary>
-    public static NodeManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+    public static NodeManager? Peek(EngineHost host) => SceneSingleton.Peek<NodeManager>(host);
 
-    public static NodeManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Node Manager");
+    public static NodeManager GetInstance(EngineHost host) => SceneSingleton.Get<NodeManager>(host, "Node Manager");
+
+    /// <summary>The running host's NodeManager (see <see cref="GetInstance"/>).</summary>
+    public static NodeManager Instance => GetInstance(SceneSingleton.CurrentHost);
 
     public void ClearArrows()
     {
@@ -29,7 +31,7 @@ public sealed class NodeManager : Component
 
     internal void Unregister(FlowNode node) => nodes.Remove(node);
 
-    protected override void OnCreate() => SceneSingleton.Register(ref instance, this);
+    protected override void OnCreate() => SceneSingleton.Register(this);
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => SceneSingleton.Unregister(this);
 }

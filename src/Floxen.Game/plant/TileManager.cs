@@ -18,13 +18,16 @@ public sealed class TileManager : Component
     /// <summary>Tag of the scene object that holds the tile objects made at run time.</summary>
     public const string ContainerTag = "TileObjects";
 
-    private static TileManager? instance;
 
     private readonly List<TileObject> activeTileObjects = [];
     private readonly CellIndex _index = new();
 
     /// <summary>Raised after every build, move, hide, demolition and link change.</summary>
-    public static event Action? onGridChange;
+    public static event Action? onGridChange
+    {
+        add => Notifications.Running.onGridChange += value;
+        remove => Notifications.Running.onGridChange -= value;
+    }
 
     /// <summary>The grid used for every cell and world conversion; an empty manager makes its own.</summary>
     public Tilemap? tilemap;
@@ -41,13 +44,16 @@ public sealed class TileManager : Component
     public IReadOnlyList<TileObject> ActiveTileObjects => activeTileObjects;
 
     /// <summary>The scene's manager if it is alive; null while the scene is torn down.</summary>
-    public static TileManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+    public static TileManager? Peek(EngineHost host) => SceneSingleton.Peek<TileManager>(host);
 
-    public static TileManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "TileManager");
+    public static TileManager GetInstance(EngineHost host) => SceneSingleton.Get<TileManager>(host, "TileManager");
+
+    /// <summary>The running host's TileManager (see <see cref="GetInstance"/>).</summary>
+    public static TileManager Instance => GetInstance(SceneSingleton.CurrentHost);
 
     public Tilemap Map => tilemap ?? FindMap();
 
-    public static void RaiseGridChange() => onGridChange?.Invoke();
+    public static void RaiseGridChange(EngineHost host) => Notifications.Of(host).onGridChange?.Invoke();
 
     public Vector3 GridToWorldPos(CellPos cell)
     {
@@ -86,7 +92,7 @@ public sealed class TileManager : Component
     public TileObject? Instantiate(Template template)
     {
         GameObject? go;
-        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoom)
+        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoomOn(Host))
         {
             go = Network.Instantiate(Host, TemplateFolder + template.Name, Vector3.Zero);
         }
@@ -115,7 +121,7 @@ public sealed class TileManager : Component
     public void DestroyTileObject(TileObject tileObject)
     {
         Deactivate(tileObject);
-        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoom) Network.Destroy(tileObject.GameObject);
+        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoomOn(Host)) Network.Destroy(tileObject.GameObject);
         else Host.Destroy(tileObject.GameObject);
     }
 
@@ -173,11 +179,11 @@ public sealed class TileManager : Component
         tileObject.IndexedCells.AddRange(tileObject.OccupiedTiles);
     }
 
-    protected override void OnCreate() => SceneSingleton.Register(ref instance, this);
+    protected override void OnCreate() => SceneSingleton.Register(this);
 
     protected override void OnDestroy()
     {
-        SceneSingleton.Unregister(ref instance, this);
+        SceneSingleton.Unregister(this);
         _index.Clear();
     }
 
@@ -194,4 +200,14 @@ public sealed class TileManager : Component
     // The lookup runs once; kept out of line so the per-frame cell conversions that read the map stay small.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Tilemap FindMap() => tilemap = GameObject.GetComponent<Tilemap>() ?? GameObject.AddComponent<Tilemap>();
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action? onGridChange;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
+    }
 }

@@ -42,15 +42,35 @@ public partial class TileObject : Purchasable, ISelectable
 
     public List<EditMode> editTypes = [];
 
-    public static event Action<TileObject>? onBuild;
+    public static event Action<TileObject>? onBuild
+    {
+        add => Notifications.Running.onBuild += value;
+        remove => Notifications.Running.onBuild -= value;
+    }
 
-    public static event Action<TileObject>? onDemo;
+    public static event Action<TileObject>? onDemo
+    {
+        add => Notifications.Running.onDemo += value;
+        remove => Notifications.Running.onDemo -= value;
+    }
 
-    public static event Action? onSelected;
+    public static event Action? onSelected
+    {
+        add => Notifications.Running.onSelected += value;
+        remove => Notifications.Running.onSelected -= value;
+    }
 
-    public static event Action? onDeselected;
+    public static event Action? onDeselected
+    {
+        add => Notifications.Running.onDeselected += value;
+        remove => Notifications.Running.onDeselected -= value;
+    }
 
-    public static event Action<TileObject>? onSetPosition;
+    public static event Action<TileObject>? onSetPosition
+    {
+        add => Notifications.Running.onSetPosition += value;
+        remove => Notifications.Running.onSetPosition -= value;
+    }
 
     public bool Preview
     {
@@ -79,7 +99,7 @@ public partial class TileObject : Purchasable, ISelectable
             UpdateOccupiedTiles();
             if (Log.IsHeard) Log.Info($"{Name} at {value}");
             RaiseSetPosition();
-            TileManager.RaiseGridChange();
+            TileManager.RaiseGridChange(Host);
         }
     }
 
@@ -165,10 +185,10 @@ public partial class TileObject : Purchasable, ISelectable
 
     public virtual bool Build(bool logAction, bool RPCOnOthers)
     {
-        onBuild?.Invoke(this);
+        Notifications.Of(Host).onBuild?.Invoke(this);
         if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "BuildRPC", logAction);
         Tween_BuildDrop();
-        TileManager.RaiseGridChange();
+        TileManager.RaiseGridChange(Host);
         return true;
     }
 
@@ -184,7 +204,7 @@ public partial class TileObject : Purchasable, ISelectable
 
     public void RemoveFromActiveTileObjects(bool RPCOnOtherClients)
     {
-        onDemo?.Invoke(this);
+        Notifications.Of(Host).onDemo?.Invoke(this);
         GameObject.SetActive(false);
         if (RPCOnOtherClients && CanReplicate) Network.SendToOthers(View!, "SetInactiveRPC");
     }
@@ -220,7 +240,7 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual CellPos Select()
     {
         preview = true;
-        onSelected?.Invoke();
+        Notifications.Of(Host).onSelected?.Invoke();
         if (GameManager_Floxen.For(Host) is { } gm && gm.GameState is GameState.INTERACT or GameState.EDIT) gm.GameState = GameState.EDIT;
         return GridPos;
     }
@@ -228,13 +248,13 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual CellPos Deselect()
     {
         preview = false;
-        onDeselected?.Invoke();
+        Notifications.Of(Host).onDeselected?.Invoke();
         return GridPos;
     }
 
-    public void OnBuildInvoker() => onBuild?.Invoke(this);
+    public void OnBuildInvoker() => Notifications.Of(Host).onBuild?.Invoke(this);
 
-    public void OnDemoInvoker() => onDemo?.Invoke(this);
+    public void OnDemoInvoker() => Notifications.Of(Host).onDemo?.Invoke(this);
 
     /// <summary>The first free neighbour, looked for down, left, up, right; when all are taken, again from the cell below.</summary>
     public CellPos GetVacantAdjacentCell(CellPos cell)
@@ -254,7 +274,7 @@ public partial class TileObject : Purchasable, ISelectable
         bool Free(CellPos c) => tiles.GetTileObjectAt(c) is null;
     }
 
-    protected void RaiseSetPosition() => onSetPosition?.Invoke(this);
+    protected void RaiseSetPosition() => Notifications.Of(Host).onSetPosition?.Invoke(this);
 
     protected bool CanReplicate => GameManager_Floxen.IsNetworked(Host) && View is not null;
 
@@ -267,18 +287,36 @@ public partial class TileObject : Purchasable, ISelectable
     protected override void OnEnable()
     {
         TileManager.GetInstance(Host).List(this);
-        TileManager.RaiseGridChange();
+        TileManager.RaiseGridChange(Host);
     }
 
     protected override void OnDisable()
     {
         TileManager.Peek(Host)?.Unlist(this);
-        TileManager.RaiseGridChange();
+        TileManager.RaiseGridChange(Host);
     }
 
     private static (int Low, int High) Extent(int size)
     {
         var half = size / 2;
         return size % 2 == 1 ? (-half, half) : (-half, half - 1);
+    }
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<TileObject>? onBuild;
+
+        public Action<TileObject>? onDemo;
+
+        public Action? onSelected;
+
+        public Action? onDeselected;
+
+        public Action<TileObject>? onSetPosition;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

@@ -91,12 +91,16 @@ public class UnitProcess : FlowNode, IResetable
     public void Break_RPC() => brokenWidget?.SetActive(true);
 
     /// <summary>A unit finished its repair here, by whatever hand; lessons listen for it.</summary>
-    public static event Action<UnitProcess>? onRepaired;
+    public static event Action<UnitProcess>? onRepaired
+    {
+        add => UnitNotifications.Running.onRepaired += value;
+        remove => UnitNotifications.Running.onRepaired -= value;
+    }
 
     public void CompleteFix()
     {
         Repair();
-        onRepaired?.Invoke(this);
+        UnitNotifications.Of(Host).onRepaired?.Invoke(this);
         if (CanReplicate) Network.SendToOthers(View!, "CompleteFix_RPC");
     }
 
@@ -163,5 +167,15 @@ public class UnitProcess : FlowNode, IResetable
         broken = false;
         brokenWidget?.SetActive(false);
         if (GameObject.ActiveInHierarchy) StartRoutine(AddFixedProcess());
+    }
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class UnitNotifications
+    {
+        public Action<UnitProcess>? onRepaired;
+
+        public static UnitNotifications Of(EngineHost host) => host.Services.GetOrAdd<UnitNotifications>();
+
+        internal static UnitNotifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

@@ -11,23 +11,36 @@ public static class Network
 {
     private static readonly object?[] NoArgs = [];
 
-    /// <summary>Set by the client controller while connected; null offline.</summary>
-    public static INetworkBackend? Backend { get; set; }
+    /// <summary>The running host's backend: set by the client controller while connected; null offline.</summary>
+    public static INetworkBackend? Backend
+    {
+        get => EngineHost.Current?.Services.Get<INetworkBackend>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
-    public static bool IsInRoom => Backend?.IsInRoom ?? false;
+    public static bool IsInRoom => EngineHost.Current is { } h && IsInRoomOn(h);
 
     /// <summary>Offline the only player decides alone, so it counts as master.</summary>
-    public static bool IsMasterClient => Backend?.IsMasterClient ?? true;
+    public static bool IsMasterClient => EngineHost.Current is not { } h || IsMasterClientOn(h);
+
+    /// <summary>Each host is its own player, with a backend of its own.</summary>
+    public static INetworkBackend? BackendOf(EngineHost host) => host.Services.Get<INetworkBackend>();
+
+    public static void SetBackend(EngineHost host, INetworkBackend? backend) => host.Services.Set(backend);
+
+    public static bool IsInRoomOn(EngineHost host) => BackendOf(host)?.IsInRoom ?? false;
+
+    public static bool IsMasterClientOn(EngineHost host) => BackendOf(host)?.IsMasterClient ?? true;
 
     public static GameObject? Instantiate(EngineHost host, string resourcePath, Vector3 position, float rotation = 0)
     {
-        if (Backend is { IsInRoom: true } b) return b.Instantiate(host, resourcePath, position, rotation);
+        if (BackendOf(host) is { IsInRoom: true } b) return b.Instantiate(host, resourcePath, position, rotation);
         return host.Templates.Instantiate(resourcePath, position, rotation);
     }
 
     public static void Destroy(GameObject go)
     {
-        if (Backend is { IsInRoom: true } b)
+        if (BackendOf(go.Host) is { IsInRoom: true } b)
         {
             b.Destroy(go);
             return;
@@ -38,7 +51,7 @@ public static class Network
     /// <summary>The networked view with this id; offline, a search of the loaded scenes.</summary>
     public static NetworkView? Find(EngineHost host, int viewId)
     {
-        if (Backend is { IsInRoom: true } b) return b.Find(viewId);
+        if (BackendOf(host) is { IsInRoom: true } b) return b.Find(viewId);
         var views = host.FindObjectsOfType<NetworkView>();
         for (var i = 0; i < views.Count; i++)
         {
@@ -50,7 +63,7 @@ public static class Network
     /// <summary>Asks the other players to run <paramref name="methodName"/> on their copy of the view; nothing offline.</summary>
     public static void SendToOthers(NetworkView view, string methodName, params object?[] args)
     {
-        if (Backend is not { IsInRoom: true } b) return;
+        if (BackendOf(view.Host) is not { IsInRoom: true } b) return;
         b.SendToOthers(view, methodName, args.Length == 0 ? NoArgs : args);
     }
 }

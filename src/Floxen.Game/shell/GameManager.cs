@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Shell;
 
@@ -19,7 +20,12 @@ public sealed class GameManager : Component
     public const string LaterLaunchScene = "GameSelectMap";
     public const float StartDelaySeconds = 8f;
 
-    public static GameManager? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static GameManager? instance
+    {
+        get => EngineHost.Current?.Services.Get<GameManager>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     public int NUMLEVELS = 2;
 

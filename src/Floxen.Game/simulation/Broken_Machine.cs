@@ -53,10 +53,18 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
     public bool fixing;
 
     /// <summary>Raised when the sign is tapped; the avatar goes to repair the unit.</summary>
-    public static event Action<Broken_Machine>? StartFixing;
+    public static event Action<Broken_Machine>? StartFixing
+    {
+        add => Notifications.Running.StartFixing += value;
+        remove => Notifications.Running.StartFixing -= value;
+    }
 
     /// <summary>Raised when a sign is shown; the screen puts its ring and repair bar over the unit.</summary>
-    public static event Action<Broken_Machine>? onShown;
+    public static event Action<Broken_Machine>? onShown
+    {
+        add => Notifications.Running.onShown += value;
+        remove => Notifications.Running.onShown -= value;
+    }
 
     public CellPos Select() => parent?.GridPos ?? default;
 
@@ -118,7 +126,7 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
     /// <summary>A tap on the sign.</summary>
     public void Tap()
     {
-        if (StartFixing is { } listeners) listeners(this);
+        if (Notifications.Of(Host).StartFixing is { } listeners) listeners(this);
         else if (style == FixingStyle.OneClick) _selfRepair = true; // no avatar in the scene: the tap itself repairs
         if (style == FixingStyle.MultiClick)
         {
@@ -196,7 +204,7 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
         StartRoutine(CountDown());
         animator?.SetBool("IsBroken", false);
         animator?.SetBool("IsBreaking", true);
-        onShown?.Invoke(this);
+        Notifications.Of(Host).onShown?.Invoke(this);
     }
 
     protected override void OnDisable()
@@ -259,5 +267,17 @@ public sealed class Broken_Machine : ChaosEvent, IResetable, ISelectable, IBreak
     private void ShowProgress()
     {
         if (progressFill is not null) progressFill.FillAmount = Time2Fix > 0 ? Math.Clamp(TimeSpentFixing / Time2Fix, 0, 1) : 1f;
+    }
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<Broken_Machine>? StartFixing;
+
+        public Action<Broken_Machine>? onShown;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

@@ -15,7 +15,6 @@ public sealed class ChaosManager : Component, IResetable
     /// <summary>Draws before a choice among units that almost never accept a breakdown is given up for this event.</summary>
     public const int MaxDraws = 10_000;
 
-    private static ChaosManager? instance;
 
     private Routine? _routine;
 
@@ -41,11 +40,18 @@ public sealed class ChaosManager : Component, IResetable
     public bool running;
 
     /// <summary>Raised when the rush starts; the camera frames the play area.</summary>
-    public static event Action? onStartChaos;
+    public static event Action? onStartChaos
+    {
+        add => Notifications.Running.onStartChaos += value;
+        remove => Notifications.Running.onStartChaos -= value;
+    }
 
-    public static ChaosManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Chaos_Manager");
+    public static ChaosManager GetInstance(EngineHost host) => SceneSingleton.Get<ChaosManager>(host, "Chaos_Manager");
 
-    public static ChaosManager? Peek(EngineHost host) => SceneSingleton.IsAlive(instance, host) ? instance : null;
+    /// <summary>The running host's ChaosManager (see <see cref="GetInstance"/>).</summary>
+    public static ChaosManager Instance => GetInstance(SceneSingleton.CurrentHost);
+
+    public static ChaosManager? Peek(EngineHost host) => SceneSingleton.Peek<ChaosManager>(host);
 
     public void StartChaos()
     {
@@ -53,9 +59,9 @@ public sealed class ChaosManager : Component, IResetable
         if (gm is { Testing: true }) return;
         if (gm is not null) gm.GameState = GameState.RUSH;
         var networked = gm is { IsMultiplayer: true };
-        if (!networked || Network.IsMasterClient) StartRoutineOnce();
+        if (!networked || Network.IsMasterClientOn(Host)) StartRoutineOnce();
         if (networked && GetComponent<NetworkView>() is { } view) Network.SendToOthers(view, "StartChaos_RPC");
-        onStartChaos?.Invoke();
+        Notifications.Of(Host).onStartChaos?.Invoke();
     }
 
     /// <summary>Another player's rush began: follow it, but leave the breakdown decisions to the master client.</summary>
@@ -98,7 +104,7 @@ public sealed class ChaosManager : Component, IResetable
         Broken_Processes.Remove(process);
         Fixed_Processes.Add(process);
         var gm = GameManager_Floxen.For(Host);
-        if (gm is { IsMultiplayer: true } && !Network.IsMasterClient) return;
+        if (gm is { IsMultiplayer: true } && !Network.IsMasterClientOn(Host)) return;
         if (!running && SimulationManager.Peek(Host) is { simulating: true } && gm is not { Testing: true }) StartRoutineOnce();
     }
 
@@ -112,9 +118,9 @@ public sealed class ChaosManager : Component, IResetable
         _routine = null;
     }
 
-    protected override void OnCreate() => SceneSingleton.Register(ref instance, this);
+    protected override void OnCreate() => SceneSingleton.Register(this);
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => SceneSingleton.Unregister(this);
 
     private void StartRoutineOnce()
     {
@@ -170,4 +176,14 @@ public sealed class ChaosManager : Component, IResetable
 
     // Without a sign a breakdown could never be repaired and would hold a broken slot for good (plain pipes).
     private static bool Breakable(UnitProcess u) => !u.broken && !u.IsDestroyed && u.brokenWidget is not null && u.data.fragility > 0;
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action? onStartChaos;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
+    }
 }

@@ -13,7 +13,12 @@ namespace Floxen.Game.Simulation;
 /// </summary>
 public sealed partial class GameManager_Floxen : Component, IResetable
 {
-    public static GameManager_Floxen? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static GameManager_Floxen? instance
+    {
+        get => EngineHost.Current?.Services.Get<GameManager_Floxen>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     // A round begins in INTERACT; a state written before the first frame (a cinematic opening) is kept.
     private GameState currentState = GameState.INTERACT;
@@ -22,7 +27,11 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     private long _scoreShown = long.MinValue;
 
     /// <summary>Raised on every change of <see cref="GameState"/>, never for the same state written again.</summary>
-    public static event Action<GameState>? onChangeState;
+    public static event Action<GameState>? onChangeState
+    {
+        add => Notifications.Running.onChangeState += value;
+        remove => Notifications.Running.onChangeState -= value;
+    }
 
     public bool isMultiplayer;
 
@@ -81,7 +90,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         {
             if (value == currentState) return;
             currentState = value;
-            onChangeState?.Invoke(value);
+            Notifications.Of(Host).onChangeState?.Invoke(value);
         }
     }
 
@@ -90,7 +99,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     public bool PassFail => NoDirtyWater;
 
     /// <summary>The round manager of this host's scene, or null when the scene has none.</summary>
-    public static GameManager_Floxen? For(EngineHost host) => SceneSingleton.IsAlive(instance, host) ? instance : null;
+    public static GameManager_Floxen? For(EngineHost host) => SceneSingleton.Peek<GameManager_Floxen>(host);
 
     /// <summary>Networked means the round manager says so; a scene without one plays alone.</summary>
     public static bool IsNetworked(EngineHost host) => For(host) is { IsMultiplayer: true };
@@ -123,7 +132,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     /// <summary>Resets every resettable component of the scene for another attempt; the plant, links and budget stay.</summary>
     public void ResetAll()
     {
-        if (IsMultiplayer && !Network.IsMasterClient) return;
+        if (IsMultiplayer && !Network.IsMasterClientOn(Host)) return;
         ResetLocal();
         SendToOthers("ResetAll_RPC");
     }
@@ -188,7 +197,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     protected override void OnCreate()
     {
-        if (!SceneSingleton.Register(ref instance, this))
+        if (!SceneSingleton.Register(this))
         {
             GameObject.Destroy();
             return;
@@ -212,7 +221,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         TileObject.onDemo -= Refund;
     }
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => SceneSingleton.Unregister(this);
 
     private void StartTest(bool rpc)
     {
@@ -263,5 +272,15 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         var view = GetComponent<NetworkView>();
         if (view is null) return;
         Network.SendToOthers(view, call);
+    }
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<GameState>? onChangeState;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

@@ -11,7 +11,6 @@ namespace Floxen.Game.Simulation;
 /// </summary>
 public sealed class SimulationManager : Component, IResetable
 {
-    private static SimulationManager? instance;
 
     private readonly Queue<FlowNode> _search = new();
     private readonly HashSet<FlowNode> _seen = [];
@@ -30,12 +29,19 @@ public sealed class SimulationManager : Component, IResetable
     public WaterBlock? First;
 
     /// <summary>Raised on every pump after the first, with the run's first block.</summary>
-    public static event Action<WaterBlock>? WaterProcesssed;
+    public static event Action<WaterBlock>? WaterProcesssed
+    {
+        add => Notifications.Running.WaterProcesssed += value;
+        remove => Notifications.Running.WaterProcesssed -= value;
+    }
 
     /// <summary>The scene's simulation if it is alive; null while the scene is torn down.</summary>
-    public static SimulationManager? Peek(EngineHost host) => SceneSingleton.Peek(instance, host);
+    public static SimulationManager? Peek(EngineHost host) => SceneSingleton.Peek<SimulationManager>(host);
 
-    public static SimulationManager GetInstance(EngineHost host) => SceneSingleton.Get(ref instance, host, "Simulation Manager");
+    public static SimulationManager GetInstance(EngineHost host) => SceneSingleton.Get<SimulationManager>(host, "Simulation Manager");
+
+    /// <summary>The running host's SimulationManager (see <see cref="GetInstance"/>).</summary>
+    public static SimulationManager Instance => GetInstance(SceneSingleton.CurrentHost);
 
     /// <summary>Makes the start terminal and the simulation hold one lake record, and measures the lake's dirt.</summary>
     public void ShareLakeWater(TerminalPipe start)
@@ -84,7 +90,7 @@ public sealed class SimulationManager : Component, IResetable
             PumpOnce();
             timer -= 1f;
             if (First is null) Log.Info("First Null");
-            else WaterProcesssed?.Invoke(First);
+            else Notifications.Of(Host).WaterProcesssed?.Invoke(First);
         }
     }
 
@@ -102,11 +108,11 @@ public sealed class SimulationManager : Component, IResetable
     /// <summary>Whether the end terminal lies downstream of <paramref name="unit"/>, not going back through <paramref name="parent"/>.</summary>
     public bool EndPipeIsInBranch(FlowNode unit, FlowNode? parent) => endPipe is not null && Reaches(unit, endPipe, parent);
 
-    protected override void OnCreate() => SceneSingleton.Register(ref instance, this);
+    protected override void OnCreate() => SceneSingleton.Register(this);
 
     protected override void OnStart() => InitializeLakeColour();
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(ref instance, this);
+    protected override void OnDestroy() => SceneSingleton.Unregister(this);
 
     private void Pump(WaterBlock block)
     {
@@ -142,4 +148,14 @@ public sealed class SimulationManager : Component, IResetable
     }
 
     private static bool Usable(FlowNode node) => !node.IsDestroyed && node.GameObject.ActiveInHierarchy;
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<WaterBlock>? WaterProcesssed;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 using Floxen.Engine.Audio;
 
 namespace Floxen.Game.StoryAudio;
@@ -17,7 +18,12 @@ public sealed class AudioManager : Component
     // A fading voice at or below this volume is stopped.
     private const float FadeFloor = 0.1f;
 
-    public static AudioManager? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static AudioManager? instance
+    {
+        get => EngineHost.Current?.Services.Get<AudioManager>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     public AudioMixerGroup? musicMixer;
     public AudioMixerGroup? dialogueMixer;
@@ -37,9 +43,9 @@ public sealed class AudioManager : Component
     /// <summary>The live manager of this host, made with the kit's lists when there is none.</summary>
     public static AudioManager GetInstance(EngineHost host)
     {
-        if (AudioSingleton.IsAlive(instance, host)) return instance!;
+        if (AudioSingleton.IsAlive(host.Services.Get<AudioManager>(), host)) return host.Services.Get<AudioManager>()!;
         var found = host.FindObjectOfType<AudioManager>(includeInactive: true);
-        if (found is not null && !found.GameObject.IsDestroying) return instance = found;
+        if (found is not null && !found.GameObject.IsDestroying) { host.Services.Set(found); return found; }
         return host.CreateObject(ObjectName).AddComponent<AudioManager>();
     }
 
@@ -122,7 +128,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreate()
     {
-        if (!AudioSingleton.Claim(ref instance, this))
+        if (!AudioSingleton.Claim(ref Host.Services.Slot<AudioManager>(), this))
         {
             _duplicate = true;
             return;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 using Floxen.Engine.Audio;
 
 namespace Floxen.Game.StoryAudio;
@@ -22,7 +23,12 @@ public sealed class MusicManager : Component
     /// <summary>How close to its target a voice must come for the cross-fade to end.</summary>
     public const float FadeEndMargin = 0.02f;
 
-    public static MusicManager? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static MusicManager? instance
+    {
+        get => EngineHost.Current?.Services.Get<MusicManager>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     /// <summary>Exactly two voices; missing ones are made on this object at creation.</summary>
     public List<AudioSource> audioSources = [];
@@ -43,14 +49,14 @@ public sealed class MusicManager : Component
     /// <summary>The live player of this host, made (and so starting the menu track) when there is none.</summary>
     public static MusicManager GetInstance(EngineHost host)
     {
-        if (AudioSingleton.IsAlive(instance, host)) return instance!;
+        if (AudioSingleton.IsAlive(host.Services.Get<MusicManager>(), host)) return host.Services.Get<MusicManager>()!;
         var found = host.FindObjectOfType<MusicManager>(includeInactive: true);
-        if (found is not null && !found.GameObject.IsDestroying) return instance = found;
+        if (found is not null && !found.GameObject.IsDestroying) { host.Services.Set(found); return found; }
         return host.CreateObject(ObjectName).AddComponent<MusicManager>();
     }
 
     /// <summary>The live player of this host, or null; for callers that must not start music by asking.</summary>
-    public static MusicManager? For(EngineHost host) => AudioSingleton.IsAlive(instance, host) ? instance : null;
+    public static MusicManager? For(EngineHost host) => (AudioSingleton.IsAlive(host.Services.Get<MusicManager>(), host) ? host.Services.Get<MusicManager>() : null);
 
     /// <summary>The voice now playing, or null before any track.</summary>
     public AudioSource? ActiveSource => ActiveTrack is 0 or 1 && audioSources.Count > ActiveTrack ? audioSources[ActiveTrack] : null;
@@ -113,7 +119,7 @@ public sealed class MusicManager : Component
 
     protected override void OnCreate()
     {
-        if (!AudioSingleton.Claim(ref instance, this))
+        if (!AudioSingleton.Claim(ref Host.Services.Slot<MusicManager>(), this))
         {
             _duplicate = true;
             return;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 using Floxen.Engine.Audio;
 
 namespace Floxen.Game.StoryAudio;
@@ -13,7 +14,12 @@ public sealed class SoundFXManager : Component
 {
     public const string ObjectName = "SoundFXManager";
 
-    public static SoundFXManager? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static SoundFXManager? instance
+    {
+        get => EngineHost.Current?.Services.Get<SoundFXManager>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     /// <summary>The mixer group of the effects; the mixer's "SFX" group when the scene sets none.</summary>
     public AudioMixerGroup? SoundFX;
@@ -35,9 +41,9 @@ public sealed class SoundFXManager : Component
     /// <summary>The live player of this host, made when there is none.</summary>
     public static SoundFXManager GetInstance(EngineHost host)
     {
-        if (AudioSingleton.IsAlive(instance, host)) return instance!;
+        if (AudioSingleton.IsAlive(host.Services.Get<SoundFXManager>(), host)) return host.Services.Get<SoundFXManager>()!;
         var found = host.FindObjectOfType<SoundFXManager>(includeInactive: true);
-        if (found is not null && !found.GameObject.IsDestroying) return instance = found;
+        if (found is not null && !found.GameObject.IsDestroying) { host.Services.Set(found); return found; }
         return host.CreateObject(ObjectName).AddComponent<SoundFXManager>();
     }
 
@@ -87,7 +93,7 @@ public sealed class SoundFXManager : Component
 
     protected override void OnCreate()
     {
-        if (!AudioSingleton.Claim(ref instance, this))
+        if (!AudioSingleton.Claim(ref Host.Services.Slot<SoundFXManager>(), this))
         {
             _duplicate = true;
             return;

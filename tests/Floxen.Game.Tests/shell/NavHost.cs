@@ -77,8 +77,6 @@ public sealed class NavHost : IDisposable
 
     public void Dispose()
     {
-        RoomLink.Current = null;
-        Platform.Network.Backend = null;
         var kept = Host.Scenes.Persistent;
         for (var i = kept.RootCount - 1; i >= 0; i--) Host.DestroyImmediate(kept.GetRoot(i));
         var active = Host.Scenes.ActiveScene;

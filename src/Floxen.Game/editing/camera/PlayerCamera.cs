@@ -60,7 +60,11 @@ public sealed class PlayerCamera : Component, IResetable
         || (Vector3.Distance(cam.Transform.Position, targetPosition) <= RestDistance && MathF.Abs(cam.OrthographicSize - targetSize) <= RestDistance);
 
     /// <summary>Raised after every eased position step (always with none), so screen-space UI can follow the world.</summary>
-    public static event Action<TileObject?>? onMove;
+    public static event Action<TileObject?>? onMove
+    {
+        add => Notifications.Running.onMove += value;
+        remove => Notifications.Running.onMove -= value;
+    }
 
     /// <summary>The camera this controller drives: the one on its object, else the main camera.</summary>
     public EngineCamera? Camera => GetComponent<EngineCamera>() ?? EngineCamera.Main(Host);
@@ -86,7 +90,7 @@ public sealed class PlayerCamera : Component, IResetable
     /// <summary>Follows the avatar of the networked object with this id; offline the scene's avatar (the id is ignored).</summary>
     public void SetPlayer(int viewID)
     {
-        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoom)
+        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoomOn(Host))
         {
             var view = Network.Find(Host, viewID);
             var controller = view?.GetComponentInChildren<PlayerActionController>(includeInactive: true);
@@ -206,7 +210,7 @@ public sealed class PlayerCamera : Component, IResetable
         if (Vector3.Distance(targetPosition, pos) > RestDistance)
         {
             t.Position = pos + (targetPosition - pos) * Math.Clamp(panSmoothness, 0f, 1f);
-            onMove?.Invoke(null);
+            Notifications.Of(Host).onMove?.Invoke(null);
         }
         else if (pos != targetPosition)
         {
@@ -245,5 +249,15 @@ public sealed class PlayerCamera : Component, IResetable
         _targetsTaken = true;
         targetPosition = cam.Transform.Position;
         targetSize = cam.OrthographicSize;
+    }
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<TileObject?>? onMove;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

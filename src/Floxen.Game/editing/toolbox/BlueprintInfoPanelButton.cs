@@ -2,14 +2,15 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Editing;
 
 /// <summary>A unit's button on the blueprint screen; pressing it fills the blueprint panel with that unit.</summary>
 public sealed class BlueprintInfoPanelButton : Component
 {
-    /// <summary>The affect icons now shown on the blueprint panel, whichever button put them there.</summary>
-    public static readonly List<GameObject> CurrentImages = [];
+    /// <summary>The affect icons the running host shows on the blueprint panel, whichever button put them there.</summary>
+    public static List<GameObject> CurrentImages => ImagesOf(SceneSingleton.CurrentHost);
 
     public Template? ImageTemplate;
 
@@ -37,17 +38,26 @@ public sealed class BlueprintInfoPanelButton : Component
         if (InfoText is not null) InfoText.Content = Info;
         if (AffectsText is not null) AffectsText.Content = "Affects: " + (Data?.AffectsWhat ?? "");
         if (UiImage is not null) UiImage.Sprite = image;
-        AffectIcons.Clear(CurrentImages);
-        if (Data is not null) AffectIcons.Fill(Host, Data.Affects, ImageTemplate, ImagePanel, CurrentImages);
+        var images = ImagesOf(Host);
+        AffectIcons.Clear(images);
+        if (Data is not null) AffectIcons.Fill(Host, Data.Affects, ImageTemplate, ImagePanel, images);
     }
 
     // The shared list must not carry icons of a scene that is gone into the next one.
     protected override void OnDestroy()
     {
-        for (var i = CurrentImages.Count - 1; i >= 0; i--)
+        var images = ImagesOf(Host);
+        for (var i = images.Count - 1; i >= 0; i--)
         {
-            var go = CurrentImages[i];
-            if (go is null || go.IsDestroyed || go.Host == Host) CurrentImages.RemoveAt(i);
+            var go = images[i];
+            if (go is null || go.IsDestroyed) images.RemoveAt(i);
         }
+    }
+
+    private static List<GameObject> ImagesOf(EngineHost host) => host.Services.GetOrAdd<ShownImages>().Images;
+
+    private sealed class ShownImages
+    {
+        public readonly List<GameObject> Images = [];
     }
 }

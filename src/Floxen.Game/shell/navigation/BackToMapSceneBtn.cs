@@ -9,19 +9,19 @@ public sealed class BackToMapSceneBtn : Component
 {
     public void BackToMap()
     {
-        if (!RoomLink.IsInRoom)
+        if (!RoomLink.IsInRoom(Host))
         {
             MySceneHistory.GetInstance(Host).ChangeScene(SceneNames.MissionMap);
             return;
         }
-        if (RoomLink.IsMasterInRoom) RoomLink.LoadLevel(Log, SceneNames.MissionMap);
+        if (RoomLink.IsMasterInRoom(Host)) RoomLink.LoadLevel(Host, SceneNames.MissionMap);
     }
 
     protected override void OnEnable() => DisableForGuests(this);
 
     internal static void DisableForGuests(Component c)
     {
-        if (!RoomLink.IsGuestInRoom) return;
+        if (!RoomLink.IsGuestInRoom(c.Host)) return;
         var button = c.GetComponent<VantorButton>();
         if (button is not null) button.Interactable = false;
     }

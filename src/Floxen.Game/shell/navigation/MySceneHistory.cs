@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Shell.Navigation;
 
@@ -10,7 +11,12 @@ public sealed class MySceneHistory : Component
 {
     public const string ObjectName = "MySceneHistory";
 
-    public static MySceneHistory? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static MySceneHistory? instance
+    {
+        get => EngineHost.Current?.Services.Get<MySceneHistory>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     private SceneManager? _scenes;
 
@@ -19,9 +25,9 @@ public sealed class MySceneHistory : Component
     /// <summary>The live history of this host, created on first use.</summary>
     public static MySceneHistory GetInstance(EngineHost host)
     {
-        if (IsAlive(instance, host)) return instance!;
+        if (IsAlive(host.Services.Get<MySceneHistory>(), host)) return host.Services.Get<MySceneHistory>()!;
         var found = host.FindObjectOfType<MySceneHistory>(includeInactive: true);
-        if (found is not null && !found.GameObject.IsDestroying) return instance = found;
+        if (found is not null && !found.GameObject.IsDestroying) { host.Services.Set(found); return found; }
         return host.CreateObject(ObjectName).AddComponent<MySceneHistory>();
     }
 

@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Shell.Navigation;
@@ -9,7 +10,12 @@ namespace Floxen.Game.Shell.Navigation;
 /// </summary>
 public sealed class PauseMenuListener : Component
 {
-    public static PauseMenuListener? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static PauseMenuListener? instance
+    {
+        get => EngineHost.Current?.Services.Get<PauseMenuListener>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     /// <summary>The pause panel.</summary>
     public GameObject? menu;
@@ -31,7 +37,7 @@ public sealed class PauseMenuListener : Component
         Host.Time.TimeScale = 0f;
         IsPaused = true;
         leaveButton?.SetActive(false);
-        if (!RoomLink.IsInRoom || RoomLink.IsMasterInRoom) leaveButton?.SetActive(true);
+        if (!RoomLink.IsInRoom(Host) || RoomLink.IsMasterInRoom(Host)) leaveButton?.SetActive(true);
     }
 
     public void Unpause()
@@ -45,7 +51,7 @@ public sealed class PauseMenuListener : Component
 
     public void Home()
     {
-        if (RoomLink.IsInRoom) RoomLink.LeaveRoomForHome();
+        if (RoomLink.IsInRoom(Host)) RoomLink.LeaveRoomForHome(Host);
         SetCaster(false);
         Host.Time.TimeScale = 1f;
         IsPaused = false;
@@ -70,12 +76,12 @@ public sealed class PauseMenuListener : Component
         menu?.SetActive(false);
         Host.Time.TimeScale = 1f;
         Unpause();
-        if (!RoomLink.IsInRoom)
+        if (!RoomLink.IsInRoom(Host))
         {
             MySceneHistory.GetInstance(Host).ChangeScene(SceneNames.MissionMap);
             return;
         }
-        if (RoomLink.IsMasterInRoom) RoomLink.LoadLevel(Log, SceneNames.MissionMap);
+        if (RoomLink.IsMasterInRoom(Host)) RoomLink.LoadLevel(Host, SceneNames.MissionMap);
     }
 
     protected override void OnCreate()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Shell.Settings;
 
@@ -11,10 +12,19 @@ public sealed class SettingHolder : Component
 {
     public const string SettingsPath = "Prefabs/Setting";
 
-    public static SettingHolder? instance;
+    /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
+    public static SettingHolder? instance
+    {
+        get => EngineHost.Current?.Services.Get<SettingHolder>();
+        set => SceneSingleton.CurrentHost.Services.Set(value);
+    }
 
     /// <summary>Raised whenever the font pack changes; font listeners follow it.</summary>
-    public static event Action<FontPackage_SO>? SettingFontPackChangeDelegate;
+    public static event Action<FontPackage_SO>? SettingFontPackChangeDelegate
+    {
+        add => Notifications.Running.SettingFontPackChangeDelegate += value;
+        remove => Notifications.Running.SettingFontPackChangeDelegate -= value;
+    }
 
     public IVolumeControl? VolumeControl { get; set; }
 
@@ -36,14 +46,15 @@ public sealed class SettingHolder : Component
     /// <summary>The live settings of this host; made from the "Prefabs/Setting" template at the origin when there are none.</summary>
     public static SettingHolder GetInstance(EngineHost host)
     {
-        if (IsAlive(instance, host)) return instance!;
+        if (IsAlive(host.Services.Get<SettingHolder>(), host)) return host.Services.Get<SettingHolder>()!;
         var found = host.FindObjectOfType<SettingHolder>(includeInactive: true);
-        if (found is not null && !found.GameObject.IsDestroying) return instance = found;
+        if (found is not null && !found.GameObject.IsDestroying) { host.Services.Set(found); return found; }
         if (!host.Templates.Has(SettingsPath)) RegisterTemplate(host);
         var go = host.Templates.Instantiate(SettingsPath, Vector3.Zero);
         var made = go?.GetComponent<SettingHolder>() ?? host.CreateObject("Setting").AddComponent<SettingHolder>();
         // Inside a scene build the new object wakes only when the build ends; answer it straight away regardless.
-        return instance = made;
+        host.Services.Set(made);
+        return made;
     }
 
     /// <summary>The settings template: one object carrying the holder and the volume controller.</summary>
@@ -60,7 +71,7 @@ public sealed class SettingHolder : Component
         TitleFont = fonts.TitleFont;
         HeaderFont = fonts.HeaderFont;
         GeneralFont = fonts.GeneralFont;
-        var listeners = SettingFontPackChangeDelegate;
+        var listeners = Notifications.Of(Host).SettingFontPackChangeDelegate;
         if (listeners is null) return;
         foreach (var d in Delegate.EnumerateInvocationList(listeners))
         {
@@ -87,4 +98,14 @@ public sealed class SettingHolder : Component
 
     private static bool IsAlive(Component? c, EngineHost host) =>
         c is not null && !c.IsDestroyed && !c.GameObject.IsDestroyed && !c.GameObject.IsDestroying && c.Host == host;
+
+    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
+    public sealed class Notifications
+    {
+        public Action<FontPackage_SO>? SettingFontPackChangeDelegate;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
+    }
 }

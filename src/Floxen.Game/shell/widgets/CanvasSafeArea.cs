@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 using Floxen.Engine.UI;
 
 namespace Floxen.Game.Shell.Widgets;
@@ -13,20 +14,27 @@ public sealed class CanvasSafeArea : Component
 {
     public const string SafeAreaChildName = "SafeArea";
 
-    /// <summary>The live instances; the first one watches the screen for all.</summary>
-    public static readonly List<CanvasSafeArea> helpers = [];
+    /// <summary>The running host's live instances; the first one watches the screen for all.</summary>
+    public static List<CanvasSafeArea> helpers => Notifications.Running.helpers;
 
-    public static bool screenChangeVarsInitialized;
-    public static ScreenOrientation lastOrientation = ScreenOrientation.Landscape;
-    public static Vector2 lastResolution;
-    public static Rect lastSafeArea;
+    public static bool screenChangeVarsInitialized => Notifications.Running.screenChangeVarsInitialized;
+
+    public static ScreenOrientation lastOrientation => Notifications.Running.lastOrientation;
+
+    public static Vector2 lastResolution => Notifications.Running.lastResolution;
+
+    public static Rect lastSafeArea => Notifications.Running.lastSafeArea;
 
     public Canvas? canvas;
     public RectTransform? rectTransform;
     public RectTransform? safeAreaTransform;
 
     /// <summary>Raised when the screen turns or changes size.</summary>
-    public static event Action? OnResolutionOrOrientationChanged;
+    public static event Action? OnResolutionOrOrientationChanged
+    {
+        add => Notifications.Running.OnResolutionOrOrientationChanged += value;
+        remove => Notifications.Running.OnResolutionOrOrientationChanged -= value;
+    }
 
     /// <summary>Phones and tablets report orientation changes; the desktop window does not turn.</summary>
     public bool IsMobilePlatform { get; set; }
@@ -49,56 +57,59 @@ public sealed class CanvasSafeArea : Component
 
     protected override void OnCreate()
     {
-        if (!helpers.Contains(this)) helpers.Add(this);
+        var screen = Notifications.Of(Host);
+        if (!screen.helpers.Contains(this)) screen.helpers.Add(this);
         canvas ??= GetComponent<Canvas>();
         rectTransform ??= GetComponent<RectTransform>();
         safeAreaTransform ??= Transform.Find(SafeAreaChildName)?.GameObject.GetComponent<RectTransform>();
-        if (!screenChangeVarsInitialized)
+        if (!screen.screenChangeVarsInitialized)
         {
-            lastOrientation = Orientation;
-            lastResolution = Host.Input.ScreenSize;
-            lastSafeArea = SafeArea;
-            screenChangeVarsInitialized = true;
+            screen.lastOrientation = Orientation;
+            screen.lastResolution = Host.Input.ScreenSize;
+            screen.lastSafeArea = SafeArea;
+            screen.screenChangeVarsInitialized = true;
         }
         ApplySafeArea();
     }
 
     protected override void OnUpdate()
     {
-        if (helpers.Count == 0 || helpers[0] != this) return;
-        if (IsMobilePlatform && Orientation != lastOrientation)
+        var screen = Notifications.Of(Host);
+        if (screen.helpers.Count == 0 || screen.helpers[0] != this) return;
+        if (IsMobilePlatform && Orientation != screen.lastOrientation)
         {
-            Log.Info($"Orientation changed from {lastOrientation} to {Orientation} at {Now()}");
-            lastOrientation = Orientation;
-            lastResolution = Host.Input.ScreenSize;
+            Log.Info($"Orientation changed from {screen.lastOrientation} to {Orientation} at {Now()}");
+            screen.lastOrientation = Orientation;
+            screen.lastResolution = Host.Input.ScreenSize;
             Raise();
         }
         var safe = SafeArea;
-        if (safe != lastSafeArea)
+        if (safe != screen.lastSafeArea)
         {
-            Log.Info($"Safe Area changed from {lastSafeArea} to {Pair(safe.Size)} at {Now()}");
-            lastSafeArea = safe;
-            for (var i = 0; i < helpers.Count; i++) helpers[i].ApplySafeArea();
+            Log.Info($"Safe Area changed from {screen.lastSafeArea} to {Pair(safe.Size)} at {Now()}");
+            screen.lastSafeArea = safe;
+            for (var i = 0; i < screen.helpers.Count; i++) screen.helpers[i].ApplySafeArea();
         }
         var resolution = Host.Input.ScreenSize;
-        if (resolution != lastResolution)
+        if (resolution != screen.lastResolution)
         {
-            Log.Info($"Resolution changed from {Pair(lastResolution)} to ({Host.Input.ScreenWidth}, {Host.Input.ScreenHeight}) at {Now()}");
-            lastResolution = resolution;
+            Log.Info($"Resolution changed from {Pair(screen.lastResolution)} to ({Host.Input.ScreenWidth}, {Host.Input.ScreenHeight}) at {Now()}");
+            screen.lastResolution = resolution;
             Raise();
         }
     }
 
     protected override void OnDestroy()
     {
-        helpers.Remove(this);
+        var screen = Notifications.Of(Host);
+        screen.helpers.Remove(this);
         // With no canvas left the next one starts from the screen as it is then.
-        if (helpers.Count == 0) screenChangeVarsInitialized = false;
+        if (screen.helpers.Count == 0) screen.screenChangeVarsInitialized = false;
     }
 
     private void Raise()
     {
-        var listeners = OnResolutionOrOrientationChanged;
+        var listeners = Notifications.Of(Host).OnResolutionOrOrientationChanged;
         if (listeners is null) return;
         foreach (var d in Delegate.EnumerateInvocationList(listeners))
         {
@@ -111,4 +122,19 @@ public sealed class CanvasSafeArea : Component
 
     private static string Pair(Vector2 v) =>
         string.Create(CultureInfo.InvariantCulture, $"({v.X:0.##}, {v.Y:0.##})");
+
+    /// <summary>The screen watch of one host: its canvases, what it last saw, and who listens.</summary>
+    public sealed class Notifications
+    {
+        public readonly List<CanvasSafeArea> helpers = [];
+        public bool screenChangeVarsInitialized;
+        public ScreenOrientation lastOrientation = ScreenOrientation.Landscape;
+        public Vector2 lastResolution;
+        public Rect lastSafeArea;
+        public Action? OnResolutionOrOrientationChanged;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+
+        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
+    }
 }

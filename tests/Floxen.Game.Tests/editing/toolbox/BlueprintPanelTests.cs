@@ -13,7 +13,6 @@ public sealed class BlueprintPanelTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        BlueprintInfoPanelButton.CurrentImages.Clear();
     }
 
     [Fact]
