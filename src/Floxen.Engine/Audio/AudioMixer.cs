@@ -1,7 +1,7 @@
 namespace Floxen.Engine.Audio;
 
 /// <summary>
-/// Groups in a tree under <see cref="Master"/>, each leveled by an exposed float parameter in decibels.
+/// Groups in a tree under <see cref="Master"/>, each levelled by an exposed float parameter in decibels.
 /// The game's mixer has Music, SFX and Voice under Master, set by "musicVolume", "soundVolume",
 /// "voiceVolume" and "masterVolume".
 /// </summary>

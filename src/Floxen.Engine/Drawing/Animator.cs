@@ -2,17 +2,21 @@ namespace Floxen.Engine.Drawing;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/>: keeps its parameters, follows its transitions once per frame and shows
-/// the current state's frame on the object's <see cref="SpriteRenderer"/>. Unknown states and parameters are logged
-/// once each and otherwise ignored.
+/// the current state's frame on the object's <see cref="SpriteRenderer"/>. A parameter the controller does not
+/// declare is still kept and readable, so game logic can write an animator whose drawing side reads it by name;
+/// without a controller the animator is just that bag of parameters and the name of the state last played. With a
+/// controller, unknown states and undeclared parameters are logged once each.
 /// </summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, double> _loose = new(StringComparer.Ordinal);
     private AnimatorParameterType[] _types = [];
     private double[] _values = [];
     private AnimatorController? _controller;
     private float _time;
+    private string _stateName = "";
 
     public AnimatorController? Controller
     {
@@ -33,7 +37,11 @@ public sealed class Animator : Component
 
     public AnimatorState? CurrentState { get; private set; }
 
-    public string CurrentStateName => CurrentState?.Name ?? "";
+    /// <summary>The state now shown; without a controller, the state last asked for by <see cref="Play"/>.</summary>
+    public string CurrentStateName => _stateName;
+
+    /// <summary>How many times <see cref="Play"/> started a state, so a restart shows even with the same name.</summary>
+    public int PlayCount { get; private set; }
 
     /// <summary>Passes through the current state: 0.5 halfway through the first, 1.5 halfway through the second loop.</summary>
     public float NormalizedTime => CurrentState is null ? 0f : _time / CurrentState.Length;
@@ -53,20 +61,36 @@ public sealed class Animator : Component
     /// <summary>Raised after a state is entered, by a transition or by <see cref="Play"/>.</summary>
     public event Action<Animator, AnimatorState>? StateEntered;
 
-    public bool IsInState(string name) => CurrentState?.Name == name;
+    /// <summary>Raised on every <see cref="Play"/> that starts a state, so a state left again in the same frame is still seen.</summary>
+    public event Action<string>? Played;
 
-    public bool HasParameter(string name) => _index.ContainsKey(name);
+    public bool IsInState(string name) => _stateName == name;
 
-    /// <summary>Jumps straight to a state, from its start or from <paramref name="normalizedTime"/>.</summary>
+    /// <summary>Whether the controller declares the parameter or it has been set anyway.</summary>
+    public bool HasParameter(string name) => _index.ContainsKey(name) || _loose.ContainsKey(name);
+
+    /// <summary>
+    /// Jumps straight to a state, from its start or from <paramref name="normalizedTime"/>. Without a controller the
+    /// name is only recorded.
+    /// </summary>
     public void Play(string state, float normalizedTime = 0f)
     {
-        var s = _controller?.FindState(state);
-        if (s is null)
+        if (_controller is null)
         {
-            ReportOnce("state " + state, $"Animator on '{GameObject?.Name}' has no state '{state}'");
-            return;
+            _stateName = state;
         }
-        Enter(s, normalizedTime * s.Length);
+        else
+        {
+            var s = _controller.FindState(state);
+            if (s is null)
+            {
+                ReportOnce("state " + state, $"Animator on '{GameObject?.Name}' has no state '{state}'");
+                return;
+            }
+            Enter(s, normalizedTime * s.Length);
+        }
+        PlayCount++;
+        Played?.Invoke(state);
     }
 
     public void SetBool(string name, bool value) => Set(name, value ? 1 : 0, AnimatorParameterType.Bool);
@@ -111,6 +135,7 @@ public sealed class Animator : Component
     {
         _index.Clear();
         CurrentState = null;
+        _stateName = "";
         _time = 0;
         var ps = _controller?.Parameters;
         var n = ps?.Count ?? 0;
@@ -121,6 +146,8 @@ public sealed class Animator : Component
             _index[ps![i].Name] = i;
             _types[i] = ps[i].Type;
             _values[i] = ps[i].Type == AnimatorParameterType.Trigger ? 0 : ps[i].Default;
+            // A value set before the controller came is the controller's now.
+            if (_loose.Remove(ps[i].Name, out var early)) _values[i] = ps[i].Type == AnimatorParameterType.Int ? Math.Truncate(early) : early;
         }
         EnterDefault();
     }
@@ -135,6 +162,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState s, float time)
     {
         CurrentState = s;
+        _stateName = s.Name;
         _time = time;
         ShowFrame();
         StateEntered?.Invoke(this, s);
@@ -194,7 +222,8 @@ public sealed class Animator : Component
     {
         if (!_index.TryGetValue(name, out var k))
         {
-            ReportOnce("parameter " + name, $"Animator on '{GameObject?.Name}' has no parameter '{name}'");
+            if (_controller is not null) ReportOnce("parameter " + name, $"Animator on '{GameObject?.Name}' has no parameter '{name}'");
+            _loose[name] = type == AnimatorParameterType.Int ? Math.Truncate(value) : value;
             return;
         }
         // Bools and triggers answer each other's setters, as a trigger is a self-clearing bool.
@@ -208,7 +237,8 @@ public sealed class Animator : Component
     private double Get(string name)
     {
         if (_index.TryGetValue(name, out var k)) return _values[k];
-        ReportOnce("parameter " + name, $"Animator on '{GameObject?.Name}' has no parameter '{name}'");
+        if (_loose.TryGetValue(name, out var v)) return v;
+        if (_controller is not null) ReportOnce("parameter " + name, $"Animator on '{GameObject?.Name}' has no parameter '{name}'");
         return 0;
     }
 

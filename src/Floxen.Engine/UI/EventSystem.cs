@@ -284,13 +284,13 @@ public sealed class EventSystem
         e.Delta = frameDelta;
     }
 
-    private void PressUp(PointerEventData e, GameObject? hitGo, bool canceled)
+    private void PressUp(PointerEventData e, GameObject? hitGo, bool cancelled)
     {
         var log = _host.Log;
         e.IsPressed = false;
         if (e.PressTarget is { } press && PointerDispatch.IsUsable(press))
             PointerDispatch.Execute<IPointerUpHandler>(press, e, static (h, d) => h.OnPointerUp(d), log);
-        if (!canceled && e.EligibleForClick && e.ClickTarget is { } click && hitGo is not null
+        if (!cancelled && e.EligibleForClick && e.ClickTarget is { } click && hitGo is not null
             && PointerDispatch.FindHandler<IPointerClickHandler>(hitGo) == click && PointerDispatch.IsUsable(click))
         {
             PointerDispatch.Execute<IPointerClickHandler>(click, e, static (h, d) => h.OnPointerClick(d), log);

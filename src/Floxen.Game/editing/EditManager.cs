@@ -40,6 +40,7 @@ public sealed class EditManager : Component
         set
         {
             if (value == editMode) return;
+            // The capital H is the game's own log line, kept on purpose.
             Log.Info("Edit Mode CHange to: " + value);
             editMode = value;
             Notifications.Of(Host).onEditModeChange?.Invoke(value);
@@ -47,6 +48,7 @@ public sealed class EditManager : Component
     }
 
     /// <summary>An edit is in progress (spelled as the menus expect).</summary>
+    // Spelt so on purpose: the game knows it by this name.
     public bool Editting => currentEdit is not null;
 
     public IEdit? CurrentEdit => currentEdit;

@@ -4,7 +4,6 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
-using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Multiplayer;
 

@@ -33,6 +33,7 @@ public partial class FlowNode : TileObject
 
     protected List<CellPos>[] adjacentCells = NewSides();
 
+    // Spelt so on purpose: the game knows it by this name.
     protected Dictionary<CellPos, CellPos> rootCellForAdjcentCell = [];
 
     public int maxParents = 3;
@@ -68,6 +69,7 @@ public partial class FlowNode : TileObject
 
     public IReadOnlyList<GameObject> Arrows => arrows ?? [];
 
+    // Spelt so on purpose: the game knows it by this name.
     public Dictionary<CellPos, CellPos> RootCellForAdjcentCell
     {
         get => rootCellForAdjcentCell;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
-using Animator = Floxen.Game.Platform.Animator;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;

@@ -8,5 +8,6 @@ public enum UnitProcessCategory
     Flocculation = 3,
     Sedimentation = 4,
     Filtration = 5,
+    // Spelt so on purpose: the unit data names the category so.
     Disenfection = 6,
 }

@@ -28,7 +28,7 @@ public static class FloxenMenuScene
         ShellUi.Label(root, "Line", "Pick a level and make the water sparkle.", 46, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(1400, 80), MenuScenery.Shadow);
         for (var i = 0; i < Levels.Length; i++) Level(scene, root, Levels[i], i + 1, -520f + 520f * i);
 
-        var friends = ShellUi.CandyButton(root, "Play With Friends", "Play with friends", MenuArtColors.Leaf, ArtKit.Shared.Get(ArtPaths.IconCircle),
+        var friends = ShellUi.CandyButton(root, "Play With Friends", "Play with friends", ArtStyle.ToColor(ArtStyle.ButtonLeaf), ArtKit.Shared.Get(ArtPaths.IconCircle),
             new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(620, 140), () => { });
         // The room screen arrives with multiplayer; until then the entry is shown but cannot be used.
         friends.Interactable = false;
@@ -59,7 +59,7 @@ public static class FloxenMenuScene
     {
         var centre = new Vector2(0.5f, 0.5f);
         var action = scene.CreateObject(levelScene + " Action", root).AddComponent<ChangeSceneScript>(c => c.Scene_Name = levelScene);
-        ShellUi.CandyButton(root, levelScene, "Level " + number.ToString(CultureInfo.InvariantCulture), MenuArtColors.Water, null,
+        ShellUi.CandyButton(root, levelScene, "Level " + number.ToString(CultureInfo.InvariantCulture), ArtStyle.ToColor(ArtStyle.ButtonLake), null,
             centre, new Vector2(x, 40), new Vector2(420, 170), action.OnClickButton);
         var stars = StarsOf(scene.Host.Preferences, levelScene, scene.Host.Log);
         var star = ArtKit.Shared.Get(ArtPaths.IconStar);
@@ -69,7 +69,7 @@ public static class FloxenMenuScene
                 new Vector2(x - 110 + 110 * s, -110), new Vector2(96, 96)).GameObject.AddComponent<Image>(i =>
             {
                 i.Sprite = star;
-                i.Color = s < stars ? Color.White : MenuArtColors.StarOff;
+                i.Color = s < stars ? Color.White : ArtStyle.ToColor(ArtStyle.StarOff);
                 i.RaycastTarget = false;
             });
         }

@@ -17,11 +17,11 @@ public static class GameSelectMapScene
         var root = canvas.GameObject;
         MenuScenery.Title(root, Heading, -150f, 110);
         var kit = ArtKit.Shared;
-        Choice(scene, root, "Water Works", "Water works", SceneNames.FloxenMenu, MenuArtColors.Water, kit.Get(ArtPaths.IconWater),
+        Choice(scene, root, "Water Works", "Water works", SceneNames.FloxenMenu, ArtStyle.ToColor(ArtStyle.ButtonLake), kit.Get(ArtPaths.IconWater),
             -560f, "Build a plant that makes the lake clean.");
-        Choice(scene, root, "Hangar", "Hangar", SceneNames.PlaneCustomization, MenuArtColors.Sky, kit.Get(ArtPaths.IconSettings),
+        Choice(scene, root, "Hangar", "Hangar", SceneNames.PlaneCustomization, ArtStyle.ToColor(ArtStyle.ButtonSky), kit.Get(ArtPaths.IconSettings),
             0f, "Fix up a plane and take to the sky.");
-        Choice(scene, root, "Character", "My character", SceneNames.CharacterCustom, MenuArtColors.Go, kit.Get(ArtPaths.IconStar),
+        Choice(scene, root, "Character", "My character", SceneNames.CharacterCustom, ArtStyle.ToColor(ArtStyle.ButtonGo), kit.Get(ArtPaths.IconStar),
             560f, "Choose your hair, clothes and colours.");
         ShellUi.BackCorner(root);
         PauseMenuScreen.AddPauseButton(scene.Host, root);

@@ -22,10 +22,10 @@ public static class WelcomeScene
         MenuScenery.Place(drop.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-560, -10), new Vector2(220, 280));
 
         var play = scene.CreateObject("Play Action", root).AddComponent<ChangeSceneScript>(c => c.Scene_Name = SceneNames.GameSelectMap);
-        ShellUi.CandyButton(root, "Play", "Let's play!", MenuArtColors.Go, ArtKit.Shared.Get(ArtPaths.IconPlay),
+        ShellUi.CandyButton(root, "Play", "Let's play!", ArtStyle.ToColor(ArtStyle.ButtonGo), ArtKit.Shared.Get(ArtPaths.IconPlay),
             new Vector2(0.5f, 0.5f), new Vector2(80, 40), new Vector2(620, 190), play.OnClickButton);
         var character = scene.CreateObject("Character Action", root).AddComponent<ChangeSceneScript>(c => c.Scene_Name = SceneNames.CharacterCustom);
-        ShellUi.CandyButton(root, "My Character", "My character", MenuArtColors.Calm, null,
+        ShellUi.CandyButton(root, "My Character", "My character", ArtStyle.ToColor(ArtStyle.ButtonCalm), null,
             new Vector2(0.5f, 0.5f), new Vector2(80, -150), new Vector2(480, 130), character.OnClickButton);
 
         ShellUi.BackCorner(root);

@@ -4,7 +4,7 @@ namespace Floxen.Game.Shell;
 
 /// <summary>
 /// The older customiser's character: twenty index choices into its manager's sprite and colour lists, kept in the
-/// preferences under the <see cref="Key"/> names. The request flags let a scene trigger save, load and delete.
+/// preferences under the <see cref="PreferenceKeys"/> names. The request flags let a scene trigger save, load and delete.
 /// </summary>
 public sealed class Character : Component
 {
@@ -60,20 +60,20 @@ public sealed class Character : Component
     public void saveCharacter()
     {
         var p = Host.Preferences;
-        p.SetInt(Key.hairStyle, hairStyle);
-        p.SetInt(Key.nose, nose);
-        p.SetInt(Key.headShape, headShape);
-        p.SetInt(Key.eyeShape, eyeShape);
-        p.SetInt(Key.iris, iris);
-        p.SetInt(Key.hairColour, hairColour);
-        p.SetInt(Key.skinColour, skinColour);
-        p.SetInt(Key.headAccessoryColour, headAccessoryColour);
-        p.SetInt(Key.headAccessory, headAccessory);
-        p.SetInt(Key.outfit, outfit);
-        p.SetInt(Key.outfitColour, outfitColour);
-        p.SetInt(Key.eyeAccessory, eyeAccessory);
-        p.SetInt(Key.eyeAccessoryColour, eyeAccessoryColour);
-        p.SetInt(Key.shoes, shoes);
+        p.SetInt(PreferenceKeys.hairStyle, hairStyle);
+        p.SetInt(PreferenceKeys.nose, nose);
+        p.SetInt(PreferenceKeys.headShape, headShape);
+        p.SetInt(PreferenceKeys.eyeShape, eyeShape);
+        p.SetInt(PreferenceKeys.iris, iris);
+        p.SetInt(PreferenceKeys.hairColour, hairColour);
+        p.SetInt(PreferenceKeys.skinColour, skinColour);
+        p.SetInt(PreferenceKeys.headAccessoryColour, headAccessoryColour);
+        p.SetInt(PreferenceKeys.headAccessory, headAccessory);
+        p.SetInt(PreferenceKeys.outfit, outfit);
+        p.SetInt(PreferenceKeys.outfitColour, outfitColour);
+        p.SetInt(PreferenceKeys.eyeAccessory, eyeAccessory);
+        p.SetInt(PreferenceKeys.eyeAccessoryColour, eyeAccessoryColour);
+        p.SetInt(PreferenceKeys.shoes, shoes);
         Log.Info("Character Saved");
     }
 
@@ -81,22 +81,22 @@ public sealed class Character : Component
     public void loadCharacter()
     {
         var p = Host.Preferences;
-        if (p.HasKey(Key.hairStyle))
+        if (p.HasKey(PreferenceKeys.hairStyle))
         {
-            hairStyle = p.GetInt(Key.hairStyle, 0);
-            nose = p.GetInt(Key.nose, 0);
-            headShape = p.GetInt(Key.headShape, 0);
-            eyeShape = p.GetInt(Key.eyeShape, 0);
-            iris = p.GetInt(Key.iris, 0);
-            hairColour = p.GetInt(Key.hairColour, 0);
-            skinColour = p.GetInt(Key.skinColour, 0);
-            headAccessoryColour = p.GetInt(Key.headAccessoryColour, 0);
-            headAccessory = p.GetInt(Key.headAccessory, 0);
-            outfit = p.GetInt(Key.outfit, 0);
-            outfitColour = p.GetInt(Key.outfitColour, 0);
-            eyeAccessory = p.GetInt(Key.eyeAccessory, 0);
-            eyeAccessoryColour = p.GetInt(Key.eyeAccessoryColour, 0);
-            shoes = p.GetInt(Key.shoes, 0);
+            hairStyle = p.GetInt(PreferenceKeys.hairStyle, 0);
+            nose = p.GetInt(PreferenceKeys.nose, 0);
+            headShape = p.GetInt(PreferenceKeys.headShape, 0);
+            eyeShape = p.GetInt(PreferenceKeys.eyeShape, 0);
+            iris = p.GetInt(PreferenceKeys.iris, 0);
+            hairColour = p.GetInt(PreferenceKeys.hairColour, 0);
+            skinColour = p.GetInt(PreferenceKeys.skinColour, 0);
+            headAccessoryColour = p.GetInt(PreferenceKeys.headAccessoryColour, 0);
+            headAccessory = p.GetInt(PreferenceKeys.headAccessory, 0);
+            outfit = p.GetInt(PreferenceKeys.outfit, 0);
+            outfitColour = p.GetInt(PreferenceKeys.outfitColour, 0);
+            eyeAccessory = p.GetInt(PreferenceKeys.eyeAccessory, 0);
+            eyeAccessoryColour = p.GetInt(PreferenceKeys.eyeAccessoryColour, 0);
+            shoes = p.GetInt(PreferenceKeys.shoes, 0);
             customizer?.setCharacter();
         }
         else
@@ -132,6 +132,6 @@ public sealed class Character : Component
     public void deletePrefs()
     {
         var p = Host.Preferences;
-        for (var i = 0; i < Key.Choices.Count; i++) p.DeleteKey(Key.Choices[i]);
+        for (var i = 0; i < PreferenceKeys.CustomiserChoices.Count; i++) p.DeleteKey(PreferenceKeys.CustomiserChoices[i]);
     }
 }

@@ -12,6 +12,7 @@ public sealed class CharacterData
     public int skinColour;
     public int headAccessoryColour;
     public int headAccessory;
+    // Spelt so on purpose: "/Character.save" names the member so.
     public int outift;
     public int outfitColour;
     public int shoes;

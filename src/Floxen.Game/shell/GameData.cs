@@ -5,6 +5,7 @@ public sealed class GameData
 {
     public int wallet;
     public bool visitedHub;
+    // Spelt so on purpose: "/Game.save" names the member so.
     public bool menuHubeExplained;
     public bool[] levelsCompleted = [];
     public int currentReward;

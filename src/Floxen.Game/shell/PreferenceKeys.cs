@@ -4,8 +4,8 @@ using Floxen.Game.Hangar;
 namespace Floxen.Game.Shell;
 
 /// <summary>
-/// Every key the game keeps in the persistent preferences, with its value type in the comment.
-/// The older customiser's twenty keys are in <see cref="Key"/>.
+/// Every key the game keeps in the persistent preferences, with its value type in the comment. The older
+/// customiser's keys keep the lower-case names its <see cref="Character"/> fields have.
 /// </summary>
 public static class PreferenceKeys
 {
@@ -38,6 +38,41 @@ public static class PreferenceKeys
     public const string EmailRead = "read";
 
     public const string EmailRedeemed = "redeemed";
+
+    /// <summary>int: the older customiser's choices, one index each.</summary>
+    public const string hairStyle = "hairstyle";
+    public const string nose = "nose";
+    public const string headShape = "headshape";
+    public const string eyeShape = "eyeshape";
+    public const string iris = "iris";
+    public const string hairColour = "haircolour";
+    public const string skinColour = "skincolour";
+    public const string headAccessoryColour = "headaccessorycolour";
+    public const string headAccessory = "headaccessory";
+    public const string outfit = "outfit";
+    public const string outfitColour = "outfitcolour";
+    public const string shoes = "shoes";
+    public const string eyeAccessory = "eyeaccessory";
+    public const string eyeAccessoryColour = "eyeaccessorycolour";
+    public const string wristAccessory = "wristaccessory";
+    public const string wristAccessoryColour = "wristaccessorycolour";
+    public const string neckAccessory = "neckaccessory";
+    public const string neckAccessoryColour = "neckaccessorycolour";
+    public const string tool = "tool";
+    public const string toolColour = "toolcolour";
+
+    /// <summary>The same keys as <see cref="Mission"/> 0 and <see cref="Email"/> 0, under the names the customiser knew them by.</summary>
+    public const string tutorialTime = "mission0";
+
+    public const string email0Reward = "email0";
+
+    /// <summary>The twenty keys of the older customiser's choices, in declaration order.</summary>
+    public static IReadOnlyList<string> CustomiserChoices { get; } =
+    [
+        hairStyle, nose, headShape, eyeShape, iris, hairColour, skinColour, headAccessoryColour, headAccessory, outfit,
+        outfitColour, shoes, eyeAccessory, eyeAccessoryColour, wristAccessory, wristAccessoryColour, neckAccessory,
+        neckAccessoryColour, tool, toolColour,
+    ];
 
     /// <summary>float: time of the last completed run of a flight mission; its presence unlocks e-mails.</summary>
     public static string Mission(int missionNumber) => "mission" + missionNumber.ToString(CultureInfo.InvariantCulture);

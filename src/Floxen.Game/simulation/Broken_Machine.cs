@@ -6,7 +6,6 @@ using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Simulation;
 

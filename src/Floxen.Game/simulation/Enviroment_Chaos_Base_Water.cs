@@ -6,6 +6,7 @@ namespace Floxen.Game.Simulation;
 /// Weather or a spill changing the lake while it lasts. The lake record is the one the start terminal and the pump
 /// share, so the change reaches every block pumped meanwhile.
 /// </summary>
+// Spelt so on purpose: the game knows it by this name.
 public sealed class Enviroment_Chaos_Base_Water : ChaosEventTimed
 {
     public UnitProcessData ChaosEffect = UnitProcessData.Default with { deltaMacroSolids = 20, deltaBacteria = 5 };

@@ -52,6 +52,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     public Text? scoreText;
 
     /// <summary>Stars need these scores: one, two and three; read by the end-of-round summary.</summary>
+    // Spelt so on purpose: the game knows it by this name.
     public List<int> Required_Water_Delievered = [];
 
     public TopBannerStateMachine? banner;
@@ -178,6 +179,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         Host.Tweens.Value(tween_score, score, 1f, _showScore ??= UpdateScoretText, go);
     }
 
+    // Spelt so on purpose: the game knows it by this name.
     public void UpdateScoretText(float value)
     {
         tween_score = (int)value;

@@ -5,5 +5,6 @@ public interface IWaterTank
 {
     float currentValue { get; }
 
+    // Spelt so on purpose: the game knows it by this name.
     float capactity { get; }
 }

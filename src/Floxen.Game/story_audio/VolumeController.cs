@@ -24,6 +24,7 @@ public sealed class VolumeController : Component, IVolumeControl
 
     public AudioMixer? mixer;
 
+    // Spelt so on purpose: the game knows it by this name.
     public float VolumeModiferDuringDialog = 0.3f;
 
     /// <summary>1 outside dialogue, <see cref="VolumeModiferDuringDialog"/> during it.</summary>

@@ -117,19 +117,62 @@ public sealed class AnimatorTests
     }
 
     [Fact]
-    public void Unknown_states_and_parameters_are_logged_once_and_change_nothing()
+    public void Unknown_states_are_logged_once_and_ignored_while_undeclared_parameters_are_logged_once_and_kept()
     {
         var (t, a, _) = Make();
         using var _t = t;
         a.Play("Flowing");
+        var plays = a.PlayCount;
         a.Play("Nowhere");
         a.Play("Nowhere");
-        a.SetBool("Missing", true);
-        a.SetTrigger("Missing");
+        a.SetBool("Missing", false);
+        a.SetInteger("Missing", 3);
         Assert.Equal("Flowing", a.CurrentStateName);
-        Assert.False(a.GetBool("Missing"));
+        Assert.Equal(plays, a.PlayCount);
+        Assert.Equal(3, a.GetInteger("Missing"));
+        Assert.True(a.HasParameter("Missing"));
         var lines = 0;
         foreach (var line in t.Host.Log.Captured) if (line.Message.Contains("Nowhere", StringComparison.Ordinal) || line.Message.Contains("Missing", StringComparison.Ordinal)) lines++;
         Assert.Equal(2, lines);
+    }
+
+    [Fact]
+    public void Without_a_controller_the_animator_keeps_any_parameter_and_the_state_last_played_and_logs_nothing()
+    {
+        using var t = new TestHost();
+        var a = t.Host.CreateObject("avatar").AddComponent<Animator>();
+        var played = new List<string>();
+        a.Played += played.Add;
+        a.SetBool("Broken", true);
+        a.SetInteger("Flow", 2);
+        a.SetFloat("Speed", 0.5f);
+        a.SetTrigger("Build");
+        a.Play("Build");
+        a.Play("Idle");
+        t.Frames(2);
+        Assert.Equal(["Build", "Idle"], played);
+        Assert.Equal(2, a.PlayCount);
+        Assert.Equal("Idle", a.CurrentStateName);
+        Assert.Null(a.CurrentState);
+        Assert.True(a.GetBool("Broken"));
+        Assert.Equal(2, a.GetInteger("Flow"));
+        Assert.Equal(0.5f, a.GetFloat("Speed"));
+        Assert.True(a.IsTriggerSet("Build"));
+        a.ResetTrigger("Build");
+        Assert.False(a.IsTriggerSet("Build"));
+        Assert.False(a.GetBool("Never"));
+        Assert.Empty(t.Host.Log.Captured);
+    }
+
+    [Fact]
+    public void A_parameter_set_before_the_controller_arrives_drives_its_transitions()
+    {
+        using var t = new TestHost();
+        var a = t.Host.CreateObject("pipe").AddComponent<Animator>();
+        a.SetInteger("Flow", 1);
+        a.Controller = PipeController();
+        Assert.Equal("Empty", a.CurrentStateName);
+        a.Advance(0.01f);
+        Assert.Equal("Flowing", a.CurrentStateName);
     }
 }

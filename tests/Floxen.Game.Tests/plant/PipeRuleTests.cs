@@ -1,7 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Animator = Floxen.Game.Platform.Animator;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Plant;
@@ -84,18 +83,18 @@ public sealed class PipeRuleTests
         using var world = new PlantWorld();
         world.Frames(1);
         var go = world.Host.CreateObject("Unit", world.Tiles.GridToWorldPos(new CellPos(3, 3)));
-        var anim = go.AddComponent<Floxen.Game.Platform.Animator>();
+        var anim = go.AddComponent<Animator>();
         var controller = go.AddComponent<WaterFlowAnimatorController>(w => w.waterAnimationRules =
             [new RulePipeWaterAnimation("Flow_DU", [new AdjacentRelationships(RelationType.PARENT, ProcessType.PIPE, Direction.DOWN)])]);
         go.AddComponent<SimpleFlow>();
         var unit = go.AddComponent<PipeUnit>();
         world.Frames(1);
         controller.ChangeDirection();
-        Assert.Equal("Empty", anim.CurrentState);
+        Assert.Equal("Empty", anim.CurrentStateName);
         var feed = world.Pipe(new CellPos(3, 2));
         world.Frames(1);
         feed.AddChild(unit, true);
-        Assert.Equal("Flow_DU", anim.CurrentState);
+        Assert.Equal("Flow_DU", anim.CurrentStateName);
         var plays = anim.PlayCount;
         world.Pipe(new CellPos(8, 8)).AddChild(world.Pipe(new CellPos(8, 9)), true);
         Assert.Equal(plays, anim.PlayCount);

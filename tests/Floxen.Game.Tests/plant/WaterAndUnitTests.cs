@@ -1,7 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Tests.Plant;
 
@@ -111,7 +110,7 @@ public sealed class WaterAndUnitTests
     {
         using var world = new PlantWorld();
         var go = world.Host.CreateObject("Unit", world.Tiles.GridToWorldPos(new CellPos(2, 2)));
-        var anim = go.AddComponent<Floxen.Game.Platform.Animator>();
+        var anim = go.AddComponent<Animator>();
         var unit = go.AddComponent<UnitProcess>();
         Assert.Same(anim, unit.animator);
         unit.water.Enqueue(Lake());

@@ -8,9 +8,9 @@ public sealed class CharacterTests : IDisposable
 {
     private static readonly string[] Stored =
     [
-        Key.hairStyle, Key.nose, Key.headShape, Key.eyeShape, Key.iris, Key.hairColour, Key.skinColour,
-        Key.headAccessoryColour, Key.headAccessory, Key.outfit, Key.outfitColour, Key.eyeAccessory,
-        Key.eyeAccessoryColour, Key.shoes,
+        PreferenceKeys.hairStyle, PreferenceKeys.nose, PreferenceKeys.headShape, PreferenceKeys.eyeShape, PreferenceKeys.iris, PreferenceKeys.hairColour, PreferenceKeys.skinColour,
+        PreferenceKeys.headAccessoryColour, PreferenceKeys.headAccessory, PreferenceKeys.outfit, PreferenceKeys.outfitColour, PreferenceKeys.eyeAccessory,
+        PreferenceKeys.eyeAccessoryColour, PreferenceKeys.shoes,
     ];
 
     private readonly ShellHost _t = new();
@@ -26,13 +26,13 @@ public sealed class CharacterTests : IDisposable
 
         var prefs = _t.Host.Preferences;
         Assert.All(Stored, k => Assert.True(prefs.HasKey(k), k));
-        Assert.All(new[] { Key.wristAccessory, Key.wristAccessoryColour, Key.neckAccessory, Key.neckAccessoryColour, Key.tool, Key.toolColour },
+        Assert.All(new[] { PreferenceKeys.wristAccessory, PreferenceKeys.wristAccessoryColour, PreferenceKeys.neckAccessory, PreferenceKeys.neckAccessoryColour, PreferenceKeys.tool, PreferenceKeys.toolColour },
             k => Assert.False(prefs.HasKey(k), k));
         var saved = _t.IndexOf("Character Saved");
         Assert.True(saved >= 0);
         Assert.True(_t.IndexOf("Character Loaded") > saved);
-        Assert.Equal(character.hairStyle, prefs.GetInt(Key.hairStyle, -1));
-        Assert.Equal(character.shoes, prefs.GetInt(Key.shoes, -1));
+        Assert.Equal(character.hairStyle, prefs.GetInt(PreferenceKeys.hairStyle, -1));
+        Assert.Equal(character.shoes, prefs.GetInt(PreferenceKeys.shoes, -1));
     }
 
     [Fact]
@@ -67,8 +67,8 @@ public sealed class CharacterTests : IDisposable
     public void A_stored_character_is_read_back_with_missing_choices_as_zero()
     {
         var prefs = _t.Host.Preferences;
-        prefs.SetInt(Key.hairStyle, 3);
-        prefs.SetInt(Key.outfit, 2);
+        prefs.SetInt(PreferenceKeys.hairStyle, 3);
+        prefs.SetInt(PreferenceKeys.outfit, 2);
         var (character, _) = Make();
         character.nose = 9;
 
@@ -86,22 +86,22 @@ public sealed class CharacterTests : IDisposable
     {
         var (character, _) = Make();
         _t.Frames(1);
-        Assert.True(_t.Host.Preferences.HasKey(Key.hairStyle));
+        Assert.True(_t.Host.Preferences.HasKey(PreferenceKeys.hairStyle));
 
-        _t.Host.Preferences.SetInt(Key.tool, 1);
+        _t.Host.Preferences.SetInt(PreferenceKeys.tool, 1);
         _t.Host.Preferences.SetInt("playedBefore", 1);
         character.delPrefs = true;
         _t.Frames(1);
 
         Assert.False(character.delPrefs);
-        Assert.All(Key.Choices, k => Assert.False(_t.Host.Preferences.HasKey(k), k));
+        Assert.All(PreferenceKeys.CustomiserChoices, k => Assert.False(_t.Host.Preferences.HasKey(k), k));
         Assert.True(_t.Host.Preferences.HasKey("playedBefore"));
 
         character.hairStyle = 2;
         character.save = true;
         _t.Frames(1);
         Assert.False(character.save);
-        Assert.Equal(2, _t.Host.Preferences.GetInt(Key.hairStyle, -1));
+        Assert.Equal(2, _t.Host.Preferences.GetInt(PreferenceKeys.hairStyle, -1));
     }
 
     [Fact]

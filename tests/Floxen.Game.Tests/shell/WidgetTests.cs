@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
@@ -180,7 +181,7 @@ public sealed class WidgetTests
         go.SetActive(false);
         go.AddComponent<TweenOnEnable>(t =>
         {
-            t.ease = TweenOnEnable.EaseType.Linear;
+            t.ease = Ease.Linear;
             t.tweenTime = 0.3f;
         });
 
@@ -197,12 +198,12 @@ public sealed class WidgetTests
     }
 
     [Theory]
-    [InlineData(TweenOnEnable.EaseType.OutElastic)]
-    [InlineData(TweenOnEnable.EaseType.InOutBounce)]
-    [InlineData(TweenOnEnable.EaseType.Punch)]
-    [InlineData(TweenOnEnable.EaseType.Shake)]
-    [InlineData(TweenOnEnable.EaseType.Spring)]
-    public void Tween_on_enable_ends_at_full_size_whatever_the_ease(TweenOnEnable.EaseType ease)
+    [InlineData(Ease.OutElastic)]
+    [InlineData(Ease.InOutBounce)]
+    [InlineData(Ease.Punch)]
+    [InlineData(Ease.Shake)]
+    [InlineData(Ease.Spring)]
+    public void Tween_on_enable_ends_at_full_size_whatever_the_ease(Ease ease)
     {
         using var nav = new NavHost();
         var go = nav.Host.CreateObject("Panel");

@@ -138,7 +138,7 @@ public sealed class PumpTests
         left.water.Clear();
         right.water.Clear();
         right.broken = true;
-        var anim = below.GameObject.AddComponent<Platform.Animator>();
+        var anim = below.GameObject.AddComponent<Animator>();
         below.water.Enqueue(new WaterBlock());
         var second = new WaterBlock { macroSolids = 10, flowRate = 1 };
         hub.flow.PushWaterOut(second);

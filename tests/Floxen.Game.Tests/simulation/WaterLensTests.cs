@@ -93,7 +93,7 @@ public sealed class WaterLensTests
     {
         using var world = new PlantWorld();
         var go = world.Host.CreateObject("Lens Button");
-        var animator = go.AddComponent<Floxen.Game.Platform.Animator>();
+        var animator = go.AddComponent<Animator>();
         var lens = world.Host.CreateObject("Lens Panel");
         var button = go.AddComponent<Waterlens_Controller>(c => c.lens = lens);
         var home = lens.Transform.LocalPosition;

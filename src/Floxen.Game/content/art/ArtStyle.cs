@@ -1,10 +1,12 @@
+using Floxen.Engine;
 using SkiaSharp;
 
 namespace Floxen.Game.Content.Art;
 
 /// <summary>
 /// The house look in one place: bright rounded shapes, a thick soft plum outline, a gentle drop shadow and one
-/// palette. New art reads these so everything drawn later matches what is drawn now.
+/// palette, which the painted sprites and the menus share. New art reads these so everything drawn later matches
+/// what is drawn now.
 /// </summary>
 public static class ArtStyle
 {
@@ -57,6 +59,16 @@ public static class ArtStyle
     public static readonly SKColor Berry = new(0xF0, 0x5A, 0x7E);
     public static readonly SKColor Leaf = new(0x4C, 0xC9, 0x7A);
 
+    /// <summary>Candy button faces of the menus, picked to sit well on the sunny backdrop.</summary>
+    public static readonly SKColor ButtonGo = new(0xFF, 0x9A, 0x3C);
+    public static readonly SKColor ButtonCalm = new(0x3F, 0xA2, 0xF7);
+    public static readonly SKColor ButtonLake = new(0x27, 0xB5, 0xC9);
+    public static readonly SKColor ButtonSky = new(0x7A, 0x8C, 0xF0);
+    public static readonly SKColor ButtonLeaf = new(0x5C, 0xC2, 0x5A);
+
+    /// <summary>A star not yet won: the won star's white, mostly see-through.</summary>
+    public static readonly SKColor StarOff = new(255, 255, 255, 89);
+
     /// <summary>Roof colours of the treatment units, one per kind, bright and far apart so children tell them apart.</summary>
     public static readonly (string Name, SKColor Roof)[] UnitKinds =
     [
@@ -67,6 +79,9 @@ public static class ArtStyle
         ("Filtration", new SKColor(0x7E, 0xD9, 0x57)),
         ("Disinfection", new SKColor(0xFF, 0x6F, 0xA8)),
     ];
+
+    /// <summary>A palette colour for the engine's sprites and UI, which take their own colour type.</summary>
+    public static Color ToColor(SKColor c) => Color.FromBytes(c.Red, c.Green, c.Blue, c.Alpha);
 
     /// <summary>A lighter or darker version of a colour, keeping its hue: the way shading is done throughout.</summary>
     public static SKColor Shade(SKColor c, float amount)

@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
@@ -55,7 +56,7 @@ public static class PlantTemplates
         var body = go.AddComponent<SpriteSlot>(s => s.SpriteName = PipeRules.DefaultSprite);
         var arrow = go.Host.CreateObject("Flow Arrow", go).AddComponent<SpriteSlot>();
         var water = go.Host.CreateObject("Water", go).AddComponent<SpriteSlot>(s => s.SpriteName = "Pipes/Water");
-        go.AddComponent<Platform.Animator>();
+        go.AddComponent<Animator>();
         go.AddComponent<PipeSpriteSetter>(s =>
         {
             s.pipeRenderer = body;
@@ -87,7 +88,7 @@ public static class PlantTemplates
         broken.AddComponent<SpriteSlot>(s => s.SpriteName = "Units/Broken_Machine");
         broken.SetActive(false);
         broken.AddComponent<Broken_Machine>();
-        go.AddComponent<Platform.Animator>();
+        go.AddComponent<Animator>();
         if (kind.Data.category == UnitProcessCategory.Storage) go.AddComponent<StorageFlow>();
         else go.AddComponent<SimpleFlow>();
         go.AddComponent<UnitProcess>(u =>
@@ -111,7 +112,7 @@ public static class PlantTemplates
         var prefix = terminal == Terminal.Start ? "Terminals/Start_" : "Terminals/End_";
         go.AddComponent<NetworkView>();
         var body = go.AddComponent<SpriteSlot>();
-        go.AddComponent<Platform.Animator>();
+        go.AddComponent<Animator>();
         if (terminal == Terminal.Start) go.AddComponent<SimpleFlow>();
         else go.AddComponent<EndPipeFlow>();
         go.AddComponent<TerminalPipe>(p =>

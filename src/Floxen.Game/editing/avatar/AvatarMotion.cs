@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Game.Platform;
-using Animator = Floxen.Game.Platform.Animator;
+using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Editing;
 

@@ -14,6 +14,7 @@ namespace Floxen.Game.Editing;
 public sealed partial class TileCursor : Component
 {
     /// <summary>The local player's avatar (spelled as the scenes name it); none while the level has no character.</summary>
+    // Spelt so on purpose: the game knows it by this name.
     public IAvatarWalker? playerContoller;
 
     /// <summary>World position the cursor starts from; snapped to its cell's centre when started.</summary>

@@ -6,7 +6,7 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
-using Animator = Floxen.Game.Platform.Animator;
+using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Editing;
 

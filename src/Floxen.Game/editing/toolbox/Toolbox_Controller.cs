@@ -2,7 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Widgets;
-using Animator = Floxen.Game.Platform.Animator;
+using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Editing;
 

@@ -20,7 +20,7 @@ public sealed class PipeWaterFlow : Component
 
     public UnitProcess? Unit { get; set; }
 
-    public Platform.Animator? Animator { get; set; }
+    public Animator? Animator { get; set; }
 
     public SpriteSlot? Slot { get; set; }
 
@@ -46,9 +46,9 @@ public sealed class PipeWaterFlow : Component
     protected override void OnLateUpdate()
     {
         if (Unit is null || Animator is null || Renderer is null) return;
-        if (!ReferenceEquals(_state, Animator.CurrentState))
+        if (!ReferenceEquals(_state, Animator.CurrentStateName))
         {
-            _state = Animator.CurrentState;
+            _state = Animator.CurrentStateName;
             _frames = TryParse(_state, out var from, out var to) ? ArtKit.Shared.WaterFrames(from, to) : [];
         }
         var running = GameManager_Floxen.StateOf(Host) is GameState.TESTING or GameState.PLAY or GameState.RUSH;

@@ -81,7 +81,7 @@ public sealed class PlantObjectView : Component
             child.AddComponent<PipeWaterFlow>(w =>
             {
                 w.Unit = pipe;
-                w.Animator = tileObject.GetComponent<Platform.Animator>();
+                w.Animator = tileObject.GetComponent<Animator>();
                 w.Slot = slot;
                 w.Renderer = r;
             });

@@ -7,6 +7,7 @@ namespace Floxen.Game.Shell.Widgets;
 public sealed class ColourOnActive : Component
 {
     public GameObject? activeObject;
+    // Spelt so on purpose: the game knows it by this name.
     public Color avtiveColour = Color.White;
     public Image? thisImage;
 

@@ -11,29 +11,6 @@ namespace Floxen.Game.Shell.Widgets;
 /// </summary>
 public sealed class TweenOnEnable : Component
 {
-    public enum EaseType
-    {
-        Linear = 0,
-        InBounce = 1,
-        InElastic = 2,
-        InCubic = 3,
-        InExpo = 4,
-        InSine = 5,
-        InOutBounce = 6,
-        InOutElastic = 7,
-        InOutCubic = 8,
-        InOutExpo = 9,
-        InOutSine = 10,
-        OutBounce = 11,
-        OutElastic = 12,
-        OutCubic = 13,
-        OutExpo = 14,
-        OutSine = 15,
-        Punch = 16,
-        Shake = 17,
-        Spring = 18,
-    }
-
     /// <summary>How far past full size the punch reaches before swinging back.</summary>
     public const float PunchAmount = 0.25f;
 
@@ -42,7 +19,8 @@ public sealed class TweenOnEnable : Component
 
     public RectTransform? rectTransform;
 
-    public EaseType ease;
+    /// <summary>The engine's curves carry the numbers scene data stores, so a stored ease reads straight in.</summary>
+    public Ease ease;
 
     public float tweenTime = 0.3f;
 
@@ -55,17 +33,17 @@ public sealed class TweenOnEnable : Component
         // Real time, so panels shown over a paused game still open.
         switch (ease)
         {
-            case EaseType.Punch:
+            case Ease.Punch:
                 target.Transform.LocalScale = Vector3.One;
                 _tween = Host.Tweens.Scale(target, new Vector3(1f + PunchAmount, 1f + PunchAmount, 1f), tweenTime).SetEase(Ease.Punch).SetRealTime();
                 break;
-            case EaseType.Shake:
+            case Ease.Shake:
                 target.Transform.LocalScale = Vector3.One;
                 _tween = Host.Tweens.Scale(target, new Vector3(1f + ShakeAmount, 1f + ShakeAmount, 1f), tweenTime).SetEase(Ease.Shake).SetRealTime();
                 break;
             default:
                 target.Transform.LocalScale = Vector3.Zero;
-                _tween = Host.Tweens.Scale(target, Vector3.One, tweenTime).SetEase((Ease)(int)ease).SetRealTime();
+                _tween = Host.Tweens.Scale(target, Vector3.One, tweenTime).SetEase(ease).SetRealTime();
                 break;
         }
     }

@@ -4,7 +4,6 @@ using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
-using Animator = Floxen.Game.Platform.Animator;
 
 namespace Floxen.Game.Tests.Editing;
 

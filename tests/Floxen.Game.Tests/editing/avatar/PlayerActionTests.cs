@@ -34,7 +34,7 @@ public sealed class PlayerActionTests : IDisposable
     public void Three_quick_taps_while_walking_send_the_avatar_straight_to_the_last_cell()
     {
         _w.Controller.QueueMove(new CellPos(8, 1));
-        Assert.Equal(PlayerActionController.JogState, _w.Body.CurrentState);
+        Assert.Equal(PlayerActionController.JogState, _w.Body.CurrentStateName);
         _w.Frames(5);
         _w.Controller.QueueMove(new CellPos(8, 8));
         _w.Controller.QueueMove(new CellPos(1, 8));
@@ -54,7 +54,7 @@ public sealed class PlayerActionTests : IDisposable
         }
         Assert.True(Vector3.Distance(_w.Position, _w.WorldOf(new CellPos(1, 8))) <= PlayerActionController.WalkThreshold);
         Assert.True(closest > 2f, $"came within {closest} of the skipped cell");
-        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentState);
+        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentStateName);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public sealed class PlayerActionTests : IDisposable
         Assert.Equal([unit], _built);
         Assert.Contains(_w.Plant.Log.Captured, l => l.Message == "Already at target");
         Assert.Null(_w.Controller.currentAction);
-        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentState);
+        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentStateName);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class PlayerActionTests : IDisposable
         _w.Controller.CanMove = false;
         Assert.Null(_w.Controller.currentAction);
         Assert.Empty(_w.Controller.actionQ);
-        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentState);
+        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentStateName);
         var at = _w.Position;
         _w.Controller.QueueMove(new CellPos(5, 5));
         _w.Frames(10);

@@ -21,14 +21,14 @@ public sealed class PlayerFixTests : IDisposable
 
         sign.Tap();
         Assert.IsType<PlayerFix>(_w.Controller.actionQ.Peek());
-        Assert.Equal(PlayerActionController.JogState, _w.Body.CurrentState);
+        Assert.Equal(PlayerActionController.JogState, _w.Body.CurrentStateName);
         Assert.True(_w.RunUntilIdle() > 0);
 
         Assert.False(sign.GameObject.ActiveSelf);
         Assert.False(unit.broken);
         Assert.False(sign.fixing);
         Assert.True(Vector3.Distance(_w.Position, _w.WorldOf(unit.GridPos)) <= PlayerFix.ReachThreshold);
-        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentState);
+        Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentStateName);
     }
 
     [Fact]
