@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Tweening;
 using Floxen.Game.Editing;
-using Floxen.Game.StoryAudio;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant;
 
@@ -64,7 +64,7 @@ public partial class TileObject
 
     public virtual void OnHitGround()
     {
-        SoundFXManager.Play(buildSound);
+        GameAudio.Effect(Host, buildSound);
         if (!GameObject.ActiveInHierarchy)
         {
             Transform.LocalScale = Vector3.One;

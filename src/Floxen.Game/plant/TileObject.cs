@@ -4,7 +4,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Editing;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Plant;
 
@@ -220,7 +219,7 @@ public partial class TileObject : Purchasable, ISelectable
             if (unitFlow.inPipe is not null) tiles.Deactivate(unitFlow.inPipe);
             if (unitFlow.outPipe is not null) tiles.Deactivate(unitFlow.outPipe);
         }
-        SoundFXManager.Play(demoSound);
+        GameAudio.Effect(Host, demoSound);
         if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "DemolishRPC");
     }
 
@@ -229,7 +228,7 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual void DemolishTemporary()
     {
         RemoveFromActiveTileObjects(true);
-        SoundFXManager.Play(demoSound);
+        GameAudio.Effect(Host, demoSound);
     }
 
     public void CancelBuild() => RemoveFromActiveTileObjects(true);

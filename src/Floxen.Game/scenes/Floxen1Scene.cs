@@ -9,6 +9,7 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;

@@ -6,6 +6,7 @@ using Floxen.Engine.Storage;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Flight;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.StoryAudio;

@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 
@@ -10,6 +11,8 @@ public static class GameScenes
     public static void RegisterAll(EngineHost host)
     {
         ArgumentNullException.ThrowIfNull(host);
+        // The plant and the round ask for sounds through the host; the audio players answer there.
+        HostAudio.Install(host);
         host.Scenes.Register(HomeOrSchoolMenu, MenuHomeOrSchoolScene.Build);
         ShellScenes.RegisterAll(host);
     }

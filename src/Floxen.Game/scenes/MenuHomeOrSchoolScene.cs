@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Scenes;
 
@@ -18,7 +19,7 @@ public static class MenuHomeOrSchoolScene
     public static void Build(Scene scene)
     {
         ShellServices.Ensure(scene.Host);
-        MenuScenery.AddMusic(scene, StoryAudio.BackgroundMusic.Menu);
+        MenuScenery.AddMusic(scene, Platform.BackgroundMusic.Menu);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;
@@ -69,7 +70,7 @@ public static class MenuHomeOrSchoolScene
         button.PressedColor = new Color(0.93f, 0.93f, 0.93f);
         var log = scene.Host.Log;
         button.OnClick.AddListener(() => log.Info($"Menu choice: {label}"));
-        button.OnClick.AddListener(static () => StoryAudio.SoundFXManager.Play(StoryAudio.SoundEffect.Click01));
+        button.OnClick.AddListener(static () => StoryAudio.SoundFXManager.Play(Platform.SoundEffect.Click01));
         var choice = go.AddComponent<Shell.Navigation.HomeSchoolButton>();
         button.OnClick.AddListener(() => choice.ClickedHomeSchoolButton(label == SchoolLabel));
         go.AddComponent<MenuButtonBounce>().IntroDelay = introDelay;

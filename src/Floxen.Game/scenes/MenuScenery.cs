@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Platform;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;

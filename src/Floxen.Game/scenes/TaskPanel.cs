@@ -5,6 +5,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;
 

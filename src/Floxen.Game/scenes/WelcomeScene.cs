@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Game.Content.Art;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.StoryAudio;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
-using Floxen.Game.StoryAudio;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 
@@ -22,7 +22,7 @@ public class ChaosEvent : Component
         while (true)
         {
             yield return wait;
-            SoundFXManager.Play(BreakSound);
+            GameAudio.Effect(Host, BreakSound);
         }
     }
 }

@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
-using Floxen.Game.StoryAudio;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 
@@ -45,7 +45,7 @@ public sealed partial class GameManager_Floxen
         budget -= price;
         budgetSpent += price;
         BudgetTween();
-        SoundFXManager.Play(moneySpent);
+        GameAudio.Effect(Host, moneySpent);
         ShowNote("-" + price, ChargeColour);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class GameManager_Floxen
         budget += price;
         budgetSpent -= price;
         BudgetTween();
-        SoundFXManager.Play(moneyRefund);
+        GameAudio.Effect(Host, moneyRefund);
         ShowNote("+" + price, RefundColour);
     }
 
@@ -70,7 +70,7 @@ public sealed partial class GameManager_Floxen
     {
         StopAllRoutines();
         StartRoutine(NoBudgetFlash());
-        SoundFXManager.Play(NoMoney);
+        GameAudio.Effect(Host, NoMoney);
     }
 
     /// <summary>From red back to white in ten steps of a tenth of a second.</summary>

@@ -1,6 +1,5 @@
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Simulation;
 
@@ -63,6 +62,6 @@ public sealed partial class GameManager_Floxen
     private void PlayMusic(BackgroundMusic music)
     {
         RequestedMusic = music;
-        MusicManager.GetInstance(Host).Play(music);
+        GameAudio.Music(Host, music);
     }
 }

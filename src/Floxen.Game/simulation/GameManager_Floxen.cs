@@ -3,7 +3,6 @@ using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Simulation;
 

@@ -1,6 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
-using Floxen.Game.StoryAudio;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 
@@ -85,6 +85,6 @@ public sealed class RushTimer : Timer
     private void SetMusicPitch(float pitch)
     {
         MusicPitch = pitch;
-        MusicManager.For(Host)?.SpeedUpMusicBySetting(pitch);
+        GameAudio.MusicSpeed(Host, pitch);
     }
 }

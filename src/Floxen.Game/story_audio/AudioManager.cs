@@ -128,6 +128,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreate()
     {
+        HostAudio.Install(Host);
         if (!AudioSingleton.Claim(ref Host.Services.Slot<AudioManager>(), this))
         {
             _duplicate = true;

@@ -119,6 +119,7 @@ public sealed class MusicManager : Component
 
     protected override void OnCreate()
     {
+        HostAudio.Install(Host);
         if (!AudioSingleton.Claim(ref Host.Services.Slot<MusicManager>(), this))
         {
             _duplicate = true;

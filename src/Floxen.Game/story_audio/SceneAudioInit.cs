@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.StoryAudio;
 

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Assets;
 using Floxen.Engine.Audio;
 using Floxen.Game.Content.Sound;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.StoryAudio;
 

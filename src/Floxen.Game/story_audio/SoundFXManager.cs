@@ -47,13 +47,17 @@ public sealed class SoundFXManager : Component
         return host.CreateObject(ObjectName).AddComponent<SoundFXManager>();
     }
 
-    /// <summary>
-    /// Plays an effect on the live player, if there is one. Tile objects, buttons and breakdowns call this without a
-    /// host at hand; before any scene has made the player the effect is simply not heard.
-    /// </summary>
+    /// <summary>Plays an effect on the running host's live player, if there is one; before a scene has made the player it is not heard.</summary>
     public static void Play(SoundEffect soundEffect)
     {
-        if (AudioSingleton.IsAlive(instance)) instance!.Play(SoundClips.NameOf(soundEffect));
+        if (EngineHost.Current is { } host && For(host) is { } player) player.Play(SoundClips.NameOf(soundEffect));
+    }
+
+    /// <summary>This host's live player, or null; never makes one.</summary>
+    public static SoundFXManager? For(EngineHost host)
+    {
+        var live = host.Services.Get<SoundFXManager>();
+        return AudioSingleton.IsAlive(live, host) ? live : null;
     }
 
     /// <summary>Plays an effect on this host's player, making the player first when there is none.</summary>
@@ -93,6 +97,7 @@ public sealed class SoundFXManager : Component
 
     protected override void OnCreate()
     {
+        HostAudio.Install(Host);
         if (!AudioSingleton.Claim(ref Host.Services.Slot<SoundFXManager>(), this))
         {
             _duplicate = true;

@@ -24,6 +24,8 @@ public sealed class PlantWorld : IDisposable
             Seed = seed,
             Log = new Log { WriteToConsole = false, Capture = true },
         });
+        // As in the game, the round's sounds reach the host's audio players.
+        Floxen.Game.StoryAudio.HostAudio.Install(Host);
         var gridObject = Host.CreateObject("Grid");
         gridObject.AddComponent<Grid>();
         Map = gridObject.AddComponent<Tilemap>();

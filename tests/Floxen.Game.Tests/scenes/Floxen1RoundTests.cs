@@ -4,6 +4,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;

@@ -1,3 +1,4 @@
+using Floxen.Game.Platform;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.StoryAudio;

@@ -4,6 +4,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
@@ -87,7 +88,7 @@ public sealed partial class TileCursor
     private void Refuse()
     {
         _refusedUntil = Time.UnscaledTime + RefuseSeconds;
-        StoryAudio.SoundFXManager.Play(Host, StoryAudio.SoundEffect.Error01);
+        GameAudio.Effect(Host, SoundEffect.Error01);
     }
 
     /// <summary>A gesture record for a cell, as the recogniser would make for a press there.</summary>

@@ -3,7 +3,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
-using Floxen.Game.StoryAudio;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Shell.Widgets;
 
@@ -126,13 +126,13 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
         StopRoutine(_holdRoutine);
         _holdRoutine = StartRoutine(Hold(holdTime));
         onPressed.Invoke(Log);
-        SoundFXManager.Play(buttonDownSound);
+        GameAudio.Effect(Host, buttonDownSound);
     }
 
     public void ButtonClick()
     {
         onClick.Invoke(Log);
-        SoundFXManager.Play(buttonClickSound);
+        GameAudio.Effect(Host, buttonClickSound);
     }
 
     public void ButtonUp()

@@ -1,4 +1,4 @@
-namespace Floxen.Game.StoryAudio;
+namespace Floxen.Game.Platform;
 
 /// <summary>The game's music; each value's name is the name of its playlist record.</summary>
 public enum BackgroundMusic

@@ -1,4 +1,4 @@
-namespace Floxen.Game.StoryAudio;
+namespace Floxen.Game.Platform;
 
 /// <summary>The game's sound effects; each value's name is the name of its effect record.</summary>
 public enum SoundEffect
