@@ -8,7 +8,8 @@ namespace Floxen.Game.Simulation;
 
 /// <summary>
 /// The referee of a water-treatment round: its state, test and play runs, the score with its clean-water mark, the
-/// budget, the start of the rush and the reset between attempts.
+/// budget, the start of the rush and the reset between attempts. It fronts small parts that do the work (the phases,
+/// the score, the ledger, the room's readiness and the music), so callers keep one name for the round.
 /// </summary>
 public sealed partial class GameManager_Floxen : Component, IResetable
 {
@@ -57,11 +58,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     public int turn = 1;
 
-    public bool IsMultiplayer
-    {
-        get => isMultiplayer;
-        set => isMultiplayer = value;
-    }
+    public bool IsMultiplayer { get => isMultiplayer; set => isMultiplayer = value; }
 
     public GameState GameState
     {
