@@ -23,8 +23,8 @@ public sealed class EngineHost : IDisposable
     private readonly StepList _fixed = new(StepKinds.Fixed);
     private readonly StepList _late = new(StepKinds.Late);
     private readonly List<Component> _pendingStart = [];
-    private readonly List<GameObject> _destroyObjects = [];
-    private readonly List<Component> _destroyComponents = [];
+    private readonly SceneSearch _search;
+    private readonly DestroyQueue _destroys;
     private readonly List<GameObject> _building = [];
     private int _buildDepth;
 
@@ -36,6 +36,8 @@ public sealed class EngineHost : IDisposable
         Random = new RandomSource(options.Seed);
         Time = new GameTime();
         Scenes = new SceneManager(this);
+        _search = new SceneSearch(Scenes);
+        _destroys = new DestroyQueue(this);
         Routines = new RoutineRunner(this);
         Templates = new TemplateRegistry(this);
         Tweens = new TweenRunner(this);
@@ -180,94 +182,24 @@ public sealed class EngineHost : IDisposable
     }
 
     /// <summary>Destroys an object and its children at the end of the frame (at once outside a frame).</summary>
-    public void Destroy(GameObject? go)
-    {
-        if (go is null || go.IsDestroyed || go.IsDestroying) return;
-        if (!InFrame)
-        {
-            DestroyImmediate(go);
-            return;
-        }
-        go.IsDestroying = true;
-        _destroyObjects.Add(go);
-    }
+    public void Destroy(GameObject? go) => _destroys.Destroy(go);
 
-    public void Destroy(Component? c)
-    {
-        if (c is null || c.IsDestroyed) return;
-        if (!InFrame)
-        {
-            DestroyComponentNow(c);
-            return;
-        }
-        _destroyComponents.Add(c);
-    }
+    public void Destroy(Component? c) => _destroys.Destroy(c);
 
-    public void DestroyImmediate(GameObject go)
-    {
-        if (go.IsDestroyed) return;
-        go.IsDestroying = true;
-        go.SetActive(false);
-        DestroyTree(go);
-        if (go.Transform.Parent is { } p) p.DetachChild(go.Transform);
-        else go.Scene?.RemoveRoot(go);
-        go.Transform.DetachFromParentForDestroy();
-    }
+    public void DestroyImmediate(GameObject go) => _destroys.DestroyImmediate(go);
 
     // --- finding objects in the loaded scenes ---
 
     /// <summary>The first active object with this name in the loaded scenes.</summary>
-    public GameObject? Find(string name) => FindFirst(static (go, n) => go.Name == n, name, false);
+    public GameObject? Find(string name) => _search.Find(name);
 
-    public GameObject? FindWithTag(string tag) => FindFirst(static (go, t) => go.Tag == t, tag, false);
+    public GameObject? FindWithTag(string tag) => _search.FindWithTag(tag);
 
-    public List<GameObject> FindAllWithTag(string tag)
-    {
-        var list = new List<GameObject>();
-        Walk(go =>
-        {
-            if (go.ActiveInHierarchy && go.Tag == tag) list.Add(go);
-        });
-        return list;
-    }
+    public List<GameObject> FindAllWithTag(string tag) => _search.FindAllWithTag(tag);
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-    {
-        T? found = null;
-        WalkUntil(go =>
-        {
-            if (!includeInactive && !go.ActiveInHierarchy) return false;
-            // A disabled match must not be answered just because nothing enabled comes after it.
-            for (var i = 0; i < go.ComponentCount; i++)
-            {
-                var c = go.GetComponentAt(i);
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled))
-                {
-                    found = t;
-                    return true;
-                }
-            }
-            return false;
-        });
-        return found;
-    }
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => _search.FindObjectOfType<T>(includeInactive);
 
-    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-    {
-        var list = new List<T>();
-        var scratch = new List<T>();
-        Walk(go =>
-        {
-            if (!includeInactive && !go.ActiveInHierarchy) return;
-            scratch.Clear();
-            go.GetComponents(scratch);
-            foreach (var c in scratch)
-            {
-                if (includeInactive || c is not Component { Enabled: false }) list.Add(c);
-            }
-        });
-        return list;
-    }
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class => _search.FindObjectsOfType<T>(includeInactive);
 
     public void Dispose()
     {
@@ -318,13 +250,7 @@ public sealed class EngineHost : IDisposable
         _late.Remove(c);
     }
 
-    internal void FlushDestroyed()
-    {
-        for (var i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
-        _destroyComponents.Clear();
-        for (var i = 0; i < _destroyObjects.Count; i++) DestroyImmediate(_destroyObjects[i]);
-        _destroyObjects.Clear();
-    }
+    internal void FlushDestroyed() => _destroys.Flush();
 
     private void FlushStarts()
     {
@@ -393,67 +319,5 @@ public sealed class EngineHost : IDisposable
             }
         }
         list.Cursor = count;
-    }
-
-    private void DestroyTree(GameObject go)
-    {
-        for (var i = go.Transform.ChildCount - 1; i >= 0; i--) DestroyTree(go.Transform.GetChild(i).GameObject);
-        for (var i = 0; i < go.ComponentCount; i++) go.GetComponentAt(i).RunDestroy();
-        Tweens.CancelFor(go);
-        go.IsDestroyed = true;
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.IsDestroyed) return;
-        c.RunDestroy();
-        c.GameObject.RemoveComponent(c);
-    }
-
-    private GameObject? FindFirst(Func<GameObject, string, bool> match, string value, bool includeInactive)
-    {
-        GameObject? found = null;
-        WalkUntil(go =>
-        {
-            if ((includeInactive || go.ActiveInHierarchy) && match(go, value))
-            {
-                found = go;
-                return true;
-            }
-            return false;
-        });
-        return found;
-    }
-
-    private void Walk(Action<GameObject> visit) => WalkUntil(go =>
-    {
-        visit(go);
-        return false;
-    });
-
-    private void WalkUntil(Func<GameObject, bool> visit)
-    {
-        if (WalkScene(Scenes.ActiveScene, visit)) return;
-        WalkScene(Scenes.Persistent, visit);
-    }
-
-    private static bool WalkScene(Scene scene, Func<GameObject, bool> visit)
-    {
-        for (var i = 0; i < scene.RootCount; i++)
-        {
-            if (WalkTree(scene.GetRoot(i), visit)) return true;
-        }
-        return false;
-    }
-
-    private static bool WalkTree(GameObject go, Func<GameObject, bool> visit)
-    {
-        if (go.IsDestroyed) return false;
-        if (visit(go)) return true;
-        for (var i = 0; i < go.Transform.ChildCount; i++)
-        {
-            if (WalkTree(go.Transform.GetChild(i).GameObject, visit)) return true;
-        }
-        return false;
     }
 }

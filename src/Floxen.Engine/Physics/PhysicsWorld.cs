@@ -22,16 +22,10 @@ public sealed class PhysicsWorld
     private readonly EngineHost _host;
     private readonly List<Rigidbody2D> _bodies = [];
     private readonly List<Collider2D> _colliders = [];
-    private readonly Dictionary<long, ContactPair> _pairs = [];
-    private readonly List<long> _endedKeys = [];
-    private readonly List<ContactPair> _exits = [];
-    private readonly List<ContactPair> _touching = [];
-    private readonly List<ITriggerHandler2D> _triggerHandlers = [];
-    private readonly List<ICollisionHandler2D> _collisionHandlers = [];
     private readonly PhysicsQueries _queries;
+    private readonly ContactTracker _contacts = new();
     private readonly QueryReportFixtureDelegate _wake;
     private Vector2 _gravity = new(0, -9.81f);
-    private long _stepCount;
     private bool _stepFailing;
     private int _nextColliderId;
 
@@ -140,8 +134,8 @@ public sealed class PhysicsWorld
             return;
         }
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
-        CollectContacts();
-        Deliver();
+        _contacts.Collect(Aether);
+        _contacts.Deliver();
     }
 
     internal int NextColliderId() => ++_nextColliderId;
@@ -221,128 +215,4 @@ public sealed class PhysicsWorld
     }
 
     private static float ClampDistance(float d) => float.IsNaN(d) || d < 0 ? 0 : MathF.Min(d, LongestRay);
-
-    private void CollectContacts()
-    {
-        var step = ++_stepCount;
-        var head = Aether.ContactList;
-        for (var c = head.Next; c is not null && c != head; c = c.Next)
-        {
-            if (!c.IsTouching) continue;
-            if (c.FixtureA?.Tag is not Collider2D a || c.FixtureB?.Tag is not Collider2D b || a == b) continue;
-            var swapped = a.Id > b.Id;
-            if (swapped) (a, b) = (b, a);
-            var key = ((long)a.Id << 32) | (uint)b.Id;
-            if (!_pairs.TryGetValue(key, out var pair))
-            {
-                pair = new ContactPair(a, b, key);
-                _pairs.Add(key, pair);
-            }
-            if (pair.SeenStep == step) continue;
-            pair.SeenStep = step;
-            if (pair.ForA is not null) FillContact(pair, c, swapped);
-        }
-        _touching.Clear();
-        _exits.Clear();
-        _endedKeys.Clear();
-        foreach (var entry in _pairs)
-        {
-            var pair = entry.Value;
-            if (pair.SeenStep == step) _touching.Add(pair);
-            else
-            {
-                _exits.Add(pair);
-                _endedKeys.Add(entry.Key);
-            }
-        }
-        for (var i = 0; i < _endedKeys.Count; i++) _pairs.Remove(_endedKeys[i]);
-    }
-
-    private static void FillContact(ContactPair pair, nkast.Aether.Physics2D.Dynamics.Contacts.Contact c, bool swapped)
-    {
-        c.GetWorldManifold(out var normal, out var points);
-        // The library's normal points from fixture A to fixture B; each side gets it pointing towards itself.
-        var n = PhysicsMath.FromA(normal);
-        if (swapped) n = -n;
-        var point = c.Manifold.PointCount > 0 ? PhysicsMath.FromA(points[0]) : Vector2.Zero;
-        var va = pair.A.AttachedRigidbody?.Velocity ?? Vector2.Zero;
-        var vb = pair.B.AttachedRigidbody?.Velocity ?? Vector2.Zero;
-        pair.ForA!.Point = point;
-        pair.ForA.Normal = -n;
-        pair.ForA.RelativeVelocity = vb - va;
-        pair.ForB!.Point = point;
-        pair.ForB.Normal = n;
-        pair.ForB.RelativeVelocity = va - vb;
-    }
-
-    private void Deliver()
-    {
-        for (var i = 0; i < _exits.Count; i++) Deliver(_exits[i], ContactPhase.Exit);
-        for (var i = 0; i < _touching.Count; i++)
-        {
-            var pair = _touching[i];
-            var phase = pair.IsNew ? ContactPhase.Enter : ContactPhase.Stay;
-            pair.IsNew = false;
-            Deliver(pair, phase);
-        }
-        _exits.Clear();
-        _touching.Clear();
-    }
-
-    private void Deliver(ContactPair pair, ContactPhase phase)
-    {
-        SendSide(pair.A.GameObject, pair.BodyObjectA, pair.B, pair.ForA, pair.IsTrigger, phase);
-        SendSide(pair.B.GameObject, pair.BodyObjectB, pair.A, pair.ForB, pair.IsTrigger, phase);
-    }
-
-    private void SendSide(GameObject own, GameObject? bodyObject, Collider2D other, Collision2D? collision, bool trigger, ContactPhase phase)
-    {
-        Send(own, other, collision, trigger, phase);
-        if (bodyObject is not null && bodyObject != own) Send(bodyObject, other, collision, trigger, phase);
-    }
-
-    private void Send(GameObject target, Collider2D other, Collision2D? collision, bool trigger, ContactPhase phase)
-    {
-        if (target.IsDestroyed) return;
-        if (trigger)
-        {
-            _triggerHandlers.Clear();
-            target.GetComponents(_triggerHandlers);
-            for (var i = 0; i < _triggerHandlers.Count; i++)
-            {
-                var h = _triggerHandlers[i];
-                if (h is not Component { IsLive: true } component) continue;
-                try
-                {
-                    if (phase == ContactPhase.Enter) h.OnTriggerEnter2D(other);
-                    else if (phase == ContactPhase.Stay) h.OnTriggerStay2D(other);
-                    else h.OnTriggerExit2D(other);
-                }
-                catch (Exception e)
-                {
-                    component.Report(e, "OnTrigger" + phase + "2D");
-                }
-            }
-            _triggerHandlers.Clear();
-            return;
-        }
-        _collisionHandlers.Clear();
-        target.GetComponents(_collisionHandlers);
-        for (var i = 0; i < _collisionHandlers.Count; i++)
-        {
-            var h = _collisionHandlers[i];
-            if (h is not Component { IsLive: true } component) continue;
-            try
-            {
-                if (phase == ContactPhase.Enter) h.OnCollisionEnter2D(collision!);
-                else if (phase == ContactPhase.Stay) h.OnCollisionStay2D(collision!);
-                else h.OnCollisionExit2D(collision!);
-            }
-            catch (Exception e)
-            {
-                component.Report(e, "OnCollision" + phase + "2D");
-            }
-        }
-        _collisionHandlers.Clear();
-    }
 }

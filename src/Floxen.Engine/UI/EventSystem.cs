@@ -15,17 +15,18 @@ public sealed class EventSystem
     public const int MousePointerId = -1;
 
     private readonly EngineHost _host;
-    private readonly List<Canvas> _canvases = [];
+    private readonly CanvasRaycaster _raycaster = new();
+    private readonly PointerPresses _presses;
     private readonly List<PointerEventData> _touchPointers = [];
     private readonly PointerEventData _mouse = new(MousePointerId);
     private readonly bool[] _mouseButtonOnUI = new bool[InputFrame.MaxButtons];
-    private int _registrations;
     private long _arrowClaimFrame = long.MinValue;
 
     internal EventSystem(EngineHost host)
     {
         _host = host;
         Keyboard = new KeyboardNavigator(host, this);
+        _presses = new PointerPresses(this, host);
     }
 
     /// <summary>Tab, Enter and arrow-key focus over the controls.</summary>
@@ -49,20 +50,9 @@ public sealed class EventSystem
     public bool IsEditingText => Selected?.GetComponent<InputField>() is { IsFocused: true };
 
     /// <summary>Live root canvases, in draw order (bottom first).</summary>
-    public int CanvasCount
-    {
-        get
-        {
-            SortCanvases();
-            return _canvases.Count;
-        }
-    }
+    public int CanvasCount => _raycaster.Count;
 
-    public Canvas GetCanvas(int index)
-    {
-        SortCanvases();
-        return _canvases[index];
-    }
+    public Canvas GetCanvas(int index) => _raycaster.Get(index);
 
     /// <summary>The mouse, or while fingers are down any finger, is over the UI.</summary>
     public bool IsPointerOverUI() => _host.Input.PointerOverUI;
@@ -84,23 +74,10 @@ public sealed class EventSystem
     }
 
     /// <summary>The topmost graphic that takes rays at a screen point, or null.</summary>
-    public Graphic? Raycast(Vector2 screen)
-    {
-        SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--)
-        {
-            var hit = HitTree(_canvases[i].GameObject, screen, false, null);
-            if (hit is not null) return hit;
-        }
-        return null;
-    }
+    public Graphic? Raycast(Vector2 screen) => _raycaster.Raycast(screen);
 
     /// <summary>Every graphic under a screen point that takes rays, topmost first.</summary>
-    public void RaycastAll(Vector2 screen, List<Graphic> results)
-    {
-        SortCanvases();
-        for (var i = _canvases.Count - 1; i >= 0; i--) HitTree(_canvases[i].GameObject, screen, false, results);
-    }
+    public void RaycastAll(Vector2 screen, List<Graphic> results) => _raycaster.RaycastAll(screen, results);
 
     /// <summary>Moves the selection, telling the old element it lost it and the new one it has it.</summary>
     public void SetSelected(GameObject? go, PointerEventData? e = null)
@@ -115,17 +92,9 @@ public sealed class EventSystem
 
     internal int TouchPointerCount => _touchPointers.Count;
 
-    internal void AddCanvas(Canvas c)
-    {
-        if (_canvases.Contains(c)) return;
-        c.Registration = ++_registrations;
-        _canvases.Add(c);
-    }
+    internal void AddCanvas(Canvas c) => _raycaster.Add(c);
 
-    internal void RemoveCanvas(Canvas c)
-    {
-        _canvases.Remove(c);
-    }
+    internal void RemoveCanvas(Canvas c) => _raycaster.Remove(c);
 
     internal void Process()
     {
@@ -184,13 +153,13 @@ public sealed class EventSystem
             else if (!input.GetButton(b) && !input.GetButtonUp(b)) _mouseButtonOnUI[b] = false;
         }
         e.ConsumedByUI = _mouseButtonOnUI[InputState.LeftButton];
-        UpdateHover(e, hitGo);
+        _presses.UpdateHover(e, hitGo);
         var down = input.GetButtonDown(InputState.LeftButton);
         var up = input.GetButtonUp(InputState.LeftButton);
-        if (e.IsPressed && !down && !up && !input.GetButton(InputState.LeftButton)) PressUp(e, null, true);
-        if (down) PressDown(e, hitGo, InputState.LeftButton);
-        if (e.IsPressed) PressMove(e);
-        if (up && e.IsPressed) PressUp(e, hitGo, false);
+        if (e.IsPressed && !down && !up && !input.GetButton(InputState.LeftButton)) _presses.PressUp(e, null, true);
+        if (down) _presses.PressDown(e, hitGo, InputState.LeftButton);
+        if (e.IsPressed) _presses.PressMove(e);
+        if (up && e.IsPressed) _presses.PressUp(e, hitGo, false);
         if (input.WheelDelta != Vector2.Zero && hitGo is not null)
         {
             e.ScrollDelta = input.WheelDelta;
@@ -213,121 +182,27 @@ public sealed class EventSystem
         if (t.Phase == TouchPhase.Began)
         {
             e.ConsumedByUI = hitGo is not null;
-            UpdateHover(e, hitGo);
-            PressDown(e, hitGo, 0);
+            _presses.UpdateHover(e, hitGo);
+            _presses.PressDown(e, hitGo, 0);
             return;
         }
         if (!e.IsPressed)
         {
-            UpdateHover(e, t.IsEnding ? null : hitGo);
+            _presses.UpdateHover(e, t.IsEnding ? null : hitGo);
             if (t.IsEnding) e.ConsumedByUI = false;
             return;
         }
-        UpdateHover(e, hitGo);
-        PressMove(e);
+        _presses.UpdateHover(e, hitGo);
+        _presses.PressMove(e);
         if (!t.IsEnding) return;
-        PressUp(e, hitGo, t.Phase == TouchPhase.Canceled);
-        UpdateHover(e, null);
-    }
-
-    private void PressDown(PointerEventData e, GameObject? hitGo, int button)
-    {
-        e.Button = button;
-        e.IsPressed = true;
-        e.PressPosition = e.Position;
-        e.LastDragPosition = e.Position;
-        e.Delta = Vector2.Zero;
-        e.Dragging = false;
-        e.EligibleForClick = true;
-        e.UseDragThreshold = true;
-        var log = _host.Log;
-        SetSelected(hitGo is null ? null : PointerDispatch.FindHandler<ISelectHandler>(hitGo), e);
-        e.PressTarget = hitGo is null ? null : PointerDispatch.FindHandler<IPointerDownHandler>(hitGo);
-        e.ClickTarget = hitGo is null ? null : PointerDispatch.FindHandler<IPointerClickHandler>(hitGo);
-        e.DragTarget = hitGo is null ? null : PointerDispatch.FindHandler<IDragHandler>(hitGo);
-        if (e.PressTarget is not null) PointerDispatch.Execute<IPointerDownHandler>(e.PressTarget, e, static (h, d) => h.OnPointerDown(d), log);
-    }
-
-    private void PressMove(PointerEventData e)
-    {
-        var target = e.DragTarget;
-        if (target is null) return;
-        if (!PointerDispatch.IsUsable(target))
-        {
-            e.DragTarget = null;
-            e.Dragging = false;
-            return;
-        }
-        var log = _host.Log;
-        if (!e.Dragging)
-        {
-            var travel = Vector2.Distance(e.Position, e.PressPosition);
-            if (travel <= 0 || (e.UseDragThreshold && travel < DragThreshold)) return;
-            e.Dragging = true;
-            // The drag takes the press over: whatever got the press down (a button inside a scroll view) lets go.
-            if (e.PressTarget is not null && e.PressTarget != target)
-            {
-                PointerDispatch.Execute<IPointerUpHandler>(e.PressTarget, e, static (h, d) => h.OnPointerUp(d), log);
-                e.PressTarget = null;
-                e.EligibleForClick = false;
-            }
-            var saved = e.Delta;
-            e.Delta = e.Position - e.PressPosition;
-            PointerDispatch.Execute<IBeginDragHandler>(target, e, static (h, d) => h.OnBeginDrag(d), log);
-            e.Delta = saved;
-        }
-        if (e.Position == e.LastDragPosition) return;
-        var frameDelta = e.Delta;
-        e.Delta = e.Position - e.LastDragPosition;
-        e.LastDragPosition = e.Position;
-        PointerDispatch.Execute<IDragHandler>(target, e, static (h, d) => h.OnDrag(d), log);
-        e.Delta = frameDelta;
-    }
-
-    private void PressUp(PointerEventData e, GameObject? hitGo, bool cancelled)
-    {
-        var log = _host.Log;
-        e.IsPressed = false;
-        if (e.PressTarget is { } press && PointerDispatch.IsUsable(press))
-            PointerDispatch.Execute<IPointerUpHandler>(press, e, static (h, d) => h.OnPointerUp(d), log);
-        if (!cancelled && e.EligibleForClick && e.ClickTarget is { } click && hitGo is not null
-            && PointerDispatch.FindHandler<IPointerClickHandler>(hitGo) == click && PointerDispatch.IsUsable(click))
-        {
-            PointerDispatch.Execute<IPointerClickHandler>(click, e, static (h, d) => h.OnPointerClick(d), log);
-        }
-        if (e.Dragging && e.DragTarget is { } drag && PointerDispatch.IsUsable(drag))
-            PointerDispatch.Execute<IEndDragHandler>(drag, e, static (h, d) => h.OnEndDrag(d), log);
-        e.PressTarget = null;
-        e.ClickTarget = null;
-        e.DragTarget = null;
-        e.Dragging = false;
-    }
-
-    private void UpdateHover(PointerEventData e, GameObject? hitGo)
-    {
-        var next = e.NextHovered;
-        next.Clear();
-        for (var g = hitGo; g is not null; g = g.Parent) next.Add(g);
-        var old = e.Hovered;
-        var log = _host.Log;
-        for (var i = 0; i < old.Count; i++)
-        {
-            var g = old[i];
-            if (!next.Contains(g) && !g.IsDestroyed) PointerDispatch.Execute<IPointerExitHandler>(g, e, static (h, d) => h.OnPointerExit(d), log);
-        }
-        for (var i = 0; i < next.Count; i++)
-        {
-            var g = next[i];
-            if (!old.Contains(g)) PointerDispatch.Execute<IPointerEnterHandler>(g, e, static (h, d) => h.OnPointerEnter(d), log);
-        }
-        old.Clear();
-        old.AddRange(next);
+        _presses.PressUp(e, hitGo, t.Phase == TouchPhase.Canceled);
+        _presses.UpdateHover(e, null);
     }
 
     private void ResetPointer(PointerEventData e)
     {
-        if (e.IsPressed) PressUp(e, null, true);
-        UpdateHover(e, null);
+        if (e.IsPressed) _presses.PressUp(e, null, true);
+        _presses.UpdateHover(e, null);
         e.Hit = null;
         e.ConsumedByUI = false;
     }
@@ -352,47 +227,4 @@ public sealed class EventSystem
         _touchPointers.Add(p);
         return p;
     }
-
-    private Graphic? HitTree(GameObject go, Vector2 screen, bool blocked, List<Graphic>? all)
-    {
-        if (!go.ActiveInHierarchy || go.IsDestroyed) return null;
-        var group = CanvasGroup.Find(go);
-        if (group is not null) blocked = group.IgnoreParentGroups ? !group.BlocksRaycasts : blocked || !group.BlocksRaycasts;
-        var mask = go.GetComponent<RectMask>();
-        if (mask is { IsLive: true } && !mask.RectTransform.ContainsScreenPoint(screen)) return null;
-        var t = go.Transform;
-        for (var i = t.ChildCount - 1; i >= 0; i--)
-        {
-            var hit = HitTree(t.GetChild(i).GameObject, screen, blocked, all);
-            if (hit is not null && all is null) return hit;
-        }
-        if (blocked) return null;
-        for (var i = go.ComponentCount - 1; i >= 0; i--)
-        {
-            if (go.GetComponentAt(i) is not Graphic { IsLive: true, RaycastTarget: true } g) continue;
-            if (!g.RectTransform.ContainsScreenPoint(screen)) continue;
-            if (all is null) return g;
-            all.Add(g);
-        }
-        return null;
-    }
-
-    private void SortCanvases()
-    {
-        // Sort orders may change at any time. Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
-        for (var i = 1; i < _canvases.Count; i++)
-        {
-            var c = _canvases[i];
-            var j = i - 1;
-            while (j >= 0 && Before(c, _canvases[j]))
-            {
-                _canvases[j + 1] = _canvases[j];
-                j--;
-            }
-            _canvases[j + 1] = c;
-        }
-    }
-
-    private static bool Before(Canvas a, Canvas b) =>
-        a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.Registration < b.Registration;
 }

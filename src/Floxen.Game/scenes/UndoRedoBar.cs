@@ -26,6 +26,10 @@ public sealed class UndoRedoBar : Component
 
     public VantorButton? eraser;
 
+    public VantorButton? undo;
+
+    public VantorButton? redo;
+
     /// <summary>Adds the bar to <paramref name="canvas"/>.</summary>
     public static UndoRedoBar AddTo(GameObject canvas)
     {
@@ -35,12 +39,14 @@ public sealed class UndoRedoBar : Component
         var corner = new Vector2(1, 0);
         var erase = ShellUi.Button(root, EraseName, EraseLabel, corner, new Vector2(-860, 80), Size + new Vector2(100, 0), EraserPurple, Nothing);
         erase.GameObject.AddComponent<EraseButton>();
-        ShellUi.Button(root, UndoName, "Undo", corner, new Vector2(-600, 80), Size, ShellUi.Water, () => EditManager.GetInstance(host).Undo());
-        ShellUi.Button(root, RedoName, "Redo", corner, new Vector2(-380, 80), Size, ShellUi.Water, () => EditManager.GetInstance(host).Redo());
+        var undo = ShellUi.Button(root, UndoName, "Undo", corner, new Vector2(-600, 80), Size, ShellUi.Water, () => EditManager.GetInstance(host).Undo());
+        var redo = ShellUi.Button(root, RedoName, "Redo", corner, new Vector2(-380, 80), Size, ShellUi.Water, () => EditManager.GetInstance(host).Redo());
         var holder = host.CreateObject("Undo Redo Bar", canvas).AddComponent<UndoRedoBar>(b =>
         {
             b.bar = root;
             b.eraser = erase;
+            b.undo = undo;
+            b.redo = redo;
         });
         return holder;
     }

@@ -1,4 +1,3 @@
-using Floxen.Engine.UI;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
@@ -6,34 +5,29 @@ namespace Floxen.Game.Simulation;
 /// <summary>Readiness of a room's players before the play, and the round's music.</summary>
 public sealed partial class GameManager_Floxen
 {
-    public const string ReadySimulateKey = "ReadySimulate";
+    public const string ReadySimulateKey = RoundReadiness.ReadySimulateKey;
+
+    private readonly RoundReadiness _readiness = new();
+    private readonly RoundMusic _music = new();
 
     /// <summary>The room's players; null outside a room.</summary>
-    public IRoomReadiness? room;
+    public IRoomReadiness? room { get => _readiness.Room; set => _readiness.Room = value; }
+
+    /// <summary>Played after a reset.</summary>
+    public BackgroundMusic mainTheme { get => _music.Building; set => _music.Building = value; }
+
+    /// <summary>Played when play starts.</summary>
+    public BackgroundMusic floxen { get => _music.Playing; set => _music.Playing = value; }
 
     /// <summary>The music last asked for.</summary>
-    public BackgroundMusic? RequestedMusic { get; private set; }
+    public BackgroundMusic? RequestedMusic => _music.Requested;
 
     public void ReadyToStartPlay()
     {
-        if (!IsMultiplayer || room is null)
-        {
-            StartPlay();
-            return;
-        }
-        room.SetLocalReadySimulate(true);
-        Log.Info("ReadySimulate = true");
+        if (!IsMultiplayer || !_readiness.DeclareReady(Log)) StartPlay();
     }
 
-    public bool AllReady()
-    {
-        if (room is null) return false;
-        for (var i = 0; i < room.PlayerCount; i++)
-        {
-            if (room.ReadySimulate(i) != true) return false;
-        }
-        return true;
-    }
+    public bool AllReady() => _readiness.AllReady();
 
     /// <summary>
     /// A player's properties changed: the ready tick over that player's character follows its flag, and the play
@@ -41,27 +35,10 @@ public sealed partial class GameManager_Floxen
     /// </summary>
     public void OnPlayerPropertiesUpdate(int characterViewId, bool? readySimulate, IReadOnlyCollection<string> changedKeys)
     {
-        Log.Info(string.Join(", ", changedKeys));
-        var ready = false;
-        foreach (var key in changedKeys)
-        {
-            if (key == ReadySimulateKey) ready = true;
-        }
-        if (!ready) return;
-        if (Network.Find(Host, characterViewId) is { } avatar
-            && avatar.GameObject.GetComponentInChildren<Toggle>(includeInactive: true) is { } tick)
-        {
-            tick.IsOn = readySimulate == true;
-        }
-        if (AllReady()) StartPlay();
+        if (RoundReadiness.Follow(Host, characterViewId, readySimulate, changedKeys) && AllReady()) StartPlay();
     }
 
-    /// <summary>Each attempt needs everyone ready again.</summary>
-    private void ClearReady() => room?.SetLocalReadySimulate(false);
+    private void ClearReady() => _readiness.Clear();
 
-    private void PlayMusic(BackgroundMusic music)
-    {
-        RequestedMusic = music;
-        GameAudio.Music(Host, music);
-    }
+    private void PlayMusic(BackgroundMusic music) => _music.Play(Host, music);
 }

@@ -1,5 +1,4 @@
 using Floxen.Engine;
-using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
@@ -8,7 +7,8 @@ namespace Floxen.Game.Simulation;
 
 /// <summary>
 /// The referee of a water-treatment round: its state, test and play runs, the score with its clean-water mark, the
-/// budget, the start of the rush and the reset between attempts.
+/// budget, the start of the rush and the reset between attempts. It fronts small parts that do the work (the phases,
+/// the score, the ledger, the room's readiness and the music), so callers keep one name for the round.
 /// </summary>
 public sealed partial class GameManager_Floxen : Component, IResetable
 {
@@ -21,9 +21,8 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     // A round begins in INTERACT; a state written before the first frame (a cinematic opening) is kept.
     private GameState currentState = GameState.INTERACT;
-    private readonly List<IResetable> _resetScratch = [];
-    private Action<float>? _showScore;
-    private long _scoreShown = long.MinValue;
+    private readonly RoundPhases _phases = new();
+    private readonly RoundScore _score = new();
 
     /// <summary>Raised on every change of <see cref="GameState"/>, never for the same state written again.</summary>
     public static event Action<GameState>? onChangeState
@@ -34,54 +33,40 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     public bool isMultiplayer;
 
-    public bool Testing;
+    public bool Testing { get => _phases.Testing; set => _phases.Testing = value; }
 
-    public bool NoDirtyWater = true;
+    public bool NoDirtyWater { get => _score.Clean; set => _score.Clean = value; }
 
-    public int score;
+    public int score { get => _score.Score; set => _score.Score = value; }
 
-    public int tween_score;
+    public int tween_score { get => _score.Readout.Shown; set => _score.Readout.Shown = value; }
 
-    public float difficulty_Multiplier = 1f;
+    public float difficulty_Multiplier { get => _score.Multiplier; set => _score.Multiplier = value; }
 
-    public float Flow_Modifier;
+    public float Flow_Modifier { get => _score.FlowModifier; set => _score.FlowModifier = value; }
 
-    public float totalFlow;
+    public float totalFlow { get => _score.TotalFlow; set => _score.TotalFlow = value; }
 
-    public Text? scoreText;
+    public Text? scoreText { get => _score.Readout.Text; set => _score.Readout.Text = value; }
 
     /// <summary>Stars need these scores: one, two and three; read by the end-of-round summary.</summary>
-    // Spelt so on purpose: the game knows it by this name.
     public List<int> Required_Water_Delievered = [];
 
-    public TopBannerStateMachine? banner;
+    public TopBannerStateMachine? banner { get => _phases.Banner; set => _phases.Banner = value; }
 
-    public RushTimer? Rtimer;
+    public RushTimer? Rtimer { get => _phases.RushTimer; set => _phases.RushTimer = value; }
 
-    /// <summary>The water lens control, shown while water runs.</summary>
-    public GameObject? WaterLens;
+    public GameObject? WaterLens { get => _phases.WaterLens; set => _phases.WaterLens = value; }
 
-    /// <summary>The toolbox, hidden while water runs.</summary>
-    public GameObject? Toolbox;
+    public GameObject? Toolbox { get => _phases.Toolbox; set => _phases.Toolbox = value; }
 
-    /// <summary>The countdown read-out; showing it starts the countdown to the rush.</summary>
-    public GameObject? CountdownToRush;
-
-    /// <summary>Played after a reset.</summary>
-    public BackgroundMusic mainTheme = BackgroundMusic.BuildingTime;
-
-    /// <summary>Played when play starts.</summary>
-    public BackgroundMusic floxen = BackgroundMusic.FloxenMadness;
+    public GameObject? CountdownToRush { get => _phases.Countdown; set => _phases.Countdown = value; }
 
     public int round = 1;
 
     public int turn = 1;
 
-    public bool IsMultiplayer
-    {
-        get => isMultiplayer;
-        set => isMultiplayer = value;
-    }
+    public bool IsMultiplayer { get => isMultiplayer; set => isMultiplayer = value; }
 
     public GameState GameState
     {
@@ -109,7 +94,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     public bool IsTesting() => Testing;
 
     /// <summary>Water is running now, by a test or a play.</summary>
-    public bool IsRunning => SimulationManager.Peek(Host) is { simulating: true };
+    public bool IsRunning => RoundPhases.IsRunning(Host);
 
     public void StartTest() => StartTest(true);
 
@@ -119,15 +104,9 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     public void StartPlay_RPC() => StartPlay(false);
 
-    public void StartChaosAndTimer()
-    {
-        if (Testing) return;
-        banner?.RushMode();
-        ChaosManager.GetInstance(Host).StartChaos();
-        Rtimer?.StartTimer();
-    }
+    public void StartChaosAndTimer() => _phases.StartRush(Host);
 
-    public void Countdown(bool rush) => CountdownToRush?.SetActive(rush);
+    public void Countdown(bool rush) => _phases.ShowCountdown(rush);
 
     /// <summary>Resets every resettable component of the scene for another attempt; the plant, links and budget stay.</summary>
     public void ResetAll()
@@ -145,50 +124,14 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     public void AddToScore(WaterBlock data)
     {
         if (Testing) return;
-        if (data.macroSolids > 0 || data.bacteria > 0 || data.dissolvedParticles > 0 || data.floccedParticles > 0)
-        {
-            NoDirtyWater = false;
-            return;
-        }
-        totalFlow += MathF.Max(data.flowRate + Flow_Modifier, 0);
-        // From the running total, so a changed multiplier applies to everything scored so far.
-        score = (int)(difficulty_Multiplier * totalFlow);
-        ScoreTween();
+        if (_score.Add(data)) ScoreTween();
     }
 
-    public void resetScore()
-    {
-        score = 0;
-        tween_score = 0;
-        _scoreShown = 0;
-        if (scoreText is not null) scoreText.Content = "0";
-        totalFlow = 0;
-        UpdateScoretText(0);
-    }
+    public void resetScore() => _score.Clear();
 
-    public void ScoreTween()
-    {
-        if (scoreText is null)
-        {
-            tween_score = score;
-            return;
-        }
-        var go = scoreText.GameObject;
-        go.CancelTweens();
-        Host.Tweens.Value(tween_score, score, 1f, _showScore ??= UpdateScoretText, go);
-    }
+    public void ScoreTween() => _score.Readout.CountTo(Host, score);
 
-    // Spelt so on purpose: the game knows it by this name.
-    public void UpdateScoretText(float value)
-    {
-        tween_score = (int)value;
-        if (scoreText is null) return;
-        // The tween calls this every frame; a new string only when the figure changes.
-        var whole = MoneyFormat.WholePart(value);
-        if (whole == _scoreShown && scoreText.Content.Length > 0) return;
-        _scoreShown = whole;
-        scoreText.Content = MoneyFormat.Whole(value);
-    }
+    public void UpdateScoretText(float value) => _score.Readout.Show(value);
 
     public void AssignPartsToPlayer()
     {
@@ -228,11 +171,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     {
         // One run at a time: a second start while water flows would pump twice.
         if (IsRunning) return;
-        SimulationManager.GetInstance(Host).StartSimulation();
-        Testing = true;
-        banner?.TestMode();
-        Toolbox?.SetActive(false);
-        WaterLens?.SetActive(true);
+        _phases.BeginRun(Host, test: true);
         GameState = GameState.TESTING;
         if (rpc) SendToOthers("StartTest_RPC");
     }
@@ -240,11 +179,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     private void StartPlay(bool rpc)
     {
         if (IsRunning) return;
-        SimulationManager.GetInstance(Host).StartSimulation();
-        Testing = false;
-        banner?.PlayMode();
-        Toolbox?.SetActive(false);
-        WaterLens?.SetActive(true);
+        _phases.BeginRun(Host, test: false);
         PlayMusic(floxen);
         GameState = GameState.PLAY;
         if (rpc) SendToOthers("StartPlay_RPC");
@@ -252,14 +187,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     private void ResetLocal()
     {
-        _resetScratch.Clear();
-        _resetScratch.AddRange(Host.FindObjectsOfType<IResetable>());
-        for (var i = 0; i < _resetScratch.Count; i++) _resetScratch[i].Reset();
-        _resetScratch.Clear();
-        // A stop during the countdown must not let the rush begin on an empty plant.
-        Countdown(false);
-        Toolbox?.SetActive(true);
-        WaterLens?.SetActive(false);
+        _phases.ResetAttempt(Host);
         resetScore();
         NoDirtyWater = true;
         Testing = false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
@@ -59,24 +58,22 @@ public static class LevelLoader
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new ContentException(file, "(file)", "must be an object");
-            var name = Text(root, "name", file);
-            var (dimensions, area) = Area(Required(root, "area", file), file);
-            var playable = new HashSet<CellPos>(area);
-            var taken = new Dictionary<CellPos, string>();
-            var footprints = new Dictionary<string, (CellPos Cell, List<CellPos> Cells)>(StringComparer.Ordinal);
-            var start = Terminal(Required(root, "start", file), "start", file, playable, taken);
-            footprints[LevelData.StartId] = (start.Cell, [start.Cell]);
-            var end = Terminal(Required(root, "end", file), "end", file, playable, taken);
-            footprints[LevelData.EndId] = (end.Cell, [end.Cell]);
-            var units = Units(root, file, catalog, playable, taken, footprints);
-            var lines = Lines(root, file, playable, taken, footprints);
-            var characters = Characters(root, file, playable, taken);
+            var name = LevelFields.Text(root, "name", file);
+            var (dimensions, area) = Area(LevelFields.Required(root, "area", file), file);
+            var place = new LevelPlacement(file, area);
+            var start = place.Terminal(LevelFields.Required(root, "start", file), "start");
+            place.Name(LevelData.StartId, start.Cell);
+            var end = place.Terminal(LevelFields.Required(root, "end", file), "end");
+            place.Name(LevelData.EndId, end.Cell);
+            var units = place.Units(root, catalog);
+            var lines = place.Lines(root);
+            var characters = place.Characters(root);
             return new LevelData
             {
                 Name = name,
                 Dimensions = dimensions,
                 Area = area,
-                LakeWater = Lake(Required(root, "lakeWater", file), file),
+                LakeWater = Lake(LevelFields.Required(root, "lakeWater", file), file),
                 Start = start,
                 End = end,
                 Units = units,
@@ -131,134 +128,6 @@ public static class LevelLoader
         return (new CellPos(width, height), area);
     }
 
-    private static LevelTerminal Terminal(JsonElement e, string field, string file, HashSet<CellPos> playable, Dictionary<CellPos, string> taken)
-    {
-        if (e.ValueKind != JsonValueKind.Object) throw new ContentException(file, field, "must be an object with a cell and a direction");
-        var cell = Cell(Required(e, "cell", file, field), file, field + ".cell");
-        var dirText = Text(e, "direction", file, field);
-        if (!Enum.TryParse<Direction>(dirText, ignoreCase: false, out var direction) || !Enum.IsDefined(direction))
-        {
-            throw new ContentException(file, field + ".direction", $"'{dirText}' is not one of UP, RIGHT, DOWN, LEFT");
-        }
-        Claim([cell], field, field + ".cell", file, playable, taken);
-        return new LevelTerminal(cell, direction);
-    }
-
-    private static List<LevelUnit> Units(JsonElement root, string file, UnitCatalog catalog, HashSet<CellPos> playable,
-        Dictionary<CellPos, string> taken, Dictionary<string, (CellPos Cell, List<CellPos> Cells)> footprints)
-    {
-        var list = new List<LevelUnit>();
-        if (!root.TryGetProperty("units", out var units)) return list;
-        if (units.ValueKind != JsonValueKind.Array) throw new ContentException(file, "units", "must be a list");
-        var i = 0;
-        foreach (var u in units.EnumerateArray())
-        {
-            var at = $"units[{i++}]";
-            if (u.ValueKind != JsonValueKind.Object) throw new ContentException(file, at, "must be an object");
-            var id = Text(u, "id", file, at);
-            if (footprints.ContainsKey(id)) throw new ContentException(file, at + ".id", $"'{id}' is already taken");
-            var kindName = Text(u, "kind", file, at);
-            if (catalog.Find(kindName) is not { } kind || kindName == "Pipe")
-            {
-                throw new ContentException(file, at + ".kind", $"'{kindName}' is not a unit kind of the catalog");
-            }
-            var cell = Cell(Required(u, "cell", file, at), file, at + ".cell");
-            var cells = Footprint(cell, kind.Width, kind.Height);
-            Claim(cells, id, at + ".cell", file, playable, taken);
-            footprints[id] = (cell, cells);
-            list.Add(new LevelUnit(id, kindName, cell));
-        }
-        return list;
-    }
-
-    private static List<IReadOnlyList<LevelStep>> Lines(JsonElement root, string file, HashSet<CellPos> playable,
-        Dictionary<CellPos, string> taken, Dictionary<string, (CellPos Cell, List<CellPos> Cells)> footprints)
-    {
-        var lines = new List<IReadOnlyList<LevelStep>>();
-        if (!root.TryGetProperty("lines", out var all)) return lines;
-        if (all.ValueKind != JsonValueKind.Array) throw new ContentException(file, "lines", "must be a list of lines");
-        var pipes = new HashSet<CellPos>();
-        var li = 0;
-        foreach (var line in all.EnumerateArray())
-        {
-            var at = $"lines[{li++}]";
-            if (line.ValueKind != JsonValueKind.Array || line.GetArrayLength() < 2) throw new ContentException(file, at, "must list at least two nodes");
-            var steps = new List<LevelStep>();
-            List<CellPos>? previous = null;
-            var si = 0;
-            foreach (var entry in line.EnumerateArray())
-            {
-                var field = $"{at}[{si++}]";
-                if (entry.ValueKind != JsonValueKind.String) throw new ContentException(file, field, "must be a unit id or a pipe cell \"x,y\"");
-                var s = entry.GetString()!;
-                List<CellPos> cells;
-                LevelStep step;
-                if (footprints.TryGetValue(s, out var node))
-                {
-                    cells = node.Cells;
-                    step = new LevelStep(s, node.Cell);
-                }
-                else if (TryCell(s, out var cell))
-                {
-                    if (!pipes.Contains(cell))
-                    {
-                        Claim([cell], "a pipe", field, file, playable, taken);
-                        pipes.Add(cell);
-                    }
-                    cells = [cell];
-                    step = new LevelStep(null, cell);
-                }
-                else
-                {
-                    throw new ContentException(file, field, $"'{s}' is neither a unit id nor a pipe cell \"x,y\"");
-                }
-                if (previous is not null && !Touch(previous, cells)) throw new ContentException(file, field, $"'{s}' does not touch the node before it");
-                previous = cells;
-                steps.Add(step);
-            }
-            lines.Add(steps);
-        }
-        return lines;
-    }
-
-    private static List<CellPos> Characters(JsonElement root, string file, HashSet<CellPos> playable, Dictionary<CellPos, string> taken)
-    {
-        var cells = new List<CellPos>();
-        if (!root.TryGetProperty("characters", out var all)) return cells;
-        if (all.ValueKind != JsonValueKind.Array) throw new ContentException(file, "characters", "must be a list of cells");
-        var i = 0;
-        foreach (var e in all.EnumerateArray())
-        {
-            var field = $"characters[{i++}]";
-            var cell = Cell(e, file, field);
-            Claim([cell], "a character", field, file, playable, taken);
-            cells.Add(cell);
-        }
-        return cells;
-    }
-
-    private static bool Touch(List<CellPos> a, List<CellPos> b)
-    {
-        foreach (var p in a)
-        {
-            foreach (var q in b)
-            {
-                if (Math.Abs(p.X - q.X) + Math.Abs(p.Y - q.Y) == 1) return true;
-            }
-        }
-        return false;
-    }
-
-    private static void Claim(List<CellPos> cells, string who, string field, string file, HashSet<CellPos> playable, Dictionary<CellPos, string> taken)
-    {
-        foreach (var c in cells)
-        {
-            if (!playable.Contains(c)) throw new ContentException(file, field, $"puts {who} on ({c.X}, {c.Y}), outside the play area");
-            if (taken.TryGetValue(c, out var other)) throw new ContentException(file, field, $"puts {who} on ({c.X}, {c.Y}), where {other} already stands");
-            taken[c] = who;
-        }
-    }
-
     private static WaterBlock Lake(JsonElement e, string file)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new ContentException(file, "lakeWater", "must be an object");
@@ -288,41 +157,5 @@ public static class LevelLoader
             }
         }
         return block;
-    }
-
-    private static JsonElement Required(JsonElement e, string name, string file, string? parent = null)
-    {
-        if (!e.TryGetProperty(name, out var v)) throw new ContentException(file, parent is null ? name : parent + "." + name, "is missing");
-        return v;
-    }
-
-    private static string Text(JsonElement e, string name, string file, string? parent = null)
-    {
-        var v = Required(e, name, file, parent);
-        if (v.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(v.GetString()))
-        {
-            throw new ContentException(file, parent is null ? name : parent + "." + name, "must be a non-empty text");
-        }
-        return v.GetString()!;
-    }
-
-    private static CellPos Cell(JsonElement e, string file, string field)
-    {
-        if (e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 2 && e[0].TryGetInt32(out var x) && e[1].TryGetInt32(out var y))
-        {
-            return new CellPos(x, y);
-        }
-        throw new ContentException(file, field, "must be a cell [x, y] of two whole numbers");
-    }
-
-    private static bool TryCell(string s, out CellPos cell)
-    {
-        cell = default;
-        var comma = s.IndexOf(',');
-        if (comma <= 0) return false;
-        if (!int.TryParse(s.AsSpan(0, comma), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var x)) return false;
-        if (!int.TryParse(s.AsSpan(comma + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var y)) return false;
-        cell = new CellPos(x, y);
-        return true;
     }
 }

@@ -8,8 +8,8 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Editing;
 
 /// <summary>
-/// The player's marker on the grid. Hands each gesture to the responder of the round's phase, and lets the keyboard
-/// play the same way: arrows move it, Enter taps its cell, Delete demolishes the selection.
+/// The player's marker on the grid. Hands each gesture to the responder of the round's phase; its parts let the
+/// keyboard play the same way, draw the focus ring and speak for it in a networked room.
 /// </summary>
 public sealed partial class TileCursor : Component
 {
@@ -44,13 +44,14 @@ public sealed partial class TileCursor : Component
 
     public TileCursor()
     {
+        _keys = new CursorKeys(this);
         changeInputResponder = ChangeInputResponder;
         // Another player's copy of their cursor only shows where they are; this device's gestures are not theirs.
         pressDown = (s, e) => { if (!IsRemote) currentInputResponder.OnPressDown(s, e); };
         tap = (s, e) => { if (!IsRemote) currentInputResponder.OnTap(s, e); };
         drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
         held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
-        cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
+        cursorKey = k => { if (!IsRemote) _keys.OnKey(k); };
         editStarted = OnEditStarted;
         unitMoved = OnUnitMoved;
     }
@@ -84,7 +85,7 @@ public sealed partial class TileCursor : Component
     {
         playerContoller = Host.FindObjectOfType<IAvatarWalker>();
         currentInputResponder = new CursorInteractResponder(this, playerContoller);
-        EnsureFocus();
+        _ring = new CursorFocusRing(GameObject);
     }
 
     /// <summary>The avatar taps send walking: the one set, else the scene's, looked for again while there is none.</summary>
@@ -140,7 +141,12 @@ public sealed partial class TileCursor : Component
         _gestures = null;
     }
 
-    protected override void OnUpdate() { if (!IsRemote) Host.UI.ClaimArrowKeys(); EditKeys(); }
+    protected override void OnUpdate()
+    {
+        if (IsRemote) return;
+        Host.UI.ClaimArrowKeys();
+        _keys.Poll();
+    }
 
     // A unit picked up to move may stand away from the ring; the ring goes to it, so the arrows carry it from where it is.
     private void OnEditStarted(IEdit edit)
