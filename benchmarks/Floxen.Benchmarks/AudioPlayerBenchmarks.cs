@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Floxen.Engine;
 using Floxen.Engine.Audio;
 using Floxen.Engine.Logging;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Benchmarks;

@@ -6,6 +6,7 @@ using Floxen.Engine.Logging;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Benchmarks;

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
 

@@ -5,6 +5,7 @@ using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Shell;
 
 namespace Floxen.Benchmarks;
 

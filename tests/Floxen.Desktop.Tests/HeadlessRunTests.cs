@@ -1,5 +1,6 @@
 using Floxen.Desktop;
 using Floxen.Game.Scenes;
+using Floxen.Game.Shell;
 using Floxen.Game.Tests.Shell.Reference;
 
 namespace Floxen.Desktop.Tests;

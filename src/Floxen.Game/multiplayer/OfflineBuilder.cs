@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 

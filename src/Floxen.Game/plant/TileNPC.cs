@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Platform;
 using Floxen.Game.StoryAudio;
 

@@ -11,6 +11,7 @@ using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
 using Floxen.Game.StoryAudio;

@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Scenes;
 

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Scenes;
 

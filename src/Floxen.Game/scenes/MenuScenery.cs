@@ -3,6 +3,8 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
+using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Shell;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
@@ -20,21 +22,13 @@ public static class MenuScenery
     private static readonly Lazy<Sprite> NearHills = new(() => MenuArt.Hills("Menu/HillsNear", Color.FromHex("#6CCB45"), Color.FromHex("#4FA835"), 2.2f, 170f));
     private static readonly Lazy<Sprite> LakeSprite = new(MenuArt.Lake);
     private static readonly Lazy<Sprite> DropSprite = new(MenuArt.Drop);
-    private static readonly Dictionary<Color, Sprite> Faces = [];
 
     public static Color Shadow => MenuArt.TitleShadow;
 
     public static Sprite Drop => DropSprite.Value;
 
     /// <summary>A candy button face in <paramref name="face"/>'s colour, painted once per colour.</summary>
-    public static Sprite ButtonFace(Color face)
-    {
-        lock (Faces)
-        {
-            if (!Faces.TryGetValue(face, out var sprite)) Faces[face] = sprite = MenuArt.Button("Menu/Button/" + face.ToRgba32().ToString("X8", System.Globalization.CultureInfo.InvariantCulture), face);
-            return sprite;
-        }
-    }
+    public static Sprite ButtonFace(Color face) => MenuArt.ButtonFace(face);
 
     /// <summary>The camera, the scene's music and a canvas with the backdrop; returns the canvas for the scene's own content.</summary>
     public static Canvas Build(Scene scene, BackgroundMusic music = BackgroundMusic.MenuMusic)

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Scenes;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Storage;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Settings;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 

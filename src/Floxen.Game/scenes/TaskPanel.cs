@@ -6,6 +6,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Floxen.Game.Shell;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;
 

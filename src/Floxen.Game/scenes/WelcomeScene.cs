@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 

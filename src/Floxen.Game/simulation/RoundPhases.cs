@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 

@@ -1,6 +1,7 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 

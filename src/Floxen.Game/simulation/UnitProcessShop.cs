@@ -1,3 +1,4 @@
+using Floxen.Game.Platform;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;

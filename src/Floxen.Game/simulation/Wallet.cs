@@ -1,3 +1,5 @@
+using Floxen.Game.Platform;
+
 namespace Floxen.Game.Simulation;
 
 /// <summary>Money of one currency.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Platform;
 using Floxen.Engine.Audio;
 

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Audio;
 using Floxen.Engine.Storage;
 using Floxen.Engine.UI;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Settings;
 
@@ -150,8 +151,6 @@ public sealed class VolumeController : Component, IVolumeControl
 
     protected override void OnCreate()
     {
-        // The settings object it rides on hands it to the settings screen as the app's volume control.
-        if (GetComponent<SettingHolder>() is { } holder) holder.VolumeControl ??= this;
         ApplyStored();
     }
 

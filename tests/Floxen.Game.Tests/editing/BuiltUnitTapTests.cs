@@ -1,5 +1,8 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.CameraRig;
+using Floxen.Game.Editing.Cursor;
+using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;

@@ -6,6 +6,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
 

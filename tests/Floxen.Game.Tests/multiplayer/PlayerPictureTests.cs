@@ -1,4 +1,5 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Tests.Scenes;

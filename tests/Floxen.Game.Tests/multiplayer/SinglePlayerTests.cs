@@ -1,6 +1,8 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Avatar;
+using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Plant;
 using Floxen.Game.StoryAudio;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
@@ -187,7 +188,7 @@ public sealed class Floxen1RoundTests : IDisposable
         Press(Key.P);
         Until(() => Chaos.Broken_Processes.Count > 0, 60);
         var unit = Chaos.Broken_Processes[0];
-        var cursor = _world.Host.FindObjectOfType<Floxen.Game.Editing.TileCursor>()!;
+        var cursor = _world.Host.FindObjectOfType<Floxen.Game.Editing.Cursor.TileCursor>()!;
         cursor.GridPos = unit.GridPos;
         Press(Key.Enter);
         Until(() => unit.brokenWidget is not { ActiveSelf: true }, 15);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing.Avatar;
+using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;

@@ -4,6 +4,7 @@ using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Game.Flight;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Simulation;

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 
 namespace Floxen.Game.Tests.Shell;

@@ -3,6 +3,7 @@ using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Tests.Shell;
 

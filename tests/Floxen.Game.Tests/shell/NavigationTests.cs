@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Tweening;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;

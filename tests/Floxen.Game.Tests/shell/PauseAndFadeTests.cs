@@ -3,6 +3,7 @@ using Floxen.Engine.Physics;
 using Floxen.Engine.UI;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Tests.Shell;
 

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Tests.Shell;
 

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Engine.UI;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Widgets;

@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Settings;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Tests.Shell;
 
@@ -204,13 +205,13 @@ public sealed class VantorButtonTests
     public void Settings_come_from_their_template_once_and_a_later_copy_removes_itself()
     {
         using var nav = new NavHost();
-        nav.Load(Floxen.Game.Scenes.SceneNames.HomeOrSchoolMenu);
+        nav.Load(Floxen.Game.Shell.SceneNames.HomeOrSchoolMenu);
         var first = SettingHolder.GetInstance(nav.Host);
         first.School = true;
         first.ChangeFontPack(new FontPackage_SO { TitleFont = "Title", HeaderFont = "Header", GeneralFont = "Body" });
         Assert.True(nav.Host.Templates.Has(SettingHolder.SettingsPath));
 
-        nav.Load(Floxen.Game.Scenes.SceneNames.WelcomeScene);
+        nav.Load(Floxen.Game.Shell.SceneNames.WelcomeScene);
         var second = nav.Host.Templates.Instantiate(SettingHolder.SettingsPath)!;
         nav.Frames(1);
 

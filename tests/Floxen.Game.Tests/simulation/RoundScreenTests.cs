@@ -1,5 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
+using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
 using Floxen.Game.Tests.Plant;

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
 using static Floxen.Game.Tests.Simulation.RoundFixtures;

@@ -1,6 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
 

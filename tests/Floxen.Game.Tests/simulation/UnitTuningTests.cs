@@ -2,6 +2,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;

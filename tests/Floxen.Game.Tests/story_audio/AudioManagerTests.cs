@@ -1,4 +1,5 @@
 using Floxen.Engine.Audio;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.StoryAudio;

@@ -1,6 +1,7 @@
 using Floxen.Engine;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
+using Floxen.Game.Shell;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.StoryAudio;

@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Game.Platform;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>
 /// Brings the avatar's body to life without frame art: a bouncing jog while it walks, a quick tool swing while it

@@ -1,4 +1,4 @@
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>What the avatar's body is doing on screen.</summary>
 public enum AvatarPose

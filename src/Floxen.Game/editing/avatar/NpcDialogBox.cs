@@ -2,10 +2,11 @@ using System.Numerics;
 using System.Text;
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Plant;
 using Floxen.Game.StoryAudio;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>
 /// A speech box for the characters on the grid. A walk to a character asks it to talk on every step, so a request

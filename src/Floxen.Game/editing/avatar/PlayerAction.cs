@@ -1,6 +1,6 @@
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>One thing the avatar does: begun once when it starts running, then ticked once per frame until finished.</summary>
 public abstract class PlayerAction

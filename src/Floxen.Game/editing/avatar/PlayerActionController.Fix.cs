@@ -1,6 +1,6 @@
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 // Repairs: a tap on a breakdown sign sends the avatar over; any new walk or repair drops the running one.
 public sealed partial class PlayerActionController

@@ -1,9 +1,10 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>
 /// The avatar's queue of actions: walks, builds and repairs run one after the other, each ticked once per frame.

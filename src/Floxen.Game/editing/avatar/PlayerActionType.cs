@@ -1,4 +1,4 @@
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 public enum PlayerActionType
 {

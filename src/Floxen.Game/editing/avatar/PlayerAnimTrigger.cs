@@ -1,4 +1,4 @@
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>The avatar's animation vocabulary, shared with the story's commands.</summary>
 public enum PlayerAnimTrigger

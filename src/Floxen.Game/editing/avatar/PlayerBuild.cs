@@ -1,6 +1,6 @@
 using Floxen.Game.Plant;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>A walk to a unit, then building it there.</summary>
 public sealed class PlayerBuild : PlayerAction

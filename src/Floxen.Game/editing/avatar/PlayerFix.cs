@@ -1,6 +1,6 @@
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>A walk to a broken unit, then repair work every frame until its breakdown sign is gone.</summary>
 public sealed class PlayerFix : PlayerAction

@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Avatar;
 
 /// <summary>A walk to a cell; it counts as arrived within <see cref="threshold"/> world units.</summary>
 public sealed class PlayerMove : PlayerAction

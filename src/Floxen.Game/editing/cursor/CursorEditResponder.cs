@@ -1,6 +1,7 @@
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>In the build state: presses and drags carry the cursor, taps choose what to edit, a hold picks a unit up.</summary>
 public sealed class CursorEditResponder(TileCursor cursor) : IInputResponder

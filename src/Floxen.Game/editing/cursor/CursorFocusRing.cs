@@ -5,7 +5,7 @@ using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// The ring on the cursor's cell that shows where the keys act. It turns to its warning colour while a unit cannot

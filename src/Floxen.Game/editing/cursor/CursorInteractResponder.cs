@@ -1,7 +1,8 @@
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Outside the build state: a tap selects what it hits or sends the avatar walking, a hold picks a unit up.</summary>
 public sealed class CursorInteractResponder(TileCursor cursor, IAvatarWalker? actionController) : IInputResponder

@@ -1,9 +1,10 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// Keyboard play, for children who cannot use a mouse: arrows move the cursor (and a unit being placed or moved with

@@ -1,7 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// Drawing a pipe line with the keyboard: each arrow lays one pipe (or links into the unit) beside the line's end,

@@ -3,7 +3,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// The cursor's part in a networked room: the action log lines the players' copies exchange, and the character the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Feeds the mouse's world point to the tile cursor on the same object, less the camera's offset.</summary>
 public sealed class CursorPointerFollower : Component, IFollower

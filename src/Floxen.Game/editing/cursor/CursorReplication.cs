@@ -1,6 +1,6 @@
 using Floxen.Game.Platform;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>The calls other players make on a tile cursor: the action log lines of what they built and moved.</summary>
 public static class CursorReplication

@@ -4,10 +4,11 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// The small floating panel over the selected object: the edits it allows, or confirm and cancel while an edit runs.

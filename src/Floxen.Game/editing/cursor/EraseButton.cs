@@ -1,7 +1,7 @@
 using Floxen.Engine;
 using Floxen.Game.Shell.Widgets;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>The eraser's toggle: switching it on starts an erase edit, switching it off finishes it.</summary>
 public sealed class EraseButton : Component, IEraseButton

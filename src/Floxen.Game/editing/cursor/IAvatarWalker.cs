@@ -1,6 +1,6 @@
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// The part of the player's avatar controller the cursor needs: a walk request to a cell. The avatar's controller

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Something that keeps to a tile cursor, driven by the cursor's owner.</summary>
 public interface IFollower

@@ -1,4 +1,4 @@
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>What the tile cursor does with each gesture; one implementation per phase of the round.</summary>
 public interface IInputResponder

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Sits exactly at the cursor plus an offset.</summary>
 public sealed class SimpleFollower : Component, IFollower

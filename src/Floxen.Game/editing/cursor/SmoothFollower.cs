@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Closes a fixed share of the way to the cursor plus an offset on every call.</summary>
 public sealed class SmoothFollower : Component, IFollower

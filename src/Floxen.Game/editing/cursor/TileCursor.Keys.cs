@@ -2,7 +2,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Game.Plant;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 // Keyboard play and the focus ring that shows where the keys act, carried out by the cursor's key and ring parts.
 public sealed partial class TileCursor

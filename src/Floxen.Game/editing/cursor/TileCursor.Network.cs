@@ -2,7 +2,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 // The cursor's part in a networked room, carried out by its network helper.
 public sealed partial class TileCursor

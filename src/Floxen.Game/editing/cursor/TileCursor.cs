@@ -3,9 +3,10 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>
 /// The player's marker on the grid. Hands each gesture to the responder of the round's phase; its parts let the

@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>The row of small pictures of what a unit changes in the water, shared by the info panels.</summary>
 internal static class AffectIcons

@@ -4,7 +4,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>A unit's button on the blueprint screen; pressing it fills the blueprint panel with that unit.</summary>
 public sealed class BlueprintInfoPanelButton : Component

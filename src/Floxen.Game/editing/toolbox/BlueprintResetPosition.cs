@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>Puts a scrolled blueprint page back at the top when it is closed.</summary>
 public sealed class BlueprintResetPosition : Component

@@ -6,7 +6,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>The bubble beside a held toolbox button: the unit's name, price, text, category and what it affects.</summary>
 public sealed class InfoPanel : Component

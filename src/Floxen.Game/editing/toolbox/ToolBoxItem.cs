@@ -3,7 +3,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>One unit's button in the tray: a press builds the unit, a hold opens the info panel beside it.</summary>
 public sealed class ToolBoxItem : Component

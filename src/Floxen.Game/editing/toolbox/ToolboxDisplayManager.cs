@@ -1,6 +1,6 @@
 using Floxen.Engine;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>A simple pager over the tray's buttons: a fixed number shown at a time, shifted one at a time.</summary>
 public sealed class ToolboxDisplayManager : Component

@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>
 /// Keyboard shortcuts of the tray: 1 to 9 press the n-th unit shown (counting from the top of the tray's view),

@@ -1,6 +1,6 @@
 using Floxen.Engine;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>
 /// The switch the round turns off while water runs and on again after a reset: it sends the toolbox sliding away and

@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>
 /// Slides the tray off the left edge while the toolbox's "Hidden" flag is set, and back; while <see cref="away"/> is

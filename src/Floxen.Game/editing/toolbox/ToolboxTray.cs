@@ -8,7 +8,7 @@ using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>
 /// Builds the toolbox for a level's canvas: a tab that slides a scrolling column of unit buttons in and out along the

@@ -4,7 +4,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>The toolbox tray: its toggle slides it in and out, and dragging a unit out of it pauses its scrolling.</summary>
 public sealed class Toolbox_Controller : Component

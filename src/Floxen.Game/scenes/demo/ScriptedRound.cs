@@ -3,8 +3,10 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes.Demo;

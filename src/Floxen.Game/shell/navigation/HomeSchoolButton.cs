@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Settings;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Game.Platform;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Shell.Settings;
 
@@ -26,7 +27,14 @@ public sealed class SettingHolder : Component
         remove => Notifications.Running.SettingFontPackChangeDelegate -= value;
     }
 
-    public IVolumeControl? VolumeControl { get; set; }
+    // The volume controller riding on the settings object is the app's volume control unless one is set.
+    public IVolumeControl? VolumeControl
+    {
+        get => _volumeControl ??= GetComponent<VolumeController>();
+        set => _volumeControl = value;
+    }
+
+    private IVolumeControl? _volumeControl;
 
     /// <summary>Full screen or window; plugged in by the desktop program, null where the screen cannot change.</summary>
     public IDisplaySettings? Display { get; set; }
@@ -62,7 +70,7 @@ public sealed class SettingHolder : Component
         host.Templates.Register(SettingsPath, static go =>
         {
             go.AddComponent<SettingHolder>();
-            go.AddComponent<StoryAudio.VolumeController>();
+            go.AddComponent<VolumeController>();
         });
 
     public void ChangeFontPack(FontPackage_SO fonts)

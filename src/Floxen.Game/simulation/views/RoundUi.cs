@@ -61,7 +61,7 @@ internal sealed class RoundUi
     public VantorButton Button(GameObject parent, string name, string label, Color colour, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var face = Box(parent, name, Color.White, anchor, position, size);
-        face.Sprite = MenuScenery.ButtonFace(colour);
+        face.Sprite = MenuArt.ButtonFace(colour);
         // The face's own lip sits below its middle, so the label rides a little high.
         var text = Label(face.GameObject, name + " Label", label, (int)(size.Y * 0.42f), Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         text.RectTransform.Stretch();

@@ -1,7 +1,8 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Avatar;
 
 public sealed class AvatarMotionTests : IDisposable
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Avatar;
 
 /// <summary>A plant world with the avatar standing on a cell, its animated body a child object.</summary>
 public sealed class AvatarWorld : IDisposable

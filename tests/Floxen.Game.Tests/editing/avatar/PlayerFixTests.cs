@@ -1,10 +1,11 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Avatar;
 
 public sealed class PlayerFixTests : IDisposable
 {

@@ -1,4 +1,5 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;

@@ -1,5 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
 using Floxen.Game.Shell.Widgets;
 

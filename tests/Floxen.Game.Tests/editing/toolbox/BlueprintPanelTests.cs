@@ -1,10 +1,11 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Tests.Plant;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class BlueprintPanelTests : IDisposable
 {

@@ -2,9 +2,10 @@ using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxKeysTests : IDisposable
 {

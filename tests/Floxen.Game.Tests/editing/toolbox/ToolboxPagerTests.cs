@@ -1,8 +1,9 @@
 using Floxen.Engine;
+using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
 using Floxen.Game.Tests.Plant;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxPagerTests : IDisposable
 {

@@ -3,12 +3,13 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxTests : IDisposable
 {

@@ -1,4 +1,4 @@
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell;
 
 /// <summary>Every scene name the game's own logic loads, and the order the build holds them in.</summary>
 public static class SceneNames

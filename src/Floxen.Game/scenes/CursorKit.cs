@@ -1,9 +1,12 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Game.Editing.Cursor;
+using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
+using Floxen.Game.Shell;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Scenes;
 
 /// <summary>Puts the editing stack into a level: the managers (reusing any already there), the tile cursor and the edit menu.</summary>
 public static class CursorKit

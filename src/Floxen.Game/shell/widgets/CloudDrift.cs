@@ -2,7 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
 
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>Lets a cloud float slowly across the canvas and come back in from the other side.</summary>
 public sealed class CloudDrift : Component

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Floxen.Engine.Input;
+using Floxen.Game.Editing.Avatar;
+using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Tests.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 
-namespace Floxen.Game.Tests.Editing;
+namespace Floxen.Game.Tests.Editing.CameraRig;
 
 public sealed class PlayerCameraTests : IDisposable
 {

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Editing.CameraRig;
 
 /// <summary>
 /// Moves the water game's orthographic camera: follows the avatar, frames the whole play area when the rush starts,

@@ -1,4 +1,4 @@
-namespace Floxen.Game.Simulation;
+namespace Floxen.Game.Platform;
 
 /// <summary>The phase of a water-treatment round.</summary>
 public enum GameState

@@ -2,7 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>
 /// A small canvas for the first menu's art: shapes given as signed distances (pixels, negative inside) are filled

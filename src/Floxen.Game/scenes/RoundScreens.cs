@@ -5,8 +5,10 @@ using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Flight;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Simulation.Views;
+using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Simulation.Views;
+namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// Builds the water round's screen on a canvas: the top banner with budget, score, rush timer and the test, start

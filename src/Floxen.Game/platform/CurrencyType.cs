@@ -1,4 +1,4 @@
-namespace Floxen.Game.Simulation;
+namespace Floxen.Game.Platform;
 
 public enum CurrencyType
 {

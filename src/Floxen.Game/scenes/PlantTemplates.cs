@@ -1,12 +1,14 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Content.Sound;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;
 
-namespace Floxen.Game.Content.Plant;
+namespace Floxen.Game.Scenes;
 
 /// <summary>Registers every object template of the water-treatment game with the engine.</summary>
 public static class PlantTemplates

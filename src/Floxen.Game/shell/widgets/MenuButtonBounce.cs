@@ -3,7 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>Makes a button grow when pressed and spring back when released, with an elastic wobble.</summary>
 public sealed class MenuButtonBounce : Component, IPointerDownHandler, IPointerUpHandler

@@ -3,8 +3,9 @@ using Floxen.Engine;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell;
+using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Simulation;
+namespace Floxen.Game.Shell;
 
 /// <summary>Shows the player's wallet and knocks it when money is short.</summary>
 public sealed class WalletText : Component

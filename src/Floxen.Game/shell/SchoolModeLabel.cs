@@ -2,7 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Settings;
 
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell;
 
 /// <summary>Shows whether school mode is on each time the settings open.</summary>
 public sealed class SchoolModeLabel : Component

@@ -1,8 +1,9 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Settings;
+using Floxen.Game.StoryAudio;
 
-namespace Floxen.Game.StoryAudio;
+namespace Floxen.Game.Shell.Settings;
 
 /// <summary>Passes one volume slider's value to the settings object's volume controller as it changes.</summary>
 public sealed class AudioSliderScript : Component

@@ -3,12 +3,14 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
+using Floxen.Game.Flight;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Shell;
 using Floxen.Game.Simulation.Views;
 
-namespace Floxen.Game.Flight;
+namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// Lays the round's summary out on the end panel: the two figures, the pass mark, three stars, the stars line,

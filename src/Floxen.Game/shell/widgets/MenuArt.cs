@@ -2,11 +2,14 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>The first menu's pictures, painted from code: sky, sun, clouds, hills, lake, candy buttons and icons.</summary>
 internal static class MenuArt
 {
+    // Faces are painted once per colour and shared; the lock lets hosts on other threads ask at once.
+    private static readonly Dictionary<Color, Sprite> Faces = [];
+
     public static readonly Color SkyTop = Color.FromHex("#4FB8EE");
     public static readonly Color SkyBottom = Color.FromHex("#D8F4FF");
     public static readonly Color HomeColor = Color.FromHex("#FF9A3C");
@@ -72,6 +75,16 @@ internal static class MenuArt
     }
 
     /// <summary>A round, chunky button with a darker lip below its face, a soft shadow and a gloss on top.</summary>
+    /// <summary>A candy button face in <paramref name="face"/>'s colour, painted once per colour.</summary>
+    public static Sprite ButtonFace(Color face)
+    {
+        lock (Faces)
+        {
+            if (!Faces.TryGetValue(face, out var sprite)) Faces[face] = sprite = Button("Menu/Button/" + face.ToRgba32().ToString("X8", System.Globalization.CultureInfo.InvariantCulture), face);
+            return sprite;
+        }
+    }
+
     public static Sprite Button(string name, Color face)
     {
         const int w = 460, h = 170;

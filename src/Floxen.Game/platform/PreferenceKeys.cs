@@ -1,7 +1,7 @@
 using System.Globalization;
 using Floxen.Game.Hangar;
 
-namespace Floxen.Game.Shell;
+namespace Floxen.Game.Platform;
 
 /// <summary>
 /// Every key the game keeps in the persistent preferences, with its value type in the comment. The older

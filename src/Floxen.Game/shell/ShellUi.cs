@@ -3,10 +3,11 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
+using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Widgets;
 
-namespace Floxen.Game.Scenes;
+namespace Floxen.Game.Shell;
 
 /// <summary>Small builders for the shell's screens: canvas, panels, labels, buttons and the scene fader.</summary>
 public static class ShellUi
@@ -70,7 +71,7 @@ public static class ShellUi
     {
         var rt = Box(parent, name, anchor, offset, size);
         var go = rt.GameObject;
-        var image = go.AddComponent<Image>(i => i.Sprite = MenuScenery.ButtonFace(face));
+        var image = go.AddComponent<Image>(i => i.Sprite = MenuArt.ButtonFace(face));
         var button = go.AddComponent<VantorButton>(b => b.image = image);
         var left = icon is null ? 0f : size.Y * 0.75f;
         if (icon is not null)

@@ -1,7 +1,7 @@
 using System.Collections;
 using Floxen.Game.Plant;
 
-namespace Floxen.Game.Multiplayer;
+namespace Floxen.Game.Editing;
 
 /// <summary>Decides how a chosen unit is placed and built: alone on this device, or shared with a room.</summary>
 public interface IBuilder

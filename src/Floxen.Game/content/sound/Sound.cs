@@ -1,7 +1,8 @@
 using Floxen.Engine;
 using Floxen.Engine.Audio;
+using Floxen.Game.StoryAudio;
 
-namespace Floxen.Game.StoryAudio;
+namespace Floxen.Game.Content.Sound;
 
 /// <summary>One playable sound, found by its name. A record without a clip takes the clip of its name from the assets.</summary>
 public sealed class Sound

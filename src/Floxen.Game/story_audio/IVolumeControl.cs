@@ -1,4 +1,4 @@
-namespace Floxen.Game.Shell.Settings;
+namespace Floxen.Game.StoryAudio;
 
 /// <summary>The four volume channels of the settings screen, as linear gains from 0 to 1.</summary>
 public interface IVolumeControl
