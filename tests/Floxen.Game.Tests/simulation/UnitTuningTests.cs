@@ -2,7 +2,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
@@ -10,7 +9,7 @@ public sealed class UnitTuningTests
 {
     private static readonly string[] Train = ["Screening", "Flocculation", "Sedimentation", "Filtration", "Disinfection"];
 
-    private static WaterBlock Treat(PlantWorld world, UnitCatalog catalog, IReadOnlyList<string> order)
+    private static WaterBlock Treat(TestWorld world, UnitCatalog catalog, IReadOnlyList<string> order)
     {
         var block = new WaterBlock(world.Simulation.lakeWater);
         for (var i = 0; i < order.Count; i++)
@@ -44,7 +43,7 @@ public sealed class UnitTuningTests
     [Fact]
     public void Only_the_sensible_train_in_its_order_cleans_lake_water()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
         var catalog = UnitCatalog.LoadBuiltIn(world.Log);
         Assert.Equal(7, catalog.Kinds.Count);
@@ -62,7 +61,7 @@ public sealed class UnitTuningTests
     [Fact]
     public void Leaving_out_any_step_leaves_the_water_dirty_and_pipes_or_storage_change_nothing()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
         var catalog = UnitCatalog.LoadBuiltIn(world.Log);
         for (var skip = 0; skip < Train.Length; skip++)
@@ -100,7 +99,7 @@ public sealed class UnitTuningTests
     [Fact]
     public void Every_template_builds_a_working_tile_object_with_its_footprint()
     {
-        using var world = new PlantWorld(20, 20);
+        using var world = new TestWorld().WithGrid(20, 20).WithRound().Stepping(0.25f);
         var catalog = PlantTemplates.RegisterAll(world.Host);
         var sizes = new Dictionary<string, (int, int)>();
         foreach (var kind in catalog.Kinds)

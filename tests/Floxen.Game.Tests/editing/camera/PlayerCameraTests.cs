@@ -2,14 +2,13 @@ using System.Numerics;
 using Floxen.Engine.Input;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 
 namespace Floxen.Game.Tests.Editing;
 
 public sealed class PlayerCameraTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
     private readonly EngineCamera _cam;
     private readonly PlayerCamera _controller;
     private int _moves;

@@ -2,13 +2,12 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Editing;
 
 public sealed class BlueprintPanelTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
 
     public void Dispose()
     {

@@ -8,7 +8,7 @@ namespace Floxen.Game.Tests.Editing;
 
 public sealed class ToolboxKeysTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly Toolbox_Controller _tray;
     private readonly List<ToolBoxItem> _items = [];
     private readonly List<string> _pressed = [];

@@ -1,12 +1,11 @@
 using Floxen.Engine;
 using Floxen.Game.Editing;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Editing;
 
 public sealed class ToolboxPagerTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
     private readonly ToolboxDisplayManager _pager;
     private readonly List<GameObject> _buttons = [];
 

@@ -12,7 +12,7 @@ namespace Floxen.Game.Tests.Editing;
 
 public sealed class ToolboxTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly UnitCatalog _catalog;
     private readonly Canvas _canvas;
     private readonly Toolbox_Controller _tray;
@@ -63,13 +63,13 @@ public sealed class ToolboxTests : IDisposable
         Assert.NotNull(first);
 
         var other = _catalog.Kinds[2].Key;
-        var before = _w.World.Tiles.ActiveTileObjects.Count;
+        var before = _w.Tiles.ActiveTileObjects.Count;
         ButtonOf(Item(other)).ButtonDown();
         ButtonOf(Item(other)).ButtonUp();
 
         Assert.Same(edit, _w.Edits.CurrentEdit);
         Assert.Same(first, _w.Selection.SelectedTileObject);
-        Assert.Equal(before + 1, _w.World.Tiles.ActiveTileObjects.Count);
+        Assert.Equal(before + 1, _w.Tiles.ActiveTileObjects.Count);
     }
 
     [Fact]
@@ -144,11 +144,11 @@ public sealed class ToolboxTests : IDisposable
         item.Enabled = true;
         item.Enabled = false;
         item.Enabled = true;
-        var before = _w.World.Tiles.ActiveTileObjects.Count;
+        var before = _w.Tiles.ActiveTileObjects.Count;
 
         ButtonOf(item).ButtonDown();
 
-        Assert.Equal(before + 1, _w.World.Tiles.ActiveTileObjects.Count);
+        Assert.Equal(before + 1, _w.Tiles.ActiveTileObjects.Count);
     }
 
     [Fact]
