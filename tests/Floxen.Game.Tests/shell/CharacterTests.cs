@@ -13,7 +13,7 @@ public sealed class CharacterTests : IDisposable
         Key.eyeAccessoryColour, Key.shoes,
     ];
 
-    private readonly ShellHost _t = new();
+    private readonly TestWorld _t = new();
 
     public void Dispose() => _t.Dispose();
 

@@ -8,7 +8,7 @@ namespace Floxen.Game.Tests.Shell;
 
 public sealed class PauseAndFadeTests
 {
-    private static PauseMenuListener MakePauseMenu(NavHost nav)
+    private static PauseMenuListener MakePauseMenu(TestWorld nav)
     {
         var go = nav.Host.CreateObject("PauseMenu");
         var menu = nav.Host.CreateObject("Menu", go);
@@ -26,7 +26,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Pausing_stops_game_time_and_shows_the_menu_with_leave_mission_offline()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var pause = MakePauseMenu(nav);
         Assert.False(pause.caster!.Enabled);
@@ -48,7 +48,7 @@ public sealed class PauseAndFadeTests
     [MemberData(nameof(Exits))]
     public void Every_way_out_of_the_pause_menu_restores_game_time(string exit)
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var pause = MakePauseMenu(nav);
         pause.Pause();
@@ -73,7 +73,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Leave_mission_offline_goes_to_the_mission_map_through_the_history()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var pause = MakePauseMenu(nav);
         pause.Pause();
@@ -91,7 +91,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void In_a_room_only_the_master_sees_leave_mission_and_its_leave_moves_the_room()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var room = new FakeRoom(master: false).Join();
         nav.Load(SceneNames.Zirivevid);
         var pause = MakePauseMenu(nav);
@@ -113,7 +113,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Home_from_a_scene_lands_on_the_welcome_scene_with_only_the_first_menu_to_go_back_to()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.HomeOrSchoolMenu);
         nav.History.ChangeScene(SceneNames.GameSelectMap);
         nav.Frames(1);
@@ -135,7 +135,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Home_on_the_first_menu_reloads_it_and_empties_the_history()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.WelcomeScene);
         nav.History.ChangeScene(SceneNames.HomeOrSchoolMenu);
         nav.Frames(1);
@@ -153,7 +153,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Home_in_a_room_leaves_the_room_first()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var room = new FakeRoom(master: false).Join();
         nav.Load(SceneNames.Zirivevid);
 
@@ -167,7 +167,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void A_second_pause_menu_removes_itself_and_only_the_first_answers_the_pause_buttons()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var first = MakePauseMenu(nav);
         nav.Load(SceneNames.Floxen2);
@@ -184,7 +184,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void A_fade_out_on_enable_takes_0_8_seconds_and_ends_with_the_image_disabled()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var go = nav.Host.CreateObject("Fade");
         var image = go.AddComponent<Image>(i => i.Color = Engine.Color.Black);
@@ -210,7 +210,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Fade_and_load_darkens_the_screen_then_loads_the_scene()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var go = nav.Host.CreateObject("Fade");
         var image = go.AddComponent<Image>(i => i.Color = Engine.Color.Black);
@@ -227,7 +227,7 @@ public sealed class PauseAndFadeTests
         Assert.Equal(SceneNames.Floxen2, nav.ActiveScene);
     }
 
-    private static GameObject Walker(NavHost nav, string name, string tag, float startX)
+    private static GameObject Walker(TestWorld nav, string name, string tag, float startX)
     {
         var go = nav.Host.CreateObject(name, new System.Numerics.Vector3(startX, 0, 0));
         go.Tag = tag;
@@ -243,7 +243,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void The_scene_control_loads_its_scene_once_the_player_walks_in_and_the_screen_is_black()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var black = nav.Host.CreateObject("Black").AddComponent<Image>(i => i.Color = Engine.Color.Black.WithAlpha(0f));
         var exit = nav.Host.CreateObject("Exit", new System.Numerics.Vector3(3, 0, 0));
@@ -274,7 +274,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void The_level_changer_fades_out_on_a_touch_and_then_loads_the_coding_blocks()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.OutroScene);
         var changer = nav.Host.CreateObject("Changer").AddComponent<LevelChanger>();
 
@@ -288,7 +288,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void The_fade_in_script_triggers_its_animation_a_second_after_the_start()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var go = nav.Host.CreateObject("Fader");
         var controller = new Engine.Drawing.AnimatorController("Fade").AddParameter("Fade In", Engine.Drawing.AnimatorParameterType.Trigger);

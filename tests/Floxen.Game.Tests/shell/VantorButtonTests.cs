@@ -11,7 +11,7 @@ public sealed class VantorButtonTests
     private static readonly Vector2 Centre = new(640, 360);
     private static readonly Vector2 Outside = new(20, 20);
 
-    private static (VantorButton Button, Image Image, Text Label, List<string> Events) MakeButton(NavHost nav, Action<VantorButton>? init = null)
+    private static (VantorButton Button, Image Image, Text Label, List<string> Events) MakeButton(TestWorld nav, Action<VantorButton>? init = null)
     {
         var canvas = nav.Host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -37,7 +37,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_press_held_half_a_second_raises_hold_once()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, _, events) = MakeButton(nav);
 
         nav.Input.Press(Centre);
@@ -60,7 +60,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Leaving_the_button_before_half_a_second_raises_no_hold()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, _, events) = MakeButton(nav);
 
         nav.Input.Press(Centre).Wait(10).MoveTo(Outside);
@@ -73,7 +73,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_quick_click_raises_press_and_click_but_never_a_hold()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (_, _, _, events) = MakeButton(nav);
 
         nav.Input.Click(Centre);
@@ -85,7 +85,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Pressing_grows_and_tints_the_button_and_letting_go_brings_it_back()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, _, _) = MakeButton(nav);
 
         nav.Input.Press(Centre);
@@ -102,7 +102,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_disabled_button_ignores_the_pointer_and_shows_grey_at_half_alpha_with_its_label()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, label, events) = MakeButton(nav);
 
         button.Interactable = false;
@@ -123,7 +123,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_selectable_button_toggles_on_each_click_and_rests_larger_while_selected()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, _, events) = MakeButton(nav, b => b.selectable = true);
 
         nav.Input.Click(Centre);
@@ -143,7 +143,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void The_base_tint_multiplies_every_state_colour()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, _, _) = MakeButton(nav, b => b._originalColor = new Color(1f, 0.5f, 0f, 1f));
 
         button.ButtonDown();
@@ -154,7 +154,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void The_buttons_move_while_the_game_is_paused()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, _, events) = MakeButton(nav);
         nav.Host.Time.TimeScale = 0f;
 
@@ -168,7 +168,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Writing_the_text_copies_the_given_labels_words()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, label, _) = MakeButton(nav);
         var other = nav.Host.CreateObject("Other").AddComponent<Text>(t => t.Content = "Go!");
 
@@ -181,7 +181,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void The_information_card_shows_its_title_description_and_picture()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var go = nav.Host.CreateObject("Card");
         var title = nav.Host.CreateObject("Title", go).AddComponent<Text>();
         var desc = nav.Host.CreateObject("Desc", go).AddComponent<Text>();
@@ -203,7 +203,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Settings_come_from_their_template_once_and_a_later_copy_removes_itself()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(Floxen.Game.Scenes.SceneNames.HomeOrSchoolMenu);
         var first = SettingHolder.GetInstance(nav.Host);
         first.School = true;
@@ -224,7 +224,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Font_listeners_take_the_current_font_and_follow_every_pack_change()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var settings = SettingHolder.GetInstance(nav.Host);
         settings.HeaderFont = "Rounded";
         var label = nav.Host.CreateObject("Heading").AddComponent<Text>();
