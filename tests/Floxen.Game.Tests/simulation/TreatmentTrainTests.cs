@@ -10,7 +10,6 @@ public sealed class TreatmentTrainTests
     private static TestWorld Plant(params string[] units)
     {
         var world = new TestWorld().WithGrid(40, 6).WithRound().Stepping(0.25f);
-        PlantTemplates.RegisterAll(world.Host);
         FlowNode previous = world.Terminal(new CellPos(0, 2), Terminal.Start, Direction.RIGHT);
         var x = 2;
         foreach (var name in units)

@@ -100,7 +100,7 @@ public sealed class UnitTuningTests
     public void Every_template_builds_a_working_tile_object_with_its_footprint()
     {
         using var world = new TestWorld().WithGrid(20, 20).WithRound().Stepping(0.25f);
-        var catalog = PlantTemplates.RegisterAll(world.Host);
+        var catalog = world.Catalog;
         var sizes = new Dictionary<string, (int, int)>();
         foreach (var kind in catalog.Kinds)
         {
