@@ -137,7 +137,6 @@ public sealed class PumpTests
         left.water.Clear();
         right.water.Clear();
         right.broken = true;
-        var anim = below.GameObject.AddComponent<Platform.Animator>();
         below.water.Enqueue(new WaterBlock());
         var second = new WaterBlock { macroSolids = 10, flowRate = 1 };
         hub.flow.PushWaterOut(second);
@@ -145,6 +144,5 @@ public sealed class PumpTests
         Assert.Equal(0.5f, second.flowRate);
         Assert.Equal(9, second.macroSolids);
         Assert.Empty(right.water);
-        _ = anim;
     }
 }
