@@ -60,6 +60,11 @@ public sealed partial class TestWorld
     public T Place<T>(CellPos cell, int width = 1, int height = 1, Action<T>? init = null, string? name = null)
         where T : TileObject, new()
     {
+        // The game's units and its engineer come only from their templates, or a test would stand on a plant the game never builds.
+        if (typeof(UnitProcess).IsAssignableFrom(typeof(T)) || typeof(TileNPC).IsAssignableFrom(typeof(T)))
+        {
+            throw new ArgumentException(typeof(T).Name + " comes from its template: use Pipe, Unit, Terminal or Npc.");
+        }
         var go = Host.CreateObject(name ?? typeof(T).Name + " " + cell, Tiles.GridToWorldPos(cell));
         return go.AddComponent<T>(t =>
         {
