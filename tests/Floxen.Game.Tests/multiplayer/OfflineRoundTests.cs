@@ -27,7 +27,7 @@ public sealed class OfflineRoundTests : IDisposable
         spawner.SpawnPlayer([host.CreateObject("Spawn", _w.Tiles.GridToWorldPos(new CellPos(0, 0))).Transform]);
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ConstantPixelSize);
-        var catalog = UnitCatalog.LoadBuiltIn(host.Log);
+        var catalog = _w.Catalog;
         ToolboxTray.Build(host, canvas, catalog);
         _w.Frames(1);
         var avatar = spawner.Player!.GetComponent<PlayerActionController>()!;

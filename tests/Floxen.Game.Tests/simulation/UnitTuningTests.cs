@@ -45,7 +45,7 @@ public sealed class UnitTuningTests
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
-        var catalog = UnitCatalog.LoadBuiltIn(world.Log);
+        var catalog = world.Catalog;
         Assert.Equal(7, catalog.Kinds.Count);
         var clean = new List<string>();
         foreach (var order in Permutations([.. Train]))
@@ -63,7 +63,7 @@ public sealed class UnitTuningTests
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
-        var catalog = UnitCatalog.LoadBuiltIn(world.Log);
+        var catalog = world.Catalog;
         for (var skip = 0; skip < Train.Length; skip++)
         {
             var order = Train.Where((_, i) => i != skip).ToList();

@@ -15,7 +15,7 @@ public sealed class ToolboxKeysTests : IDisposable
 
     public ToolboxKeysTests()
     {
-        var catalog = UnitCatalog.LoadBuiltIn(_w.Host.Log);
+        var catalog = _w.Catalog;
         // A screen tall enough for three whole buttons in the tray at one pixel per reference pixel.
         _w.Input.ScreenHeight = 900;
         _w.Frames(1);

@@ -20,7 +20,7 @@ public sealed class ToolboxTests : IDisposable
 
     public ToolboxTests()
     {
-        _catalog = UnitCatalog.LoadBuiltIn(_w.Host.Log);
+        _catalog = _w.Catalog;
         var canvasObject = _w.Host.CreateObject("Canvas");
         _canvas = canvasObject.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ConstantPixelSize);
         _tray = ToolboxTray.Build(_w.Host, canvasObject, _catalog);
