@@ -223,7 +223,7 @@ public sealed class PipeLineTests : IDisposable
     public void In_a_room_every_pipe_laid_is_placed_built_shown_and_linked_for_the_other_players()
     {
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        _w.Room(net);
         _w.Game.IsMultiplayer = true;
         var line = StartLine(_unit);
         Draw(new CellPos(4, 4), new CellPos(5, 4));

@@ -177,7 +177,7 @@ public sealed class FlowGraphTests
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        world.Room(net);
         world.Game.IsMultiplayer = true;
         var p = world.Pipe(new(2, 3));
         var c = world.Pipe(new(2, 4));
@@ -212,7 +212,7 @@ public sealed class FlowGraphTests
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        world.Room(net);
         world.Game.IsMultiplayer = true;
         var obj = world.Place<TileObject>(new CellPos(1, 1), 2, 2);
         obj.GameObject.AddComponent<NetworkView>(v => v.ViewId = 5);

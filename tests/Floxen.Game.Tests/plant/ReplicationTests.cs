@@ -15,7 +15,7 @@ public sealed class ReplicationTests
         var a = world.Pipe(new CellPos(2, 2));
         var b = world.Pipe(new CellPos(2, 3));
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        world.Room(net);
         b.View!.ViewId = 7;
         net.Add(b.View);
         Assert.True(calls.Dispatch(a.GameObject, "AddChildRPC", [7], world.Log));

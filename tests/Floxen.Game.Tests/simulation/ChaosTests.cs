@@ -309,7 +309,7 @@ public sealed class ChaosTests
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var units = Rush(world, Fragile);
         var room = new RoundRoom(2, master: false);
-        Network.Backend = room;
+        world.Room(room);
         world.Game.IsMultiplayer = true;
         world.Chaos.GameObject.AddComponent<NetworkView>(v => v.ViewId = 7);
         world.Chaos.StartChaos();

@@ -247,7 +247,7 @@ public sealed class RoundRulesTests
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Line(Breakable);
         var room = new RoundRoom(3);
-        Network.Backend = room;
+        world.Room(room);
         world.Game.IsMultiplayer = true;
         world.Game.room = room;
         world.Game.GameObject.AddComponent<NetworkView>(v => v.ViewId = 1);
@@ -281,7 +281,7 @@ public sealed class RoundRulesTests
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Line(Breakable);
-        Network.Backend = new RoundRoom(2, master: false);
+        world.Room(new RoundRoom(2, master: false));
         world.Game.IsMultiplayer = true;
         world.Game.StartPlay();
         world.Game.ResetAll();
