@@ -5,7 +5,6 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;
-
 using TerminalKind = Floxen.Game.Simulation.Terminal;
 
 namespace Floxen.Game.Tests;

@@ -3,7 +3,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
-
 using TerminalKind = Floxen.Game.Simulation.Terminal;
 
 namespace Floxen.Game.Tests;

@@ -50,7 +50,7 @@ public sealed partial class TestWorld : IDisposable
     /// <summary>What <see cref="Frames"/> and <see cref="Play"/> step by default.</summary>
     public float StepTime { get; private set; } = FrameTime;
 
-    /// <summary>Steps of <paramref name="dt"/> seconds from now on, for worlds that only care about whole seconds.</summary>
+    /// <summary>Frames of <paramref name="dt"/> seconds from now on, for tests that count time in coarser steps.</summary>
     public TestWorld Stepping(float dt)
     {
         StepTime = dt;

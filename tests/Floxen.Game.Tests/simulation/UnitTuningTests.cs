@@ -9,12 +9,12 @@ public sealed class UnitTuningTests
 {
     private static readonly string[] Train = ["Screening", "Flocculation", "Sedimentation", "Filtration", "Disinfection"];
 
-    private static WaterBlock Treat(TestWorld world, UnitCatalog catalog, IReadOnlyList<string> order)
+    private static WaterBlock Treat(TestWorld world, IReadOnlyList<string> order)
     {
         var block = new WaterBlock(world.Simulation.lakeWater);
         for (var i = 0; i < order.Count; i++)
         {
-            var unit = world.Unit(new CellPos(i, 0), catalog.Find(order[i])!.Data);
+            var unit = world.Unit(order[i], new CellPos(i, 0));
             unit.ProcessWater(block);
             unit.GameObject.SetActive(false);
         }
@@ -50,10 +50,10 @@ public sealed class UnitTuningTests
         var clean = new List<string>();
         foreach (var order in Permutations([.. Train]))
         {
-            if (Treat(world, catalog, order).IsClean) clean.Add(string.Join(">", order));
+            if (Treat(world, order).IsClean) clean.Add(string.Join(">", order));
         }
         Assert.Equal([string.Join(">", Train)], clean);
-        var good = Treat(world, catalog, Train);
+        var good = Treat(world, Train);
         Assert.Equal(0, good.colour);
         Assert.Equal(1, good.flowRate);
     }
@@ -63,14 +63,13 @@ public sealed class UnitTuningTests
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
-        var catalog = world.Catalog;
         for (var skip = 0; skip < Train.Length; skip++)
         {
             var order = Train.Where((_, i) => i != skip).ToList();
-            Assert.False(Treat(world, catalog, order).IsClean, "clean without " + Train[skip]);
+            Assert.False(Treat(world, order).IsClean, "clean without " + Train[skip]);
         }
         var withExtras = new List<string> { "Pipe", "Screening", "Storage", "Flocculation", "Pipe", "Sedimentation", "Filtration", "Storage", "Disinfection", "Pipe" };
-        Assert.True(Treat(world, catalog, withExtras).IsClean);
+        Assert.True(Treat(world, withExtras).IsClean);
     }
 
     public static TheoryData<string, string> BadFiles => new()
