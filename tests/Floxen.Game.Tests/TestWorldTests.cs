@@ -36,4 +36,14 @@ public sealed class TestWorldTests
         Assert.NotNull(unit.View);
         Assert.False(unit.brokenWidget!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_pipe_line_lays_a_linked_pipe_on_every_cell_of_a_straight_run_and_refuses_a_bend()
+    {
+        using var world = new TestWorld().WithGrid();
+        var line = world.PipeLine(new CellPos(6, 2), new CellPos(6, 5));
+        Assert.Equal([new CellPos(6, 2), new CellPos(6, 3), new CellPos(6, 4), new CellPos(6, 5)], line.Select(p => p.GridPos));
+        for (var i = 1; i < line.Length; i++) Assert.Same(line[i - 1], Assert.Single(line[i].Parents));
+        Assert.Throws<ArgumentException>(() => world.PipeLine(new CellPos(0, 0), new CellPos(2, 2)));
+    }
 }
