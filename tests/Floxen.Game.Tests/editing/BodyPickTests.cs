@@ -12,7 +12,7 @@ namespace Floxen.Game.Tests.Editing;
 /// <summary>A click on the roof of a tall unit, where the grass behind it lies under the pointer, chooses that unit.</summary>
 public sealed class BodyPickTests : IDisposable
 {
-    private readonly Floxen1World _world = new();
+    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
 
     public void Dispose() => _world.Dispose();
 

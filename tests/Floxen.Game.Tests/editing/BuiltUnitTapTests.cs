@@ -19,7 +19,7 @@ public sealed class BuiltUnitTapTests
     [InlineData("Floxen 1", "Screening")]
     public void Taps_on_the_roof_of_a_unit_just_built_and_on_the_grass_around_it_leave_it_standing_on_its_cells(string level, string kind)
     {
-        using var world = new Floxen1World(level);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(level);
         var host = world.Host;
         var camera = Camera.Main(host)!;
         var selection = SelectionManager.GetInstance(host);

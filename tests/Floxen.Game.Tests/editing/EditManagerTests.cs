@@ -10,7 +10,7 @@ namespace Floxen.Game.Tests.Editing;
 public sealed class EditManagerTests : IDisposable
 {
     private const int ScreeningPrice = 150;
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
 
     public void Dispose() => _w.Dispose();
 
@@ -27,11 +27,11 @@ public sealed class EditManagerTests : IDisposable
         _w.Edits.Undo();
         Assert.Equal(0, _w.Spent);
         Assert.False(unit.GameObject.ActiveSelf);
-        Assert.Null(_w.World.Tiles.GetTileObjectAt(new CellPos(4, 4)));
+        Assert.Null(_w.Tiles.GetTileObjectAt(new CellPos(4, 4)));
         _w.Edits.Redo();
         Assert.Equal(ScreeningPrice, _w.Spent);
         Assert.True(unit.GameObject.ActiveSelf);
-        Assert.Same(unit, _w.World.Tiles.GetTileObjectAt(new CellPos(4, 4)));
+        Assert.Same(unit, _w.Tiles.GetTileObjectAt(new CellPos(4, 4)));
         // Empty stacks are ignored.
         _w.Edits.Redo();
         Assert.Equal(ScreeningPrice, _w.Spent);
@@ -77,11 +77,11 @@ public sealed class EditManagerTests : IDisposable
     {
         var unit = _w.Make("Screening", new CellPos(1, 1));
         _w.Edits.StartBuild(unit);
-        _w.Input.Click(_w.Screen(new CellPos(5, 3)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(5, 3)));
         _w.Play();
         Assert.Equal(new CellPos(5, 3), unit.GridPos);
         _w.Edits.FinishEdit();
-        _w.Input.Click(_w.Screen(new CellPos(2, 6)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(2, 6)));
         _w.Play();
         Assert.Equal(new CellPos(5, 3), unit.GridPos);
         Assert.False(unit.IsFollowingPress);
@@ -97,7 +97,7 @@ public sealed class EditManagerTests : IDisposable
         _w.Edits.FinishEdit();
         Assert.NotEqual(new CellPos(4, 4), second.GridPos);
         Assert.False(second.CheckInvalid());
-        Assert.Same(first, _w.World.Tiles.GetTileObjectAt(new CellPos(4, 4)));
+        Assert.Same(first, _w.Tiles.GetTileObjectAt(new CellPos(4, 4)));
         Assert.Equal(2 * ScreeningPrice, _w.Spent);
         Assert.False(_w.Edits.CapturesDrag);
     }
@@ -105,7 +105,7 @@ public sealed class EditManagerTests : IDisposable
     [Fact]
     public void A_unit_with_no_room_left_is_removed_unpaid_instead_of_built_over_others()
     {
-        using var tiny = new EditWorld(1, 1);
+        using var tiny = new TestWorld().WithGrid(1, 1).WithRound().WithCamera().WithEditing();
         tiny.Built("Screening", new CellPos(0, 0));
         var extra = tiny.Make("Screening", new CellPos(0, 0));
         tiny.Edits.StartBuild(extra);
@@ -122,10 +122,10 @@ public sealed class EditManagerTests : IDisposable
     public void The_toolbox_hook_of_the_tile_manager_starts_a_build_but_not_while_an_edit_runs()
     {
         var template = _w.Host.Templates.Get(TileManager.TemplateFolder + "Screening")!;
-        var first = _w.World.Tiles.InstantiateSelectAndBuild(template, true)!;
+        var first = _w.Tiles.InstantiateSelectAndBuild(template, true)!;
         Assert.IsType<BuildEdit>(_w.Edits.CurrentEdit);
         Assert.True(first.IsFollowingPress);
-        var second = _w.World.Tiles.InstantiateSelectAndBuild(template, true)!;
+        var second = _w.Tiles.InstantiateSelectAndBuild(template, true)!;
         Assert.Same(first, ((BuildEdit)_w.Edits.CurrentEdit!).tileObject);
         Assert.False(second.IsFollowingPress);
     }
@@ -136,7 +136,7 @@ public sealed class EditManagerTests : IDisposable
         var unit = _w.Built("Screening", new CellPos(2, 2));
         _w.Selection.Select(unit);
         _w.Edits.StartMove();
-        _w.Input.Click(_w.Screen(new CellPos(6, 5)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(6, 5)));
         _w.Play();
         _w.Edits.FinishEdit();
         Assert.Equal(new CellPos(6, 5), unit.GridPos);
@@ -146,7 +146,7 @@ public sealed class EditManagerTests : IDisposable
         Assert.Equal(new CellPos(6, 5), unit.GridPos);
         Assert.Equal(ScreeningPrice, _w.Spent);
         _w.Edits.StartMove();
-        _w.Input.Click(_w.Screen(new CellPos(1, 7)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(1, 7)));
         _w.Play();
         _w.Edits.CancelEdit();
         Assert.Equal(new CellPos(6, 5), unit.GridPos);
@@ -159,7 +159,7 @@ public sealed class EditManagerTests : IDisposable
         _w.Selection.Select(unit);
         _w.Edits.StartPipeLine();
         var line = Assert.IsType<PipeLineEdit>(_w.Edits.CurrentEdit);
-        _w.Input.Click(_w.Screen(new CellPos(4, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(4, 4)));
         _w.Play();
         Assert.Single(line.allPipes);
         var before = _w.Edits.CompleteCount;
@@ -193,11 +193,10 @@ public sealed class EditManagerTests : IDisposable
     public void An_eraser_sweep_is_one_history_entry_undone_and_redone_as_a_whole()
     {
         var units = new[] { _w.Built("Screening", new CellPos(3, 4)), _w.Built("Screening", new CellPos(4, 4)), _w.Built("Screening", new CellPos(5, 4)) };
-        var npc = _w.Host.CreateObject("Keeper").AddComponent<TileNPC>();
-        npc.SetPosition(new CellPos(6, 4), false, false);
+        var npc = _w.Npc(new CellPos(6, 4));
         var button = new ToggleProbe(_w.Edits);
         _w.Edits.StartErase(button);
-        _w.Input.Drag(_w.Screen(new CellPos(3, 4)), _w.Screen(new CellPos(6, 4)), 12);
+        _w.Input.Drag(_w.ScreenOf(new CellPos(3, 4)), _w.ScreenOf(new CellPos(6, 4)), 12);
         _w.Play();
         Assert.All(units, u => Assert.False(u.GameObject.ActiveSelf));
         Assert.True(npc.GameObject.ActiveSelf);
@@ -214,7 +213,7 @@ public sealed class EditManagerTests : IDisposable
         Assert.Equal(0, _w.Spent);
         // The finished eraser no longer listens.
         _w.Edits.Undo();
-        _w.Input.Click(_w.Screen(new CellPos(4, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(4, 4)));
         _w.Play();
         Assert.True(units[1].GameObject.ActiveSelf);
     }
@@ -225,7 +224,7 @@ public sealed class EditManagerTests : IDisposable
         var unit = _w.Built("Screening", new CellPos(3, 4));
         var button = new ToggleProbe(_w.Edits);
         _w.Edits.StartErase(button);
-        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(3, 4)));
         _w.Play();
         Assert.False(unit.GameObject.ActiveSelf);
         var history = _w.Edits.CompleteCount;
@@ -234,7 +233,7 @@ public sealed class EditManagerTests : IDisposable
         Assert.Equal(ScreeningPrice, _w.Spent);
         Assert.Equal(1, button.Deselects);
         Assert.Equal(history, _w.Edits.CompleteCount);
-        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(3, 4)));
         _w.Play();
         Assert.True(unit.GameObject.ActiveSelf);
     }

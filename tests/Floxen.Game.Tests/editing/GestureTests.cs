@@ -7,14 +7,14 @@ namespace Floxen.Game.Tests.Editing;
 
 public sealed class GestureTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly GestureLog _log;
     private readonly Vector2 _at;
 
     public GestureTests()
     {
         _log = new GestureLog(_w.Gestures);
-        _at = _w.Screen(new CellPos(4, 4));
+        _at = _w.ScreenOf(new CellPos(4, 4));
     }
 
     public void Dispose() => _w.Dispose();
@@ -83,7 +83,7 @@ public sealed class GestureTests : IDisposable
     [Fact]
     public void Drags_carry_the_world_movement_and_the_cell_under_the_finger()
     {
-        var to = _w.Screen(new CellPos(6, 4));
+        var to = _w.ScreenOf(new CellPos(6, 4));
         _w.Input.Drag(_at, to, 8);
         _w.Play();
         var drags = _log.Records.Where((r, i) => _log.Names[i] == "Drag").ToList();
@@ -92,7 +92,7 @@ public sealed class GestureTests : IDisposable
         Assert.Equal(step.X, drags[^1].worldDeltaPos.X, 3);
         Assert.Equal(step.Y, drags[^1].worldDeltaPos.Y, 3);
         Assert.Equal(0, drags[^1].worldPos.Z);
-        Assert.Equal(_w.World.Centre(new CellPos(6, 4)) + new Vector3(0, 0, -10), drags[^1].cameraPos);
+        Assert.Equal(_w.Centre(new CellPos(6, 4)) + new Vector3(0, 0, -10), drags[^1].cameraPos);
     }
 
     [Fact]
@@ -194,7 +194,7 @@ public sealed class GestureTests : IDisposable
     public void A_press_names_the_tile_object_and_flow_node_on_its_cell()
     {
         var unit = _w.Built("Screening", new CellPos(4, 4));
-        _w.Input.Click(_at).Click(_w.Screen(new CellPos(1, 1)));
+        _w.Input.Click(_at).Click(_w.ScreenOf(new CellPos(1, 1)));
         _w.Play();
         Assert.Same(unit, _log.Records[0].tileObject);
         Assert.Same(unit, _log.Records[0].node);
@@ -221,7 +221,7 @@ public sealed class GestureTests : IDisposable
         Assert.True(InputManager.applicationIsQuitting);
         Assert.Contains(_w.Host.Log.Captured, l => l.Message == "Gets destroyed");
         Assert.Null(InputManager.GetInstance(_w.Host));
-        using var other = new EditWorld();
+        using var other = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
         Assert.False(InputManager.applicationIsQuitting);
         Assert.Same(other.Gestures, InputManager.GetInstance(other.Host));
     }

@@ -9,7 +9,7 @@ namespace Floxen.Game.Tests.Editing;
 public sealed class PipeLineTests : IDisposable
 {
     private const int PipePrice = 10;
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly FlowNode _unit;
     private readonly int _spentBefore;
 
@@ -31,12 +31,12 @@ public sealed class PipeLineTests : IDisposable
     /// <summary>Presses on one cell, drags to another and keeps the finger there long enough for the run to catch up.</summary>
     private void Draw(CellPos from, CellPos to, bool lift = true)
     {
-        _w.Input.Drag(_w.Screen(from), _w.Screen(to), 8, release: false).Wait(12);
+        _w.Input.Drag(_w.ScreenOf(from), _w.ScreenOf(to), 8, release: false).Wait(12);
         if (lift) _w.Input.Release();
         _w.Play();
     }
 
-    private FlowNode? PipeAt(int x, int y) => _w.World.Tiles.GetTileObjectAt(new CellPos(x, y)) as FlowNode;
+    private FlowNode? PipeAt(int x, int y) => _w.Tiles.GetTileObjectAt(new CellPos(x, y)) as FlowNode;
 
     [Fact]
     public void A_four_cell_drag_from_beside_the_node_lays_five_linked_pipes_and_charges_five()
@@ -65,7 +65,7 @@ public sealed class PipeLineTests : IDisposable
         var line = StartLine(_unit);
         Draw(new CellPos(4, 4), new CellPos(8, 4), lift: false);
         var far = new[] { PipeAt(8, 4)!, PipeAt(7, 4)! };
-        _w.Input.MoveTo(_w.Screen(new CellPos(6, 4)));
+        _w.Input.MoveTo(_w.ScreenOf(new CellPos(6, 4)));
         _w.Frames(1);
         Assert.Equal(4, line.newPipes.Count);
         Assert.False(far[0].GameObject.ActiveSelf);
@@ -96,7 +96,7 @@ public sealed class PipeLineTests : IDisposable
     {
         var line = StartLine(_unit);
         Draw(new CellPos(4, 4), new CellPos(6, 4), lift: false);
-        _w.Input.MoveTo(_w.Screen(new CellPos(1, 4))).Wait(5).Release();
+        _w.Input.MoveTo(_w.ScreenOf(new CellPos(1, 4))).Wait(5).Release();
         _w.Play();
         Assert.Equal(3, line.allPipes.Count);
         Assert.Equal(3 * PipePrice, _w.Spent - _spentBefore);
@@ -136,7 +136,7 @@ public sealed class PipeLineTests : IDisposable
         var pipe = (FlowNode)_w.Built("Pipe", new CellPos(4, 4));
         _unit.AddChild(pipe, true);
         var line = StartLine(pipe);
-        _w.Input.Click(_w.Screen(new CellPos(3, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(3, 4)));
         _w.Play();
         Assert.Same(pipe, line.rootPipe);
         Assert.Empty(_unit.Parents);
@@ -150,14 +150,14 @@ public sealed class PipeLineTests : IDisposable
         var line = StartLine(unit);
         Draw(new CellPos(7, 2), new CellPos(11, 2));
         Assert.Equal(3, line.allPipes.Count);
-        Assert.All(line.allPipes, p => Assert.True(_w.World.Level.IsPlayArea(p.GridPos)));
+        Assert.All(line.allPipes, p => Assert.True(_w.Level.IsPlayArea(p.GridPos)));
     }
 
     [Fact]
     public void Tapping_cell_after_cell_extends_the_line_one_pipe_a_tap()
     {
         var line = StartLine(_unit);
-        _w.Input.Click(_w.Screen(new CellPos(4, 4))).Wait(30).Click(_w.Screen(new CellPos(5, 4))).Wait(30).Click(_w.Screen(new CellPos(5, 5)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(4, 4))).Wait(30).Click(_w.ScreenOf(new CellPos(5, 4))).Wait(30).Click(_w.ScreenOf(new CellPos(5, 5)));
         _w.Play();
         Assert.Equal(3, line.allPipes.Count);
         Assert.Same(PipeAt(5, 4), Assert.Single(PipeAt(5, 5)!.Parents));
@@ -170,7 +170,7 @@ public sealed class PipeLineTests : IDisposable
         var line = StartLine(_unit);
         Draw(new CellPos(4, 4), new CellPos(6, 4));
         var before = _w.Edits.CompleteCount;
-        _w.Input.Click(_w.Screen(new CellPos(1, 8)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(1, 8)));
         _w.Play();
         Assert.False(_w.Edits.Editting);
         Assert.Equal(before + 1, _w.Edits.CompleteCount);
@@ -178,7 +178,7 @@ public sealed class PipeLineTests : IDisposable
         Assert.All(line.allPipes, p => Assert.DoesNotContain(p.Arrows, a => a.ActiveSelf));
         // A later tap away must not finish some other edit, nor lay pipes.
         _w.Edits.StartErase(null);
-        _w.Input.Click(_w.Screen(new CellPos(1, 8))).Wait(30).Click(_w.Screen(new CellPos(7, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(1, 8))).Wait(30).Click(_w.ScreenOf(new CellPos(7, 4)));
         _w.Play();
         Assert.IsType<EraseEdit>(_w.Edits.CurrentEdit);
         Assert.Equal(3, line.allPipes.Count);
@@ -214,7 +214,7 @@ public sealed class PipeLineTests : IDisposable
         Assert.Equal(_spentBefore, _w.Spent);
         Assert.Same(_unit, _w.Selection.Selection);
         Assert.Empty(_unit.Children);
-        _w.Input.Click(_w.Screen(new CellPos(4, 4)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(4, 4)));
         _w.Play();
         Assert.Null(PipeAt(4, 4));
     }
@@ -223,7 +223,7 @@ public sealed class PipeLineTests : IDisposable
     public void In_a_room_every_pipe_laid_is_placed_built_shown_and_linked_for_the_other_players()
     {
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        _w.Room(net);
         _w.Game.IsMultiplayer = true;
         var line = StartLine(_unit);
         Draw(new CellPos(4, 4), new CellPos(5, 4));

@@ -2,14 +2,13 @@ using Floxen.Game.Flight;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
-using Floxen.Game.Tests.Plant;
-using static Floxen.Game.Tests.Simulation.RoundFixtures;
+using static Floxen.Game.Tests.TestWorld;
 
 namespace Floxen.Game.Tests.Flight;
 
 public sealed class MissionSummaryTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
     private readonly RoundScreen _screen;
 
     public MissionSummaryTests()
@@ -35,7 +34,7 @@ public sealed class MissionSummaryTests : IDisposable
         _screen.RushTimer.time = _screen.RushTimer.maxTime;
         _world.Frames(1);
         Assert.True(_screen.EndPanel.ActiveSelf);
-        Run(_world, seconds);
+        _world.Run(seconds);
         return Summary;
     }
 
@@ -87,7 +86,7 @@ public sealed class MissionSummaryTests : IDisposable
         var midway = long.Parse(s.score!.Content.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture);
         Assert.InRange(midway, 1, 12_344);
         Assert.Equal("$0", s.budget!.Content);
-        Run(_world, 4f);
+        _world.Run(4f);
         Assert.Equal("12,345", s.score.Content);
         Assert.Equal("$987", s.budget.Content);
         Assert.True(s.Finished);
@@ -129,7 +128,7 @@ public sealed class MissionSummaryTests : IDisposable
     {
         var s = EndRound(300, seconds: 0.5f);
         _screen.EndButton.ButtonClick();
-        Run(_world, 4f);
+        _world.Run(4f);
         Assert.False(s.Finished);
         Assert.False(_world.Host.Preferences.HasKey(Key));
 
@@ -137,7 +136,7 @@ public sealed class MissionSummaryTests : IDisposable
         _screen.EndPanel.SetActive(true);
         Assert.Equal("0", s.score!.Content);
         Assert.Equal([false, false, false], Lit(s));
-        Run(_world, 4f);
+        _world.Run(4f);
         Assert.Equal(1, s.numStar);
         Assert.Equal("120_1_0", _world.Host.Preferences.GetString(Key));
     }
@@ -157,7 +156,7 @@ public sealed class MissionSummaryTests : IDisposable
         _world.Game.GameObject.Destroy();
         _world.Frames(1);
         _screen.EndPanel.SetActive(true);
-        Run(_world, 4f);
+        _world.Run(4f);
         Assert.True(Summary.Finished);
         Assert.Equal("0", Summary.score!.Content);
         Assert.Equal(0, Summary.numStar);

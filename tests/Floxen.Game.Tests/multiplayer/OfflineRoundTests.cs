@@ -16,7 +16,7 @@ namespace Floxen.Game.Tests.Multiplayer;
 /// <summary>A child's path through one level offline: the toolbox, the grid, and the avatar repairing in the rush.</summary>
 public sealed class OfflineRoundTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
 
     public void Dispose() => _w.Dispose();
 
@@ -27,10 +27,10 @@ public sealed class OfflineRoundTests : IDisposable
         var camera = _w.Camera.GameObject.AddComponent<PlayerCamera>();
         var spawner = host.CreateObject("Player Spawner").AddComponent<SinglePlayerSpawner>();
         PlayerTemplates.Apply(spawner);
-        spawner.SpawnPlayer([host.CreateObject("Spawn", _w.World.Tiles.GridToWorldPos(new CellPos(0, 0))).Transform]);
+        spawner.SpawnPlayer([host.CreateObject("Spawn", _w.Tiles.GridToWorldPos(new CellPos(0, 0))).Transform]);
         var canvas = host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ConstantPixelSize);
-        var catalog = UnitCatalog.LoadBuiltIn(host.Log);
+        var catalog = _w.Catalog;
         ToolboxTray.Build(host, canvas, catalog);
         _w.Frames(1);
         var avatar = spawner.Player!.GetComponent<PlayerActionController>()!;
@@ -53,7 +53,7 @@ public sealed class OfflineRoundTests : IDisposable
         for (var i = 0; i < 3000 && unit.brokenWidget.ActiveSelf; i++) _w.Frames(1);
 
         Assert.False(unit.brokenWidget.ActiveSelf);
-        Assert.True(Vector3.Distance(avatar.Transform.Position, _w.World.Tiles.GridToWorldPos(unit.GridPos)) <= PlayerFix.ReachThreshold);
+        Assert.True(Vector3.Distance(avatar.Transform.Position, _w.Tiles.GridToWorldPos(unit.GridPos)) <= PlayerFix.ReachThreshold);
         _w.Frames(2);
         Assert.Null(avatar.currentAction);
     }

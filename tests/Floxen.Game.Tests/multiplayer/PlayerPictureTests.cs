@@ -3,6 +3,7 @@ using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Tests.Scenes;
+using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Multiplayer;
 
@@ -12,7 +13,7 @@ public sealed class PlayerPictureTests
     [Fact]
     public void The_avatar_in_a_level_is_drawn_with_the_engineer_picture_where_it_stands()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         world.Frames(2);
         var avatar = world.Host.FindObjectOfType<PlayerActionController>()!;
         var picture = avatar.GetComponentInChildren<SpriteRenderer>();

@@ -6,14 +6,13 @@ using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 
 namespace Floxen.Game.Tests.Multiplayer;
 
 public sealed class SinglePlayerTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
     private readonly PlayerCamera _camera;
     private readonly SinglePlayerSpawner _spawner;
     private readonly List<TileObject> _built = [];

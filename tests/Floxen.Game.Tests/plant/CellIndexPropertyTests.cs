@@ -13,7 +13,7 @@ public sealed class CellIndexPropertyTests
     [InlineData(5)]
     public void The_cell_index_answers_exactly_as_the_scan_on_random_layouts_with_moves_and_hides(int seed)
     {
-        using var world = new PlantWorld(12, 12, seed);
+        using var world = new TestWorld(seed).WithGrid(12, 12).WithRound().Stepping(0.25f);
         var rng = new Random(seed);
         var objects = new List<TileObject>();
         for (var i = 0; i < 40; i++)
@@ -21,7 +21,7 @@ public sealed class CellIndexPropertyTests
             var cell = new CellPos(rng.Next(-1, 13), rng.Next(-1, 13));
             var w = rng.Next(1, 4);
             var h = rng.Next(1, 4);
-            objects.Add(rng.Next(3) == 0 ? world.Place<TileObject>(cell, w, h) : world.Place<PipeUnit>(cell, w, h));
+            objects.Add(rng.Next(3) == 0 ? world.Place<TileObject>(cell, w, h) : world.Pipe(cell, w, h));
         }
         for (var round = 0; round < 60; round++)
         {
@@ -50,8 +50,8 @@ public sealed class CellIndexPropertyTests
     [Fact]
     public void The_cell_index_still_answers_as_the_scan_when_objects_stand_far_apart_and_move_back()
     {
-        using var world = new PlantWorld(6, 6, 1);
-        var near = world.Place<PipeUnit>(new CellPos(2, 2), 2, 2);
+        using var world = new TestWorld(1).WithGrid(6, 6).WithRound().Stepping(0.25f);
+        var near = world.Pipe(new CellPos(2, 2), 2, 2);
         var far = world.Place<TileObject>(new CellPos(3, 3));
         CellPos[] probes = [new(2, 2), new(1, 1), new(3, 3), new(300, -40), new(300_000, 7), new(-2_000_000_000, 2_000_000_000)];
         // Each move files a cell ever farther out, then everything comes back near the area.

@@ -19,7 +19,7 @@ public sealed class DragFollowTests
     [InlineData("taken from its holder")]
     public void The_free_place_search_still_agrees_with_the_plain_scan_after_the_grid_changes(string change)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var obj = world.Place<TileObject>(new CellPos(9, 9), 2, 1);
         world.Place<TileObject>(new CellPos(4, 4));
         var grid = world.Map.Grid;
@@ -54,7 +54,7 @@ public sealed class DragFollowTests
     [Fact]
     public void A_finger_resting_over_a_taken_cell_places_the_object_once_and_not_every_frame()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var obj = world.Place<TileObject>(new CellPos(1, 1));
         world.Place<TileObject>(new CellPos(5, 5));
         var moves = 0;
@@ -81,7 +81,7 @@ public sealed class DragFollowTests
     [Fact]
     public void A_moved_node_forgets_its_old_sides_and_answers_for_the_new_ones()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var pipe = world.Pipe(new CellPos(2, 3));
         pipe.GridPos = new CellPos(6, 6);
         Assert.Equal([new CellPos(6, 7)], pipe.AdjacentCells[(int)Direction.UP]);
@@ -99,7 +99,7 @@ public sealed class DragFollowTests
     [InlineData(15f, 1.5f, 13, 1, 250f)]
     public void The_nearest_free_place_matches_trying_every_cell_for_presses_anywhere(float turn, float scale, int seed, int probeSize, float shift)
     {
-        using var world = new PlantWorld(12, 9, seed);
+        using var world = new TestWorld(seed).WithGrid(12, 9).WithRound().Stepping(0.25f);
         var rng = new Random(seed);
         world.Map.Grid.Transform.LocalRotation = turn;
         world.Map.Grid.Transform.LocalScale = new Vector3(scale, scale * 0.8f, 1);

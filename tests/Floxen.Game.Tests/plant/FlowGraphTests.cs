@@ -11,7 +11,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_single_cell_pipe_has_one_adjacent_cell_per_side_mapped_to_its_own_cell()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var pipe = world.Pipe(new CellPos(2, 3));
         Assert.Equal([new CellPos(2, 4)], pipe.AdjacentCells[(int)Direction.UP]);
         Assert.Equal([new CellPos(3, 3)], pipe.AdjacentCells[(int)Direction.RIGHT]);
@@ -26,7 +26,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_two_by_two_unit_has_two_adjacent_cells_per_side_and_no_corners()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(5, 5), UnitProcessData.Default, 2, 2);
         Assert.Equal([new CellPos(4, 6), new CellPos(5, 6)], unit.AdjacentCells[(int)Direction.UP]);
         Assert.Equal([new CellPos(6, 4), new CellPos(6, 5)], unit.AdjacentCells[(int)Direction.RIGHT]);
@@ -38,7 +38,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_terminal_facing_right_offers_only_the_cell_to_its_right()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var start = world.Terminal(CellPos.Zero, Terminal.Start, Direction.RIGHT);
         Assert.Equal([new CellPos(1, 0)], start.AdjacentCells[(int)Direction.RIGHT]);
         Assert.Empty(start.AdjacentCells[(int)Direction.UP]);
@@ -50,7 +50,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void Linking_a_pipe_below_to_a_pipe_above_records_directions_on_both_ends()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Frames(1);
         var p = world.Pipe(new CellPos(2, 3));
         var c = world.Pipe(new CellPos(2, 4));
@@ -66,7 +66,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_neighbour_gives_one_entry_per_cell_of_contact_and_a_distant_one_gives_none()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(5, 5), UnitProcessData.Default, 2, 2);
         var wide = world.Unit(new CellPos(5, 6), UnitProcessData.Default, 2, 1);
         var far = world.Pipe(new CellPos(9, 9));
@@ -80,7 +80,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_full_node_refuses_another_link_on_both_ends()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var hub = world.Pipe(new CellPos(5, 5));
         var kids = new[] { world.Pipe(new(1, 1)), world.Pipe(new(2, 1)), world.Pipe(new(3, 1)), world.Pipe(new(4, 1)) };
         foreach (var k in kids) hub.AddChild(k, false);
@@ -99,7 +99,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void HasAncestor_follows_parents_and_ends_on_a_loop()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var a = world.Pipe(new(1, 1));
         var b = world.Pipe(new(1, 2));
         var c = world.Pipe(new(1, 3));
@@ -117,7 +117,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_treatment_unit_offers_drawing_only_while_something_feeds_it()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Frames(1);
         var pipe = world.Pipe(new CellPos(4, 3));
         var unit = world.Unit(new CellPos(4, 4), UnitProcessData.Default);
@@ -144,7 +144,7 @@ public sealed class FlowGraphTests
     [Fact]
     public void Demolishing_a_unit_drops_its_links_on_both_ends_and_raises_grid_changes()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var a = world.Pipe(new(1, 1));
         var u = world.Unit(new(1, 2), UnitProcessData.Default);
         var b = world.Pipe(new(1, 3));
@@ -175,14 +175,17 @@ public sealed class FlowGraphTests
     [Fact]
     public void In_a_room_one_local_link_sends_AddParentRPC_then_AddChildRPC_and_the_receiver_links_the_same()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        world.Room(net);
         world.Game.IsMultiplayer = true;
         var p = world.Pipe(new(2, 3));
         var c = world.Pipe(new(2, 4));
-        var pv = p.GameObject.AddComponent<NetworkView>(v => v.ViewId = 11);
-        var cv = c.GameObject.AddComponent<NetworkView>(v => v.ViewId = 12);
+        // Pipes carry their networked view from the template; the room gives it its number.
+        var pv = p.View!;
+        pv.ViewId = 11;
+        var cv = c.View!;
+        cv.ViewId = 12;
         net.Add(pv);
         net.Add(cv);
         p.AddChild(c, true);
@@ -191,8 +194,10 @@ public sealed class FlowGraphTests
         // The other player's copies: the first message makes the link, the second only confirms it.
         var p2 = world.Pipe(new(6, 3));
         var c2 = world.Pipe(new(6, 4));
-        net.Add(p2.GameObject.AddComponent<NetworkView>(v => v.ViewId = 21));
-        net.Add(c2.GameObject.AddComponent<NetworkView>(v => v.ViewId = 22));
+        p2.View!.ViewId = 21;
+        c2.View!.ViewId = 22;
+        net.Add(p2.View);
+        net.Add(c2.View);
         net.Sent.Clear();
         c2.AddParentRPC(21);
         p2.AddChildRPC(22);
@@ -205,9 +210,9 @@ public sealed class FlowGraphTests
     [Fact]
     public void A_replicated_position_takes_the_senders_cell_without_searching()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var net = new RecordingNetwork();
-        Network.Backend = net;
+        world.Room(net);
         world.Game.IsMultiplayer = true;
         var obj = world.Place<TileObject>(new CellPos(1, 1), 2, 2);
         obj.GameObject.AddComponent<NetworkView>(v => v.ViewId = 5);

@@ -20,7 +20,7 @@ public sealed class GridAndFootprintTests
     [MemberData(nameof(Footprints))]
     public void Footprint_covers_its_cells_from_left_to_right_and_bottom_to_top(int w, int h, int[] xy, int left, int right, int bottom, int top)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var obj = world.Place<TileObject>(new CellPos(5, 5), w, h);
         var expected = new List<CellPos>();
         for (var i = 0; i < xy.Length; i += 2) expected.Add(new CellPos(xy[i], xy[i + 1]));
@@ -31,7 +31,7 @@ public sealed class GridAndFootprintTests
     [Fact]
     public void Grid_to_world_gives_the_middle_of_the_diamond_and_world_to_grid_inverts_it()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         for (var x = -3; x < 4; x++)
         {
             for (var y = -2; y < 5; y++)
@@ -47,7 +47,7 @@ public sealed class GridAndFootprintTests
     [Fact]
     public void A_footprint_leaving_the_play_area_or_overlapping_another_object_is_invalid_but_still_moves()
     {
-        using var world = new PlantWorld(6, 6);
+        using var world = new TestWorld().WithGrid(6, 6).WithRound().Stepping(0.25f);
         var a = world.Place<TileObject>(new CellPos(2, 2), 2, 2);
         Assert.False(a.invalid);
         a.GridPos = new CellPos(0, 0);
@@ -62,9 +62,9 @@ public sealed class GridAndFootprintTests
     [Fact]
     public void Where_footprints_overlap_the_object_enabled_first_wins_and_counts_the_cell_as_free_for_itself()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var first = world.Place<TileObject>(new CellPos(3, 3));
-        var second = world.Place<PipeUnit>(new CellPos(3, 3));
+        var second = world.Pipe(new CellPos(3, 3));
         Assert.Same(first, world.Tiles.GetTileObjectAt(new CellPos(3, 3)));
         Assert.Same(second, world.Tiles.GetUnitProcessAt(new CellPos(3, 3)));
         Assert.False(first.CheckInvalid());
@@ -79,7 +79,7 @@ public sealed class GridAndFootprintTests
     [Fact]
     public void The_play_area_is_scanned_column_by_column_and_logs_every_cell()
     {
-        using var world = new PlantWorld(3, 2);
+        using var world = new TestWorld().WithGrid(3, 2).WithRound().Stepping(0.25f);
         world.Map.SetTile(new CellPos(1, 1), null);
         world.Level.UpdateAvailableGrid();
         Assert.Equal([new(0, 0), new(0, 1), new(1, 0), new(2, 0), new(2, 1)], world.Level.AvailableGridPositions);
@@ -93,7 +93,7 @@ public sealed class GridAndFootprintTests
     [Fact]
     public void The_vacant_adjacent_cell_is_looked_for_down_left_up_right_and_further_down_when_all_are_taken()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var c = new CellPos(5, 5);
         var probe = world.Place<TileObject>(new CellPos(0, 9));
         Assert.Equal(new CellPos(5, 4), probe.GetVacantAdjacentCell(c));
@@ -109,7 +109,7 @@ public sealed class GridAndFootprintTests
     [Fact]
     public void The_closest_vacant_cell_skips_objects_that_are_not_previewed()
     {
-        using var world = new PlantWorld(5, 5);
+        using var world = new TestWorld().WithGrid(5, 5).WithRound().Stepping(0.25f);
         var blocker = world.Place<TileObject>(new CellPos(2, 2));
         Assert.Equal(new CellPos(1, 2), world.Level.GetClosestVacantCell(new CellPos(2, 2)));
         blocker.preview = true;

@@ -14,7 +14,7 @@ public sealed class GridChangeTests
     [MemberData(nameof(Operations))]
     public void Every_change_of_the_plant_raises_onGridChange(string operation)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var a = world.Pipe(new CellPos(1, 1));
         var b = world.Pipe(new CellPos(1, 2));
         if (operation == "unlink") a.AddChild(b, true);
@@ -44,7 +44,7 @@ public sealed class GridChangeTests
     [Fact]
     public void The_refresh_routine_keeps_the_play_area_in_step_with_the_painted_map_every_two_seconds()
     {
-        using var world = new PlantWorld(3, 3);
+        using var world = new TestWorld().WithGrid(3, 3).WithRound().Stepping(0.25f);
         world.Level.StartRoutine(world.Level.UpdateGrid());
         world.Map.SetTile(new CellPos(0, 0), null);
         world.Map.SetTile(new CellPos(5, 1), new Tile(null));
@@ -59,7 +59,7 @@ public sealed class GridChangeTests
     [Fact]
     public void Footprint_tiles_are_laid_out_once_per_cell_and_extra_ones_removed()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var sprites = world.Host.CreateObject("Unit").AddComponent<TileObjectSprites>();
         sprites.Width = 3;
         sprites.Height = 2;
@@ -73,8 +73,8 @@ public sealed class GridChangeTests
     [Fact]
     public void A_character_starts_its_dialog_when_visited_and_stays_silent_without_lines()
     {
-        using var world = new PlantWorld();
-        var npc = world.Place<TileNPC>(new CellPos(3, 3));
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var npc = world.Npc(new CellPos(3, 3), dialog: []);
         IReadOnlyList<DialogSound>? started = null;
         Action<IReadOnlyList<DialogSound>> on = d => started = d;
         TileNPC.onStartDialog += on;
@@ -95,7 +95,7 @@ public sealed class GridChangeTests
     [Fact]
     public void A_selected_unit_grows_to_one_point_two_and_shrinks_back_when_deselected()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(3, 3), UnitProcessData.Default);
         unit.Select();
         world.Frames(5);

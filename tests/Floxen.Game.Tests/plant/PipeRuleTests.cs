@@ -25,7 +25,7 @@ public sealed class PipeRuleTests
         Assert.False(a == new AdjacentRelationships(RelationType.PARENT, ProcessType.PROCESS, Direction.UP));
     }
 
-    private static (PipeUnit Pipe, SpriteSlot Body) SpritePipe(PlantWorld world, CellPos cell, IReadOnlyList<RulePipeSprite> rules)
+    private static (PipeUnit Pipe, SpriteSlot Body) SpritePipe(TestWorld world, CellPos cell, IReadOnlyList<RulePipeSprite> rules)
     {
         var go = world.Host.CreateObject("Drawn pipe", world.Tiles.GridToWorldPos(cell));
         var body = go.AddComponent<SpriteSlot>();
@@ -41,7 +41,7 @@ public sealed class PipeRuleTests
     [Fact]
     public void A_linked_pipe_shows_its_rule_sprite_and_its_half_sprite_while_water_runs()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Frames(1);
         RulePipeSprite[] rules =
         [
@@ -70,7 +70,7 @@ public sealed class PipeRuleTests
     [Fact]
     public void A_pipe_matching_no_rule_shows_the_default_sprite()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var (pipe, body) = SpritePipe(world, new CellPos(2, 3), [new RulePipeSprite("single", null, [Down])]);
         pipe.spriteSetter!.SetSprites();
         Assert.Equal("default", body.SpriteName);
@@ -80,7 +80,7 @@ public sealed class PipeRuleTests
     [Fact]
     public void The_water_animation_plays_Empty_without_a_match_and_does_not_restart_on_the_same_rule()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Frames(1);
         var go = world.Host.CreateObject("Unit", world.Tiles.GridToWorldPos(new CellPos(3, 3)));
         var anim = go.AddComponent<Animator>();
@@ -111,7 +111,7 @@ public sealed class PipeRuleTests
     [Fact]
     public void Pipe_arrows_show_only_towards_free_playable_cells()
     {
-        using var world = new PlantWorld(5, 5);
+        using var world = new TestWorld().WithGrid(5, 5).WithRound().Stepping(0.25f);
         var pipe = world.Pipe(new CellPos(0, 2));
         world.Place<TileObject>(new CellPos(0, 3));
         var go = world.Host.CreateObject("Arrows", pipe.GameObject);

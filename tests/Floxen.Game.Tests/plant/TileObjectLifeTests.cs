@@ -10,7 +10,7 @@ public sealed class TileObjectLifeTests
     [Fact]
     public void Building_raises_onBuild_and_drops_the_object_back_onto_its_cell()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var obj = world.Place<TileObject>(new CellPos(2, 2));
         var rest = obj.Transform.Position;
         TileObject? built = null;
@@ -34,8 +34,8 @@ public sealed class TileObjectLifeTests
     [Fact]
     public void A_character_on_the_grid_cannot_be_demolished()
     {
-        using var world = new PlantWorld();
-        var npc = world.Place<TileNPC>(new CellPos(4, 4));
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var npc = world.Npc(new CellPos(4, 4));
         npc.Demolish(true);
         Assert.True(npc.GameObject.ActiveSelf);
         Assert.Same(npc, world.Tiles.GetTileObjectAt(new CellPos(4, 4)));
@@ -44,7 +44,7 @@ public sealed class TileObjectLifeTests
     [Fact]
     public void Selecting_switches_interact_to_edit_and_marks_the_preview()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var obj = world.Place<TileObject>(new CellPos(4, 4));
         Assert.Equal(new CellPos(4, 4), obj.Select());
         Assert.True(obj.Preview);
@@ -59,7 +59,7 @@ public sealed class TileObjectLifeTests
     [Fact]
     public void The_build_grid_shows_only_in_edit_and_repaints_from_the_play_area()
     {
-        using var world = new PlantWorld(4, 3);
+        using var world = new TestWorld().WithGrid(4, 3).WithRound().Stepping(0.25f);
         var overlay = world.Host.CreateObject("Overlay").AddComponent<Engine.Drawing.Tilemap>();
         var grid = overlay.GameObject.AddComponent<BuildGrid>(g => g.gridTile = new Tile(null));
         world.Game.GameState = GameState.EDIT;

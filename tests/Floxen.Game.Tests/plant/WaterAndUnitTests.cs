@@ -33,7 +33,7 @@ public sealed class WaterAndUnitTests
     [MemberData(nameof(Treatments))]
     public void ProcessWater_adds_the_deltas_and_measures_colour_by_positive_dirt_only(float dMacro, float dBacteria, float dFlow, float macro, float bacteria, float flow, float colour)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.lakeWater = Lake();
         world.Simulation.InitializeLakeColour();
         Assert.Equal(35, world.Simulation.lakeWater.colour);
@@ -49,7 +49,7 @@ public sealed class WaterAndUnitTests
     [Fact]
     public void A_lake_without_dirt_gives_colour_zero_instead_of_dividing_by_zero()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.lakeWater = new WaterBlock { flowRate = 1 };
         world.Simulation.InitializeLakeColour();
         var unit = world.Unit(new CellPos(1, 1), new UnitProcessData { deltaMacroSolids = 3 });
@@ -61,7 +61,7 @@ public sealed class WaterAndUnitTests
     [Fact]
     public void Solids_left_in_a_block_weaken_the_kill_and_a_positive_change_does_nothing()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(1, 1), new UnitProcessData { deltaBacteria = -2 });
         unit.Macro_Modifier = 0.05f;
         var block = unit.ProcessWater(Lake());
@@ -74,7 +74,7 @@ public sealed class WaterAndUnitTests
     [Fact]
     public void The_water_tint_goes_from_clean_to_dirty_and_is_clamped()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(1, 1), UnitProcessData.Default);
         var slot = unit.GameObject.AddComponent<SpriteSlot>();
         unit.WaterSprite = slot;
@@ -89,7 +89,7 @@ public sealed class WaterAndUnitTests
     [Fact]
     public void A_repair_clears_the_breakdown_at_once_and_reaches_the_chaos_manager_after_the_grace_time()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(1, 1), UnitProcessData.Default);
         unit.brokenWidget = world.Host.CreateObject("Broken_Machine", unit.GameObject);
         unit.brokenWidget.SetActive(false);
@@ -108,10 +108,9 @@ public sealed class WaterAndUnitTests
     [Fact]
     public void Reset_empties_the_queue_and_clears_the_animation_flags()
     {
-        using var world = new PlantWorld();
-        var go = world.Host.CreateObject("Unit", world.Tiles.GridToWorldPos(new CellPos(2, 2)));
-        var anim = go.AddComponent<Animator>();
-        var unit = go.AddComponent<UnitProcess>();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var unit = world.Unit(new CellPos(2, 2), UnitProcessData.Default);
+        var anim = unit.GetComponent<Floxen.Engine.Drawing.Animator>()!;
         Assert.Same(anim, unit.animator);
         unit.water.Enqueue(Lake());
         anim.SetBool("Filling", true);

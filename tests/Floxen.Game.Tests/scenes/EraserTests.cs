@@ -13,7 +13,7 @@ namespace Floxen.Game.Tests.Scenes;
 /// <summary>The round's eraser, for the mouse (its button beside Undo) and for the keyboard (E, then Enter on each cell).</summary>
 public sealed class EraserTests : IDisposable
 {
-    private readonly Floxen1World _world = new();
+    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
 
     public void Dispose() => _world.Dispose();
 

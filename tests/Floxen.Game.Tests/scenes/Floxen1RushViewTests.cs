@@ -9,6 +9,7 @@ using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
+using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Scenes;
 
@@ -17,7 +18,7 @@ public sealed class Floxen1RushViewTests : IDisposable
 {
     private const float Dt = 0.05f;
 
-    private readonly Floxen1World _world = new();
+    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
 
     public void Dispose() => _world.Dispose();
 

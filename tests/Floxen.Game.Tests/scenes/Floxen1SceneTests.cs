@@ -12,7 +12,7 @@ namespace Floxen.Game.Tests.Scenes;
 
 public sealed class Floxen1SceneTests : IDisposable
 {
-    private readonly Floxen1World _world = new();
+    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
 
     public void Dispose() => _world.Dispose();
 

@@ -27,8 +27,8 @@ public sealed class LevelCameraTests
     [MemberData(nameof(Screens))]
     public void The_camera_follows_the_avatar_frames_the_play_area_below_the_banner_in_the_rush_and_follows_again_after_reset(string level, int width, int height)
     {
-        using var world = new Floxen1World(level);
-        world.Resize(width, height);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(level);
+        world.ScreenSize(width, height);
         var host = world.Host;
         var camera = host.FindObjectOfType<PlayerCamera>()!;
         var view = Camera.Main(host)!;
@@ -62,8 +62,8 @@ public sealed class LevelCameraTests
     [MemberData(nameof(Screens))]
     public void The_level_opens_on_the_whole_play_area_below_the_banner(string level, int width, int height)
     {
-        using var world = new Floxen1World(level);
-        world.Resize(width, height);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(level);
+        world.ScreenSize(width, height);
         world.Frames(1);
         var camera = world.Host.FindObjectOfType<PlayerCamera>()!;
         var (position, size) = camera.PlayAreaView();
@@ -75,7 +75,7 @@ public sealed class LevelCameraTests
     }
 
     // Every corner of every play-area cell lies on the screen, below the banner's lower edge.
-    private static void AssertAreaInView(Floxen1World world, Camera view, float bannerBottom, int width)
+    private static void AssertAreaInView(TestWorld world, Camera view, float bannerBottom, int width)
     {
         var level = Level.GetInstance(world.Host);
         var grid = level.Map.Grid;

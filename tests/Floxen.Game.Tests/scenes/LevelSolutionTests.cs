@@ -26,7 +26,7 @@ public sealed class LevelSolutionTests
     private static string[][] Lines(string level) => ScriptedRoundSolution.Lines(level);
 
     /// <summary>Places and links the solution on top of the pre-built plant; its price.</summary>
-    private static int BuildSolution(Floxen1World world, string level, int lines = int.MaxValue)
+    private static int BuildSolution(TestWorld world, string level, int lines = int.MaxValue)
     {
         var host = world.Host;
         var nodes = new Dictionary<string, FlowNode>(host.FindObjectsOfType<LevelPlant>().Single().Nodes);
@@ -57,7 +57,7 @@ public sealed class LevelSolutionTests
     }
 
     /// <summary>Plays the round to its end panel, repairing each breakdown soon after it shows; the score shown.</summary>
-    private static int PlayRound(Floxen1World world)
+    private static int PlayRound(TestWorld world)
     {
         world.Input.PressKey(Key.P);
         world.Frames(2);
@@ -76,7 +76,7 @@ public sealed class LevelSolutionTests
     [MemberData(nameof(Levels))]
     public void The_intended_plant_fits_the_budget_lets_clean_water_out_and_earns_stars(string level)
     {
-        using var world = new Floxen1World(level);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(level);
         Assert.True(world.Loaded);
         Assert.Equal(level, world.Host.Scenes.ActiveScene.Name);
         var budget = world.Game.budget;
@@ -96,7 +96,7 @@ public sealed class LevelSolutionTests
     [MemberData(nameof(Levels))]
     public void The_pre_built_part_alone_reaches_no_outlet_and_scores_nothing(string level)
     {
-        using var world = new Floxen1World(level);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(level);
         Assert.False(world.Simulation.IsFullyConnected());
         world.Input.PressKey(Key.P);
         world.Frames(600, Dt);
@@ -108,7 +108,7 @@ public sealed class LevelSolutionTests
     {
         int Score(int trains)
         {
-            using var world = new Floxen1World(Floxen3Scene.Name);
+            using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen3Scene.Name);
             BuildSolution(world, Floxen3Scene.Name, trains);
             Assert.True(world.Simulation.IsFullyConnected());
             return PlayRound(world);

@@ -8,41 +8,28 @@ namespace Floxen.Game.Tests.Scenes;
 
 public sealed class MenuHomeOrSchoolSceneTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("floxen-menu-").FullName;
-    private readonly ScriptedInput _input = new(1280, 720);
-    private readonly EngineHost _host;
+    private readonly TestWorld _world = new TestWorld().WithGameScenes();
 
     public MenuHomeOrSchoolSceneTests()
     {
-        _host = new EngineHost(new EngineOptions
-        {
-            DataDirectory = _dir,
-            Log = new Log { WriteToConsole = false, Capture = true },
-            InputSource = _input,
-        });
-        GameScenes.RegisterAll(_host);
-        _host.Scenes.LoadScene(0);
+        _world.Host.Scenes.LoadScene(0);
         Run(90);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Directory.Delete(_dir, true);
-    }
+    public void Dispose() => _world.Dispose();
 
     private void Run(int frames)
     {
-        for (var i = 0; i < frames; i++) _host.Step(1f / 60f);
+        for (var i = 0; i < frames; i++) _world.Host.Step(1f / 60f);
     }
 
-    private GameObject Object(string name) => _host.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
+    private GameObject Object(string name) => _world.Host.Find(name) ?? throw new InvalidOperationException($"No object '{name}'.");
 
     [Fact]
     public void The_first_scene_in_the_build_is_the_home_or_school_menu()
     {
-        Assert.Equal("0 - Menu(HomeOrSchool)", _host.Scenes.ActiveScene.Name);
-        Assert.Equal(0, _host.Scenes.ActiveScene.BuildIndex);
+        Assert.Equal("0 - Menu(HomeOrSchool)", _world.Host.Scenes.ActiveScene.Name);
+        Assert.Equal(0, _world.Host.Scenes.ActiveScene.BuildIndex);
     }
 
     [Fact]
@@ -68,34 +55,34 @@ public sealed class MenuHomeOrSchoolSceneTests : IDisposable
         var home = Object("Home Button");
         Assert.Equal(1f, home.Transform.LocalScale.X, 2);
         var centre = home.GetComponent<RectTransform>()!.ScreenRect.Center;
-        _input.Press(centre).Wait(30);
+        _world.Input.Press(centre).Wait(30);
         Run(30);
         Assert.True(home.Transform.LocalScale.X > 1.08f, $"pressed scale {home.Transform.LocalScale.X}");
         // Let go off the button, so the press springs back without choosing.
-        _input.Release(new System.Numerics.Vector2(5, 5));
+        _world.Input.Release(new System.Numerics.Vector2(5, 5));
         Run(60);
         Assert.Equal(1f, home.Transform.LocalScale.X, 2);
-        Assert.Equal("0 - Menu(HomeOrSchool)", _host.Scenes.ActiveScene.Name);
+        Assert.Equal("0 - Menu(HomeOrSchool)", _world.Host.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void Choosing_Home_without_a_character_opens_the_customiser()
     {
         var centre = Object("Home Button").GetComponent<RectTransform>()!.ScreenRect.Center;
-        _input.Click(centre);
+        _world.Input.Click(centre);
         Run(3);
-        Assert.True(_host.Log.Contains("Menu choice: Home"));
-        Assert.Equal("Character Custom", _host.Scenes.ActiveScene.Name);
+        Assert.True(_world.Host.Log.Contains("Menu choice: Home"));
+        Assert.Equal("Character Custom", _world.Host.Scenes.ActiveScene.Name);
     }
 
     [Fact]
     public void Tab_reaches_the_home_button_and_enter_chooses_it()
     {
-        _input.PressKey(Key.Tab).PressKey(Key.Tab);
+        _world.Input.PressKey(Key.Tab).PressKey(Key.Tab);
         Run(4);
-        Assert.Equal("Home Button", _host.UI.Keyboard.Focused?.GameObject.Name);
-        _input.PressKey(Key.Enter);
+        Assert.Equal("Home Button", _world.Host.UI.Keyboard.Focused?.GameObject.Name);
+        _world.Input.PressKey(Key.Enter);
         Run(4);
-        Assert.Contains(_host.Log.Captured, l => l.Message == "Menu choice: Home");
+        Assert.Contains(_world.Host.Log.Captured, l => l.Message == "Menu choice: Home");
     }
 }

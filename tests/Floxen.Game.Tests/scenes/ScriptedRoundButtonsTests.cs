@@ -10,7 +10,7 @@ public sealed class ScriptedRoundButtonsTests
     [Fact]
     public void Renamed_buttons_are_still_the_ones_their_owners_hold()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld().WithScene(Floxen1Scene.Name);
         var host = world.Host;
         var banner = world.Game.banner!;
         var bar = host.FindObjectOfType<UndoRedoBar>()!;

@@ -18,7 +18,7 @@ public sealed class ScriptedRoundTests
     [MemberData(nameof(Levels))]
     public void A_mouse_only_round_builds_draws_tests_plays_repairs_and_ends_on_a_summary_with_stars(string level)
     {
-        using var _world = new Floxen1World(level);
+        using var _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(level);
         Assert.True(_world.Loaded);
         var host = _world.Host;
         var round = host.CreateObject("Scripted Round").AddComponent<ScriptedRound>();

@@ -81,7 +81,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void The_first_level_shows_its_lesson_untouched_by_the_pre_built_plant_and_ticks_pressing_Test_after_building()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
         var runner = panel.Runner!;
         Assert.Equal("Build a screening unit", runner.Tasks[0].Text);
@@ -109,7 +109,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void Taking_a_linked_unit_away_does_not_tick_the_task_to_join_one_up()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         var runner = world.Host.FindObjectsOfType<TaskPanel>().Single().Runner!;
         var screen = world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.Folder + "Screening")!)!;
         screen.SetPosition(new Engine.Drawing.CellPos(5, 6), false, false);
@@ -129,7 +129,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void The_folded_card_shows_only_the_task_at_hand_and_a_tap_unfolds_the_whole_list()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
         var card = panel.GetComponent<RectTransform>()!;
         Assert.False(panel.Unfolded);
@@ -156,7 +156,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void A_finished_lesson_card_fades_away_and_stops_listening()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
         var runner = panel.Runner!;
         foreach (var task in runner.Tasks) Assert.True(runner.Notify(task.Condition, task.Detail));
@@ -169,7 +169,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void The_lesson_card_stays_clear_of_the_water_lens_and_of_the_tray()
     {
-        using var world = new Floxen1World();
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         var card = world.Host.Find("Task Panel")!.GetComponent<RectTransform>()!;
         var home = card.ScreenRect;
         world.Input.PressKey(Key.T);

@@ -14,7 +14,7 @@ public sealed class CharacterTests : IDisposable
         PreferenceKeys.eyeAccessoryColour, PreferenceKeys.shoes,
     ];
 
-    private readonly ShellHost _t = new();
+    private readonly TestWorld _t = new();
 
     public void Dispose() => _t.Dispose();
 

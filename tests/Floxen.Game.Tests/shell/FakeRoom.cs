@@ -16,10 +16,11 @@ public sealed class FakeRoom(bool master) : INetworkBackend, IRoomLink
 
     public int HomeRequests { get; private set; }
 
-    public FakeRoom Join()
+    /// <summary>Puts <paramref name="host"/> in this room.</summary>
+    public FakeRoom Join(EngineHost host)
     {
-        Network.Backend = this;
-        RoomLink.Current = this;
+        Network.SetBackend(host, this);
+        RoomLink.Set(host, this);
         return this;
     }
 

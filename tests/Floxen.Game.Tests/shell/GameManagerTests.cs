@@ -11,7 +11,7 @@ public sealed class GameManagerTests : IDisposable
     private const string Intro = "2 - Intro Story";
     private const string Other = "Welcome Scene";
 
-    private readonly ShellHost _t = new();
+    private readonly TestWorld _t = new();
     private readonly Dictionary<string, FakeFlowchart> _flowcharts = [];
 
     public GameManagerTests()

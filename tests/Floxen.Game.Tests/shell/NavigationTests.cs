@@ -19,7 +19,7 @@ public sealed class NavigationTests
     [InlineData("", true)]
     public void Home_or_school_without_a_stored_character_opens_the_customiser_and_Back_leads_to_the_welcome_scene(string? stored, bool school)
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         if (stored is not null) nav.Host.Preferences.SetString(PreferenceKeys.CharacterRecord, stored);
         nav.Load(Menu);
 
@@ -39,7 +39,7 @@ public sealed class NavigationTests
     [Fact]
     public void Home_or_school_with_a_stored_character_opens_the_welcome_scene_and_Back_returns_to_the_first_menu()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Host.Preferences.SetString(PreferenceKeys.CharacterRecord, "{\"Body\":1}");
         nav.Load(Menu);
 
@@ -59,7 +59,7 @@ public sealed class NavigationTests
     [Fact]
     public void Back_on_an_empty_history_stays_in_the_scene()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.GameSelectMap);
         var loads = 0;
         nav.Host.Scenes.SceneLoaded += _ => loads++;
@@ -74,7 +74,7 @@ public sealed class NavigationTests
     [Fact]
     public void A_scene_missing_from_the_build_keeps_the_current_scene_and_leaves_no_history_step()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.GameSelectMap);
 
         nav.History.ChangeScene("No Such Scene");
@@ -88,7 +88,7 @@ public sealed class NavigationTests
     [Fact]
     public void Scene_buttons_load_through_the_history_or_directly_as_they_should()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.GameSelectMap);
 
         nav.Host.CreateObject("Go").AddComponent<ChangeSceneScript>(c => c.Scene_Name = SceneNames.FloxenMenu).OnClickButton();
@@ -114,7 +114,7 @@ public sealed class NavigationTests
     [Fact]
     public void Touching_the_mirror_opens_the_customiser_and_touching_beside_it_does_not()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.MenuHub);
         nav.Host.Rendering.SetScreenSize(1280, 720);
         var camera = nav.Host.CreateObject("Main Camera");
@@ -138,7 +138,7 @@ public sealed class NavigationTests
     [Fact]
     public void A_second_history_copy_removes_itself_and_the_first_keeps_its_entries()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(Menu);
         nav.History.ChangeScene(Welcome);
         nav.Frames(1);
@@ -155,7 +155,7 @@ public sealed class NavigationTests
     [Fact]
     public void Tweens_of_the_scene_being_left_are_cancelled()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(Menu);
         var kept = nav.Host.CreateObject("Kept");
         nav.Host.Scenes.KeepAcrossLoads(kept);
@@ -172,8 +172,8 @@ public sealed class NavigationTests
     [Fact]
     public void Guests_in_a_room_cannot_move_the_room_while_the_master_moves_everyone_to_the_map()
     {
-        using var nav = new NavHost();
-        var room = new FakeRoom(master: false).Join();
+        using var nav = new TestWorld().WithEmptyScenes();
+        var room = new FakeRoom(master: false).Join(nav.Host);
         nav.Load(SceneNames.Floxen1);
 
         var go = nav.Host.CreateObject("Buttons");
@@ -196,7 +196,7 @@ public sealed class NavigationTests
     [Fact]
     public void Offline_the_map_button_and_retry_go_through_this_device_alone()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var loads = new List<string>();
         nav.Host.Scenes.SceneLoaded += s => loads.Add(s.Name);
@@ -217,7 +217,7 @@ public sealed class NavigationTests
     [Fact]
     public void School_off_buttons_show_only_outside_school_mode()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(Menu);
         SettingHolder.GetInstance(nav.Host).School = true;
         var hidden = nav.Host.CreateObject("Home only");
@@ -233,7 +233,7 @@ public sealed class NavigationTests
     [Fact]
     public void The_next_and_previous_developer_buttons_step_through_the_build()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.GameSelectMap);
         nav.Host.CreateObject("GameManager").AddComponent<GameManager>();
         var dev = nav.Host.CreateObject("DevUI");

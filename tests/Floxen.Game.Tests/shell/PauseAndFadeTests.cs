@@ -9,7 +9,7 @@ namespace Floxen.Game.Tests.Shell;
 
 public sealed class PauseAndFadeTests
 {
-    private static PauseMenuListener MakePauseMenu(NavHost nav)
+    private static PauseMenuListener MakePauseMenu(TestWorld nav)
     {
         var go = nav.Host.CreateObject("PauseMenu");
         var menu = nav.Host.CreateObject("Menu", go);
@@ -27,7 +27,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Pausing_stops_game_time_and_shows_the_menu_with_leave_mission_offline()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var pause = MakePauseMenu(nav);
         Assert.False(pause.caster!.Enabled);
@@ -49,7 +49,7 @@ public sealed class PauseAndFadeTests
     [MemberData(nameof(Exits))]
     public void Every_way_out_of_the_pause_menu_restores_game_time(string exit)
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var pause = MakePauseMenu(nav);
         pause.Pause();
@@ -74,7 +74,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Leave_mission_offline_goes_to_the_mission_map_through_the_history()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var pause = MakePauseMenu(nav);
         pause.Pause();
@@ -92,8 +92,8 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void In_a_room_only_the_master_sees_leave_mission_and_its_leave_moves_the_room()
     {
-        using var nav = new NavHost();
-        var room = new FakeRoom(master: false).Join();
+        using var nav = new TestWorld().WithEmptyScenes();
+        var room = new FakeRoom(master: false).Join(nav.Host);
         nav.Load(SceneNames.Zirivevid);
         var pause = MakePauseMenu(nav);
 
@@ -114,7 +114,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Home_from_a_scene_lands_on_the_welcome_scene_with_only_the_first_menu_to_go_back_to()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.HomeOrSchoolMenu);
         nav.History.ChangeScene(SceneNames.GameSelectMap);
         nav.Frames(1);
@@ -136,7 +136,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Home_on_the_first_menu_reloads_it_and_empties_the_history()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.WelcomeScene);
         nav.History.ChangeScene(SceneNames.HomeOrSchoolMenu);
         nav.Frames(1);
@@ -154,8 +154,8 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Home_in_a_room_leaves_the_room_first()
     {
-        using var nav = new NavHost();
-        var room = new FakeRoom(master: false).Join();
+        using var nav = new TestWorld().WithEmptyScenes();
+        var room = new FakeRoom(master: false).Join(nav.Host);
         nav.Load(SceneNames.Zirivevid);
 
         MakePauseMenu(nav).Home();
@@ -168,7 +168,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void A_second_pause_menu_removes_itself_and_only_the_first_answers_the_pause_buttons()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var first = MakePauseMenu(nav);
         nav.Load(SceneNames.Floxen2);
@@ -185,7 +185,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void A_fade_out_on_enable_takes_0_8_seconds_and_ends_with_the_image_disabled()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var go = nav.Host.CreateObject("Fade");
         var image = go.AddComponent<Image>(i => i.Color = Engine.Color.Black);
@@ -211,7 +211,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void Fade_and_load_darkens_the_screen_then_loads_the_scene()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var go = nav.Host.CreateObject("Fade");
         var image = go.AddComponent<Image>(i => i.Color = Engine.Color.Black);
@@ -228,7 +228,7 @@ public sealed class PauseAndFadeTests
         Assert.Equal(SceneNames.Floxen2, nav.ActiveScene);
     }
 
-    private static GameObject Walker(NavHost nav, string name, string tag, float startX)
+    private static GameObject Walker(TestWorld nav, string name, string tag, float startX)
     {
         var go = nav.Host.CreateObject(name, new System.Numerics.Vector3(startX, 0, 0));
         go.Tag = tag;
@@ -244,7 +244,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void The_scene_control_loads_its_scene_once_the_player_walks_in_and_the_screen_is_black()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var black = nav.Host.CreateObject("Black").AddComponent<Image>(i => i.Color = Engine.Color.Black.WithAlpha(0f));
         var exit = nav.Host.CreateObject("Exit", new System.Numerics.Vector3(3, 0, 0));
@@ -275,7 +275,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void The_level_changer_fades_out_on_a_touch_and_then_loads_the_coding_blocks()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.OutroScene);
         var changer = nav.Host.CreateObject("Changer").AddComponent<LevelChanger>();
 
@@ -289,7 +289,7 @@ public sealed class PauseAndFadeTests
     [Fact]
     public void The_fade_in_script_triggers_its_animation_a_second_after_the_start()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(SceneNames.Floxen1);
         var go = nav.Host.CreateObject("Fader");
         var controller = new Engine.Drawing.AnimatorController("Fade").AddParameter("Fade In", Engine.Drawing.AnimatorParameterType.Trigger);

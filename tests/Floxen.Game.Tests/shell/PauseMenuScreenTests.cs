@@ -33,7 +33,7 @@ public sealed class PauseMenuScreenTests
         public void SetFullScreen(bool fullScreen) => IsFullScreen = fullScreen;
     }
 
-    private static void Click(NavHost nav, string objectName)
+    private static void Click(TestWorld nav, string objectName)
     {
         var go = nav.Host.Find(objectName);
         Assert.True(go is not null, objectName + " is not shown");
@@ -45,7 +45,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void The_pause_button_freezes_the_game_and_resume_lets_it_run_again()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.FloxenMenu);
         nav.Frames(60);
 
@@ -65,7 +65,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void Home_from_the_pause_menu_walks_to_the_welcome_scene_and_Back_to_the_first_menu()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.GameSelectMap);
         nav.History.ChangeScene(SceneNames.FloxenMenu);
         nav.Frames(60);
@@ -84,7 +84,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void Only_one_pause_menu_is_built_however_many_scenes_ask_for_it()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.FloxenMenu);
         var first = PauseMenuListener.instance;
         nav.Load(SceneNames.Floxen1);
@@ -97,7 +97,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void The_settings_card_moves_the_volumes_shows_school_mode_and_switches_full_screen()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         var volume = new FakeVolume();
         var display = new FakeDisplay();
         var settings = SettingHolder.GetInstance(nav.Host);
@@ -132,7 +132,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void The_full_screen_box_shows_a_change_made_by_the_window_key_the_next_time_the_settings_open()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         var display = new FakeDisplay();
         SettingHolder.GetInstance(nav.Host).Display = display;
         nav.Load(SceneNames.FloxenMenu);
@@ -152,7 +152,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void Deleting_progress_asks_first_and_then_starts_over_on_the_first_menu_unpaused()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Host.Preferences.SetString(PreferenceKeys.CharacterRecord, "{}");
         nav.Load(SceneNames.FloxenMenu);
         nav.Host.CreateObject("GameManager").AddComponent<GameManager>();
@@ -177,7 +177,7 @@ public sealed class PauseMenuScreenTests
     [Fact]
     public void Stored_volume_levels_become_slider_gains()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var prefs = nav.Host.Preferences;
         prefs.SetFloat("a", 0f);
         prefs.SetFloat("b", -20f);

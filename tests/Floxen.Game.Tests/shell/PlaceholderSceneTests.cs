@@ -12,7 +12,7 @@ public sealed class PlaceholderSceneTests
     [Fact]
     public void Every_scene_the_game_loads_is_in_the_build_with_the_first_menu_at_index_0()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
 
         Assert.Equal(SceneNames.HomeOrSchoolMenu, nav.Host.Scenes.Find(0)!.Name);
         foreach (var name in SceneNames.BuildOrder) Assert.True(nav.Host.Scenes.Has(name), name);
@@ -23,8 +23,8 @@ public sealed class PlaceholderSceneTests
     [Fact]
     public void Scenes_registered_before_keep_their_own_content_and_index()
     {
-        using var nav = new NavHost();
-        var host = new EngineHost(new EngineOptions { DataDirectory = nav.DataDirectory, Log = new Engine.Logging.Log { WriteToConsole = false } });
+        using var world = new TestWorld();
+        var host = world.Host;
         host.Scenes.Register(SceneNames.HomeOrSchoolMenu, s => s.CreateObject("Real menu"));
 
         PlaceholderScene.RegisterPlaceholders(host, name => name == SceneNames.Zirivevid);
@@ -34,7 +34,6 @@ public sealed class PlaceholderSceneTests
         Assert.Equal(SceneNames.BuildOrder.Count - 1, host.Scenes.Build.Count);
         host.Scenes.LoadScene(0);
         Assert.NotNull(host.Find("Real menu"));
-        host.Dispose();
     }
 
     [Theory]
@@ -50,7 +49,7 @@ public sealed class PlaceholderSceneTests
     [Fact]
     public void A_placeholder_names_its_place_and_its_Back_button_returns_by_a_click()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.GameSelectMap);
         nav.History.ChangeScene(SceneNames.FloxenMenu);
         nav.Frames(2);
@@ -70,7 +69,7 @@ public sealed class PlaceholderSceneTests
     [Fact]
     public void A_placeholder_reached_directly_shows_Back_unavailable_and_still_offers_the_first_menu()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.CharacterCustomization);
 
         var back = nav.Host.Find("Back")!.GetComponent<VantorButton>()!;
@@ -86,7 +85,7 @@ public sealed class PlaceholderSceneTests
     [Fact]
     public void The_first_menu_button_starts_over_with_an_empty_history()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.GameSelectMap);
         nav.History.ChangeScene(SceneNames.MissionMap);
         nav.Frames(60);
@@ -102,7 +101,7 @@ public sealed class PlaceholderSceneTests
     [Fact]
     public void A_placeholder_reveals_itself_from_black()
     {
-        using var nav = new NavHost(placeholders: true);
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Load(SceneNames.MissionMap);
         var fade = nav.Host.Find("Fade")!.GetComponent<Image>()!;
         Assert.True(fade.Enabled);

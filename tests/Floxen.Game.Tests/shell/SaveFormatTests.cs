@@ -8,35 +8,16 @@ namespace Floxen.Game.Tests.Shell;
 public sealed class SaveFormatTests
 {
     [Theory]
-    [MemberData(nameof(SaveSamples.GameNames), MemberType = typeof(SaveSamples))]
-    public void Game_file_is_byte_for_byte_what_the_reference_formatter_writes_and_reads_back(string name)
+    [MemberData(nameof(SaveSamples.Files), MemberType = typeof(SaveSamples))]
+    public void A_file_is_byte_for_byte_what_the_reference_formatter_writes_and_reads_back(string file, string sample)
     {
-        var data = SaveSamples.Game(name);
-        var ours = SaveWriter.Write(data);
+        var (data, reference) = SaveSamples.Sample(file, sample);
+        var ours = Write(data);
 
-        Assert.Equal(Convert.ToHexString(ReferenceFormatter.Serialize(ReferenceFormatter.ToReference(data))), Convert.ToHexString(ours));
-        Assert.Equal(Describe.Fields(data), Describe.Fields((RefGameData)ReferenceFormatter.Deserialize(ours)));
-    }
-
-    [Theory]
-    [MemberData(nameof(SaveSamples.PlaneNames), MemberType = typeof(SaveSamples))]
-    public void Plane_file_is_byte_for_byte_what_the_reference_formatter_writes_and_reads_back(string name)
-    {
-        var data = SaveSamples.Plane(name);
-        var ours = SaveWriter.Write(data);
-
-        Assert.Equal(Convert.ToHexString(ReferenceFormatter.Serialize(ReferenceFormatter.ToReference(data))), Convert.ToHexString(ours));
-        Assert.Equal(Describe.Fields(data), Describe.Fields((RefPlaneData)ReferenceFormatter.Deserialize(ours)));
-    }
-
-    [Fact]
-    public void Character_file_is_byte_for_byte_what_the_reference_formatter_writes_and_reads_back()
-    {
-        var data = SaveSamples.Character();
-        var ours = SaveWriter.Write(data);
-
-        Assert.Equal(Convert.ToHexString(ReferenceFormatter.Serialize(ReferenceFormatter.ToReference(data))), Convert.ToHexString(ours));
-        Assert.Equal(Describe.Fields(data), Describe.Fields((RefCharacterData)ReferenceFormatter.Deserialize(ours)));
+        Assert.Equal(Convert.ToHexString(ReferenceFormatter.Serialize(reference)), Convert.ToHexString(ours));
+        var back = ReferenceFormatter.Deserialize(ours);
+        Assert.IsType(reference.GetType(), back);
+        Assert.Equal(Describe.Fields(data), Describe.Fields(back));
     }
 
     [Fact]
@@ -60,35 +41,14 @@ public sealed class SaveFormatTests
     }
 
     [Theory]
-    [MemberData(nameof(SaveSamples.GameNames), MemberType = typeof(SaveSamples))]
-    public void Game_file_from_the_reference_formatter_reads_with_its_values(string name)
+    [MemberData(nameof(SaveSamples.Files), MemberType = typeof(SaveSamples))]
+    public void A_file_from_the_reference_formatter_reads_with_its_values(string file, string sample)
     {
-        var expected = SaveSamples.Game(name);
-        var read = SaveReader.ReadGame(ReferenceFormatter.Serialize(ReferenceFormatter.ToReference(expected)));
+        var (expected, reference) = SaveSamples.Sample(file, sample);
+        var (status, value) = Read(file, ReferenceFormatter.Serialize(reference));
 
-        Assert.Equal(SaveReadStatus.Loaded, read.Status);
-        Assert.Equal(Describe.Fields(expected), Describe.Fields(read.Value));
-    }
-
-    [Theory]
-    [MemberData(nameof(SaveSamples.PlaneNames), MemberType = typeof(SaveSamples))]
-    public void Plane_file_from_the_reference_formatter_reads_with_its_values(string name)
-    {
-        var expected = SaveSamples.Plane(name);
-        var read = SaveReader.ReadPlane(ReferenceFormatter.Serialize(ReferenceFormatter.ToReference(expected)));
-
-        Assert.Equal(SaveReadStatus.Loaded, read.Status);
-        Assert.Equal(Describe.Fields(expected), Describe.Fields(read.Value));
-    }
-
-    [Fact]
-    public void Character_file_from_the_reference_formatter_reads_with_its_values()
-    {
-        var expected = SaveSamples.Character();
-        var read = SaveReader.ReadCharacter(ReferenceFormatter.Serialize(ReferenceFormatter.ToReference(expected)));
-
-        Assert.Equal(SaveReadStatus.Loaded, read.Status);
-        Assert.Equal(Describe.Fields(expected), Describe.Fields(read.Value));
+        Assert.Equal(SaveReadStatus.Loaded, status);
+        Assert.Equal(Describe.Fields(expected), Describe.Fields(value));
     }
 
     [Fact]
@@ -129,5 +89,29 @@ public sealed class SaveFormatTests
         Assert.Equal(SaveReadStatus.OtherRecord, SaveReader.ReadGame(SaveWriter.Write(new PlaneData())).Status);
         Assert.Equal(SaveReadStatus.OtherRecord, SaveReader.ReadPlane(SaveWriter.Write(SaveSamples.Character())).Status);
         Assert.Equal(SaveReadStatus.OtherRecord, SaveReader.ReadCharacter(ReferenceFormatter.Serialize("just a string")).Status);
+    }
+
+    private static byte[] Write(object data) => data switch
+    {
+        GameData g => SaveWriter.Write(g),
+        PlaneData p => SaveWriter.Write(p),
+        CharacterData c => SaveWriter.Write(c),
+        _ => throw new ArgumentException(data.GetType().Name),
+    };
+
+    private static (SaveReadStatus Status, object? Value) Read(string file, byte[] bytes)
+    {
+        switch (file)
+        {
+            case SaveSamples.GameFile:
+                var game = SaveReader.ReadGame(bytes);
+                return (game.Status, game.Value);
+            case SaveSamples.PlaneFile:
+                var plane = SaveReader.ReadPlane(bytes);
+                return (plane.Status, plane.Value);
+            default:
+                var character = SaveReader.ReadCharacter(bytes);
+                return (character.Status, character.Value);
+        }
     }
 }

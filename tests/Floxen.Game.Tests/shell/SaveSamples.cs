@@ -1,11 +1,16 @@
 using Floxen.Game.Hangar;
 using Floxen.Game.Shell;
+using Floxen.Game.Tests.Shell.Reference;
 
 namespace Floxen.Game.Tests.Shell;
 
 /// <summary>Save records with values that exercise every member kind of the three files.</summary>
 public static class SaveSamples
 {
+    public const string GameFile = "game";
+    public const string PlaneFile = "plane";
+    public const string CharacterFile = "character";
+
     public static GameData NewGame() => new()
     {
         wallet = 350000,
@@ -44,4 +49,31 @@ public static class SaveSamples
         hairStyle = 4, nose = 2, headShape = 1, eyeShape = 3, iris = 5, hairColour = 6, skinColour = 7,
         headAccessoryColour = 8, headAccessory = 9, outift = 10, outfitColour = 11, shoes = -1,
     };
+
+    /// <summary>Every sample of every file, as (file, sample) rows.</summary>
+    public static IEnumerable<object[]> Files()
+    {
+        foreach (var row in GameNames()) yield return [GameFile, row[0]];
+        foreach (var row in PlaneNames()) yield return [PlaneFile, row[0]];
+        yield return [CharacterFile, "the one"];
+    }
+
+    /// <summary>A sample record and the reference formatter's copy of it.</summary>
+    public static (object Data, object Reference) Sample(string file, string name)
+    {
+        switch (file)
+        {
+            case GameFile:
+                var game = Game(name);
+                return (game, ReferenceFormatter.ToReference(game));
+            case PlaneFile:
+                var plane = Plane(name);
+                return (plane, ReferenceFormatter.ToReference(plane));
+            case CharacterFile:
+                var character = Character();
+                return (character, ReferenceFormatter.ToReference(character));
+            default:
+                throw new ArgumentException(file);
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Floxen.Game.Tests.Shell;
 
 public sealed class SaveSystemTests : IDisposable
 {
-    private readonly ShellHost _t = new();
+    private readonly TestWorld _t = new();
 
     public void Dispose() => _t.Dispose();
 

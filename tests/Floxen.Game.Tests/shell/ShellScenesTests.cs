@@ -12,40 +12,21 @@ namespace Floxen.Game.Tests.Shell;
 /// <summary>The whole build as the desktop program registers it, walked by clicking like a child would.</summary>
 public sealed class ShellScenesTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("floxen-walk-").FullName;
-    private readonly ScriptedInput _input = new(1280, 720);
-    private readonly EngineHost _host;
+    private readonly TestWorld _world = new TestWorld().WithGameScenes();
 
-    public ShellScenesTests()
-    {
-        _host = new EngineHost(new EngineOptions
-        {
-            DataDirectory = _dir,
-            Log = new Log { WriteToConsole = false, Capture = true },
-            InputSource = _input,
-        });
-        GameScenes.RegisterAll(_host);
-    }
+    public void Dispose() => _world.Dispose();
 
-    public void Dispose()
-    {
-        var kept = _host.Scenes.Persistent;
-        for (var i = kept.RootCount - 1; i >= 0; i--) _host.DestroyImmediate(kept.GetRoot(i));
-        _host.Dispose();
-        Directory.Delete(_dir, true);
-    }
-
-    private string Active => _host.Scenes.ActiveScene.Name;
+    private string Active => _world.Host.Scenes.ActiveScene.Name;
 
     private void Run(int frames)
     {
-        for (var i = 0; i < frames; i++) _host.Step(1f / 60f);
+        for (var i = 0; i < frames; i++) _world.Host.Step(1f / 60f);
     }
 
     private void Click(string objectName)
     {
-        var go = _host.Find(objectName) ?? throw new InvalidOperationException($"No object '{objectName}' in {Active}.");
-        _input.Click(go.GetComponent<RectTransform>()!.ScreenRect.Center);
+        var go = _world.Host.Find(objectName) ?? throw new InvalidOperationException($"No object '{objectName}' in {Active}.");
+        _world.Input.Click(go.GetComponent<RectTransform>()!.ScreenRect.Center);
         Run(3);
         // Let the new scene's fade finish before the next touch.
         Run(60);
@@ -54,7 +35,7 @@ public sealed class ShellScenesTests : IDisposable
     [Fact]
     public void Every_scene_name_is_in_the_build_in_order_with_the_real_menus_in_their_places()
     {
-        var build = _host.Scenes.Build;
+        var build = _world.Host.Scenes.Build;
         Assert.Equal(SceneNames.BuildOrder.Count, build.Count);
         for (var i = 0; i < build.Count; i++) Assert.Equal(SceneNames.BuildOrder[i], build[i].Name);
     }
@@ -62,17 +43,17 @@ public sealed class ShellScenesTests : IDisposable
     [Fact]
     public void Whatever_scene_starts_the_progress_record_history_settings_and_pause_menu_are_there_from_its_first_frame()
     {
-        _host.Scenes.LoadScene(SceneNames.MissionMap);
+        _world.Host.Scenes.LoadScene(SceneNames.MissionMap);
         Run(1);
 
-        Assert.NotNull(_host.FindObjectOfType<GameManager>());
-        Assert.True(File.Exists(Path.Combine(_dir, "Game.save")));
+        Assert.NotNull(_world.Host.FindObjectOfType<GameManager>());
+        Assert.True(File.Exists(Path.Combine(_world.DataDirectory, "Game.save")));
         Assert.NotNull(Floxen.Game.Shell.Navigation.MySceneHistory.instance);
         Assert.NotNull(Floxen.Game.Shell.Settings.SettingHolder.instance);
         Assert.NotNull(Floxen.Game.Shell.Navigation.PauseMenuListener.instance);
-        _host.Scenes.LoadScene(0);
+        _world.Host.Scenes.LoadScene(0);
         Run(1);
-        Assert.Single(_host.FindObjectsOfType<GameManager>(includeInactive: true));
+        Assert.Single(_world.Host.FindObjectsOfType<GameManager>(includeInactive: true));
     }
 
     [Theory]
@@ -80,11 +61,11 @@ public sealed class ShellScenesTests : IDisposable
     [InlineData(SceneNames.Floxen3)]
     public void The_water_menu_opens_the_later_levels_as_playable_plants(string level)
     {
-        _host.Scenes.LoadScene(SceneNames.FloxenMenu);
+        _world.Host.Scenes.LoadScene(SceneNames.FloxenMenu);
         Run(30);
         Click(level);
         Assert.Equal(level, Active);
-        Assert.Single(_host.FindObjectsOfType<LevelPlant>());
+        Assert.Single(_world.Host.FindObjectsOfType<LevelPlant>());
         var order = SceneNames.BuildOrder.ToList();
         Assert.Equal(order.IndexOf(SceneNames.Floxen1) + (level == SceneNames.Floxen2 ? 1 : 2), order.IndexOf(level));
         Click("Back");
@@ -94,8 +75,8 @@ public sealed class ShellScenesTests : IDisposable
     [Fact]
     public void A_child_walks_from_the_first_menu_to_the_first_level_and_back_again()
     {
-        _host.Preferences.SetString(PreferenceKeys.CharacterRecord, "{\"Hair\":2}");
-        _host.Scenes.LoadScene(0);
+        _world.Host.Preferences.SetString(PreferenceKeys.CharacterRecord, "{\"Hair\":2}");
+        _world.Host.Scenes.LoadScene(0);
         Run(90);
 
         Click("Home Button");
@@ -113,10 +94,10 @@ public sealed class ShellScenesTests : IDisposable
         Assert.Equal(SceneNames.GameSelectMap, Active);
 
         Click("Pause Button");
-        Assert.Equal(0f, _host.Time.TimeScale);
+        Assert.Equal(0f, _world.Host.Time.TimeScale);
         Click("Home");
         Assert.Equal(SceneNames.WelcomeScene, Active);
-        Assert.Equal(1f, _host.Time.TimeScale);
+        Assert.Equal(1f, _world.Host.Time.TimeScale);
         Click("Back");
         Assert.Equal(SceneNames.HomeOrSchoolMenu, Active);
     }
@@ -124,19 +105,19 @@ public sealed class ShellScenesTests : IDisposable
     [Fact]
     public void The_water_games_menu_shows_each_levels_best_stars()
     {
-        _host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen1), "900_2_0");
-        _host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen2), "garbled");
-        _host.Scenes.LoadScene(SceneNames.FloxenMenu);
+        _world.Host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen1), "900_2_0");
+        _world.Host.Preferences.SetString(PreferenceKeys.MissionResult(SceneNames.Floxen2), "garbled");
+        _world.Host.Scenes.LoadScene(SceneNames.FloxenMenu);
         Run(2);
 
         bool Lit(string level, int star) =>
-            _host.Find(level + " Star " + star)!.GetComponent<Image>()!.Color == Engine.Color.White;
+            _world.Host.Find(level + " Star " + star)!.GetComponent<Image>()!.Color == Engine.Color.White;
 
         Assert.Equal([true, true, false], new[] { Lit(SceneNames.Floxen1, 1), Lit(SceneNames.Floxen1, 2), Lit(SceneNames.Floxen1, 3) });
         Assert.False(Lit(SceneNames.Floxen2, 1));
         Assert.False(Lit(SceneNames.Floxen3, 1));
-        Assert.Contains(_host.Log.Captured, l => l.Message.StartsWith("Stored result of Floxen 2 is unreadable", StringComparison.Ordinal));
-        Assert.False(_host.Find("Play With Friends")!.GetComponent<VantorButton>()!.Interactable);
+        Assert.Contains(_world.Host.Log.Captured, l => l.Message.StartsWith("Stored result of Floxen 2 is unreadable", StringComparison.Ordinal));
+        Assert.False(_world.Host.Find("Play With Friends")!.GetComponent<VantorButton>()!.Interactable);
     }
 
     [Theory]
@@ -149,7 +130,7 @@ public sealed class ShellScenesTests : IDisposable
     [InlineData("", 0)]
     public void Stored_level_results_become_zero_to_three_stars(string stored, int stars)
     {
-        _host.Preferences.SetString(SceneNames.Floxen3, stored);
-        Assert.Equal(stars, FloxenMenuScene.StarsOf(_host.Preferences, SceneNames.Floxen3, _host.Log));
+        _world.Host.Preferences.SetString(SceneNames.Floxen3, stored);
+        Assert.Equal(stars, FloxenMenuScene.StarsOf(_world.Host.Preferences, SceneNames.Floxen3, _world.Host.Log));
     }
 }

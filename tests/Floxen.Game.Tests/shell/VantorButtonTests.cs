@@ -12,7 +12,7 @@ public sealed class VantorButtonTests
     private static readonly Vector2 Centre = new(640, 360);
     private static readonly Vector2 Outside = new(20, 20);
 
-    private static (VantorButton Button, Image Image, Text Label, List<string> Events) MakeButton(NavHost nav, Action<VantorButton>? init = null)
+    private static (VantorButton Button, Image Image, Text Label, List<string> Events) MakeButton(TestWorld nav, Action<VantorButton>? init = null)
     {
         var canvas = nav.Host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
@@ -38,7 +38,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_press_held_half_a_second_raises_hold_once()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, _, events) = MakeButton(nav);
 
         nav.Input.Press(Centre);
@@ -61,7 +61,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Leaving_the_button_before_half_a_second_raises_no_hold()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, _, events) = MakeButton(nav);
 
         nav.Input.Press(Centre).Wait(10).MoveTo(Outside);
@@ -74,7 +74,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_quick_click_raises_press_and_click_but_never_a_hold()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (_, _, _, events) = MakeButton(nav);
 
         nav.Input.Click(Centre);
@@ -86,7 +86,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Pressing_grows_and_tints_the_button_and_letting_go_brings_it_back()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, _, _) = MakeButton(nav);
 
         nav.Input.Press(Centre);
@@ -103,7 +103,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_disabled_button_ignores_the_pointer_and_shows_grey_at_half_alpha_with_its_label()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, label, events) = MakeButton(nav);
 
         button.Interactable = false;
@@ -124,7 +124,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void A_selectable_button_toggles_on_each_click_and_rests_larger_while_selected()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, _, events) = MakeButton(nav, b => b.selectable = true);
 
         nav.Input.Click(Centre);
@@ -144,7 +144,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void The_base_tint_multiplies_every_state_colour()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, image, _, _) = MakeButton(nav, b => b._originalColor = new Color(1f, 0.5f, 0f, 1f));
 
         button.ButtonDown();
@@ -155,7 +155,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void The_buttons_move_while_the_game_is_paused()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, _, events) = MakeButton(nav);
         nav.Host.Time.TimeScale = 0f;
 
@@ -169,7 +169,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Writing_the_text_copies_the_given_labels_words()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (button, _, label, _) = MakeButton(nav);
         var other = nav.Host.CreateObject("Other").AddComponent<Text>(t => t.Content = "Go!");
 
@@ -182,7 +182,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void The_information_card_shows_its_title_description_and_picture()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var go = nav.Host.CreateObject("Card");
         var title = nav.Host.CreateObject("Title", go).AddComponent<Text>();
         var desc = nav.Host.CreateObject("Desc", go).AddComponent<Text>();
@@ -204,7 +204,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Settings_come_from_their_template_once_and_a_later_copy_removes_itself()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Load(Floxen.Game.Shell.SceneNames.HomeOrSchoolMenu);
         var first = SettingHolder.GetInstance(nav.Host);
         first.School = true;
@@ -225,7 +225,7 @@ public sealed class VantorButtonTests
     [Fact]
     public void Font_listeners_take_the_current_font_and_follow_every_pack_change()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var settings = SettingHolder.GetInstance(nav.Host);
         settings.HeaderFont = "Rounded";
         var label = nav.Host.CreateObject("Heading").AddComponent<Text>();

@@ -9,7 +9,7 @@ namespace Floxen.Game.Tests.Shell;
 
 public sealed class WidgetTests
 {
-    private static (TabGroup Group, List<TabButton> Tabs, List<GameObject> Panels) MakeTabs(NavHost nav, TabGroup.SwapType swap)
+    private static (TabGroup Group, List<TabButton> Tabs, List<GameObject> Panels) MakeTabs(TestWorld nav, TabGroup.SwapType swap)
     {
         var root = nav.Host.CreateObject("Tabs");
         var panels = new List<GameObject>();
@@ -34,7 +34,7 @@ public sealed class WidgetTests
     [Fact]
     public void Selecting_a_tab_highlights_it_and_shows_only_its_panel()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (group, tabs, panels) = MakeTabs(nav, TabGroup.SwapType.SetActive);
         Assert.Equal(tabs, group.tabButtons);
         Assert.Same(tabs[1].GetComponent<Image>(), tabs[1].background);
@@ -53,7 +53,7 @@ public sealed class WidgetTests
     [Fact]
     public void Selecting_the_selected_tab_again_raises_its_deselected_then_its_selected()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (_, tabs, _) = MakeTabs(nav, TabGroup.SwapType.SetActive);
         var events = new List<string>();
         tabs[0].onTabSelected.AddListener(() => events.Add("selected 0"));
@@ -70,7 +70,7 @@ public sealed class WidgetTests
     [Fact]
     public void Hovering_lights_up_an_idle_tab_but_not_the_selected_one()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (group, tabs, _) = MakeTabs(nav, TabGroup.SwapType.SetActive);
         tabs[0].Select();
 
@@ -91,7 +91,7 @@ public sealed class WidgetTests
     [Fact]
     public void The_hierarchy_order_swap_draws_the_tabs_panel_last_and_hides_nothing()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var (_, tabs, panels) = MakeTabs(nav, TabGroup.SwapType.HierarchyOrder);
 
         tabs[0].Select();
@@ -161,7 +161,7 @@ public sealed class WidgetTests
     [Fact]
     public void Every_line_vertex_carries_the_graphics_colour_in_bytes()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var line = nav.Host.CreateObject("Line").AddComponent<UILineRenderer>(l =>
         {
             l.Color = new Color(1f, 128.5f / 255f, 2f, 0.5f);
@@ -176,7 +176,7 @@ public sealed class WidgetTests
     [Fact]
     public void Tween_on_enable_linear_grows_from_nothing_to_full_size_in_0_3_seconds_each_time_it_is_shown()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var go = nav.Host.CreateObject("Panel");
         go.SetActive(false);
         go.AddComponent<TweenOnEnable>(t =>
@@ -205,7 +205,7 @@ public sealed class WidgetTests
     [InlineData(Ease.Spring)]
     public void Tween_on_enable_ends_at_full_size_whatever_the_ease(Ease ease)
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var go = nav.Host.CreateObject("Panel");
         go.AddComponent<TweenOnEnable>(t =>
         {
@@ -224,7 +224,7 @@ public sealed class WidgetTests
     [Fact]
     public void A_canvas_without_a_safe_area_child_is_registered_but_never_adjusted()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var canvas = nav.Host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var panel = nav.Host.CreateObject("Panel", canvas).AddComponent<RectTransform>();
@@ -245,7 +245,7 @@ public sealed class WidgetTests
     [Fact]
     public void The_safe_area_child_is_anchored_to_the_safe_part_of_the_screen_and_follows_changes()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var canvas = nav.Host.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         var safe = nav.Host.CreateObject(CanvasSafeArea.SafeAreaChildName, canvas).AddComponent<RectTransform>();
@@ -276,7 +276,7 @@ public sealed class WidgetTests
     [Fact]
     public void See_through_sprites_sort_along_the_leaning_axis()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         nav.Host.Rendering.SortAxis = Vector3.UnitZ;
 
         TransparencySortGraphicsHelper.Apply(nav.Host);
@@ -287,7 +287,7 @@ public sealed class WidgetTests
     [Fact]
     public void Eyes_blink_when_their_time_runs_out_and_open_a_tenth_of_a_second_later()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var eye = nav.Host.CreateObject("Eye");
         var lid = nav.Host.CreateObject("Lid");
         lid.SetActive(false);
@@ -314,7 +314,7 @@ public sealed class WidgetTests
     [Fact]
     public void Colour_followers_tint_by_an_objects_presence_and_copy_a_sprites_colour()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var shown = nav.Host.CreateObject("Shown");
         var image = nav.Host.CreateObject("Marker").AddComponent<Image>();
         image.GameObject.AddComponent<ColourOnActive>(c =>
@@ -338,7 +338,7 @@ public sealed class WidgetTests
     [Fact]
     public void The_slide_menu_flips_its_show_flag()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var panel = nav.Host.CreateObject("Panel");
         var controller = new Engine.Drawing.AnimatorController("Slide").AddParameter("show", Engine.Drawing.AnimatorParameterType.Bool);
         var animator = panel.AddComponent<Engine.Drawing.Animator>(a => a.Controller = controller);
@@ -353,7 +353,7 @@ public sealed class WidgetTests
     [Fact]
     public void The_line_is_drawn_through_the_engines_mesh_seam_with_the_same_vertices_and_triangles()
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var line = nav.Host.CreateObject("Line").AddComponent<UILineRenderer>(l =>
         {
             l.points = [new Vector2(0, 0), new Vector2(10, 0), new Vector2(20, 5)];
@@ -376,7 +376,7 @@ public sealed class WidgetTests
 
     private static UIMesh Line(List<Vector2> points, float thickness)
     {
-        using var nav = new NavHost();
+        using var nav = new TestWorld().WithEmptyScenes();
         var line = nav.Host.CreateObject("Line").AddComponent<UILineRenderer>(l =>
         {
             l.points = points;

@@ -1,7 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
@@ -10,7 +9,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void The_plant_is_connected_once_a_line_of_visible_nodes_joins_intake_and_outlet()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var start = world.Terminal(new CellPos(0, 1), Terminal.Start, Direction.RIGHT);
         var a = world.Pipe(new CellPos(1, 1));
         var b = world.Pipe(new CellPos(2, 1));
@@ -39,7 +38,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void A_second_start_terminal_is_refused_with_an_error_and_the_first_stays()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var first = world.Terminal(new CellPos(0, 1), Terminal.Start, Direction.RIGHT);
         world.Terminal(new CellPos(0, 5), Terminal.Start, Direction.RIGHT);
         world.Terminal(new CellPos(9, 1), Terminal.End, Direction.LEFT);
@@ -53,7 +52,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void The_start_terminal_and_the_simulation_hold_one_lake_record()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var start = world.Terminal(new CellPos(0, 1), Terminal.Start, Direction.RIGHT);
         world.Frames(1);
         Assert.Same(world.Simulation.lakeWater, start.lakeWater);
@@ -65,7 +64,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void Terminals_cannot_be_demolished()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var start = world.Terminal(new CellPos(0, 1), Terminal.Start, Direction.RIGHT);
         start.Demolish(true);
         start.DemolishTemporary();
@@ -75,7 +74,7 @@ public sealed class ConnectivityTests
     [Fact]
     public void Waiting_for_a_unit_continues_only_when_a_finished_unit_of_that_kind_stands_on_the_cell()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var kind = new UnitProcessData { unitName = "Screening" };
         var wait = world.Host.CreateObject("Story step").AddComponent<CheckTileObjectAtCell>(c =>
         {

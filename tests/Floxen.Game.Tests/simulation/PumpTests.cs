@@ -2,15 +2,14 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
 public sealed class PumpTests
 {
-    private static (PlantWorld World, TerminalPipe Start, TerminalPipe End, EndPipeFlow Scoring) Line(int unitCapacity = 1)
+    private static (TestWorld World, TerminalPipe Start, TerminalPipe End, EndPipeFlow Scoring) Line(int unitCapacity = 1)
     {
-        var world = new PlantWorld();
+        var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var start = world.Terminal(new CellPos(0, 1), Terminal.Start, Direction.RIGHT);
         var a = world.Pipe(new CellPos(1, 1));
         var b = world.Unit(new CellPos(2, 1), UnitProcessData.Default with { waterCapacity = unitCapacity });
@@ -119,7 +118,7 @@ public sealed class PumpTests
     [Fact]
     public void A_block_splits_its_flow_between_healthy_children_and_a_broken_child_gets_a_pulse()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var hub = world.Pipe(new CellPos(2, 2));
         var left = world.Pipe(new CellPos(1, 2));
         var right = world.Pipe(new CellPos(3, 2));
@@ -139,7 +138,6 @@ public sealed class PumpTests
         left.water.Clear();
         right.water.Clear();
         right.broken = true;
-        var anim = below.GameObject.AddComponent<Animator>();
         below.water.Enqueue(new WaterBlock());
         var second = new WaterBlock { macroSolids = 10, flowRate = 1 };
         hub.flow.PushWaterOut(second);
@@ -147,6 +145,5 @@ public sealed class PumpTests
         Assert.Equal(0.5f, second.flowRate);
         Assert.Equal(9, second.macroSolids);
         Assert.Empty(right.water);
-        _ = anim;
     }
 }

@@ -4,8 +4,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
-using static Floxen.Game.Tests.Simulation.RoundFixtures;
+using static Floxen.Game.Tests.TestWorld;
 
 namespace Floxen.Game.Tests.Simulation;
 
@@ -20,7 +19,7 @@ public sealed class RoundRulesTests
     [InlineData(1f, -2f, new[] { 1f, 0.5f }, 0f, 0)]
     public void Score_is_the_multiplier_times_the_running_total_of_clean_flow(float multiplier, float modifier, float[] flows, float total, int score)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Game.difficulty_Multiplier = multiplier;
         world.Game.Flow_Modifier = modifier;
         foreach (var f in flows) world.Game.AddToScore(CleanBlock(f));
@@ -31,7 +30,7 @@ public sealed class RoundRulesTests
     [Fact]
     public void A_changed_multiplier_applies_to_all_water_scored_so_far()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Game.AddToScore(CleanBlock(1));
         world.Game.AddToScore(CleanBlock(1));
         world.Game.difficulty_Multiplier = 3;
@@ -42,9 +41,9 @@ public sealed class RoundRulesTests
     [Fact]
     public void A_slightly_dirty_first_block_fails_the_mark_scores_nothing_and_still_starts_the_countdown()
     {
-        using var world = new PlantWorld();
-        var (_, _, end) = Line(world, Clean);
-        var countdown = Countdown(world);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var (_, _, end) = world.Line(Breakable);
+        var countdown = world.Countdown();
         world.Game.StartPlay();
         var scoring = end.GetComponent<EndPipeFlow>()!;
         scoring.PushWaterOut(new WaterBlock { flowRate = 1, bacteria = 0.01f });
@@ -59,9 +58,9 @@ public sealed class RoundRulesTests
     [Fact]
     public void A_test_run_scores_nothing_keeps_the_mark_and_never_rushes()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
-        Countdown(world);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
+        world.Countdown();
         world.Simulation.lakeWater.bacteria = 3;
         var states = new List<GameState>();
         void Record(GameState s) => states.Add(s);
@@ -69,9 +68,9 @@ public sealed class RoundRulesTests
         try
         {
             world.Game.StartTest();
-            Run(world, 20);
+            world.Run(20);
             world.Game.StartChaosAndTimer();
-            Run(world, 5);
+            world.Run(5);
         }
         finally
         {
@@ -87,9 +86,9 @@ public sealed class RoundRulesTests
     [Fact]
     public void A_second_round_manager_removes_itself_and_charges_nothing()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var second = world.Host.CreateObject("Second Manager").AddComponent<GameManager_Floxen>();
-        var unit = world.Unit(new CellPos(4, 4), Clean);
+        var unit = world.Unit(new CellPos(4, 4), Breakable);
         unit.OnBuildInvoker();
         world.Frames(1);
         Assert.Same(world.Game, GameManager_Floxen.instance);
@@ -101,7 +100,7 @@ public sealed class RoundRulesTests
     [Fact]
     public void Writing_the_current_state_again_raises_nothing()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Frames(1);
         var raised = 0;
         void Count(GameState _) => raised++;
@@ -123,10 +122,10 @@ public sealed class RoundRulesTests
     [Fact]
     public void Building_then_undoing_a_unit_of_150_restores_budget_and_spent_with_a_red_and_a_green_note()
     {
-        using var world = new PlantWorld();
-        var budgetText = Text(world, "Budget");
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var budgetText = world.Text("Budget");
         world.Game.budget_Text = budgetText;
-        var unit = world.Unit(new CellPos(4, 4), Clean);
+        var unit = world.Unit(new CellPos(4, 4), Breakable);
         world.Frames(1);
         var (budget, spent) = (world.Game.budget, world.Game.budgetSpent);
         unit.OnBuildInvoker();
@@ -147,33 +146,33 @@ public sealed class RoundRulesTests
     [InlineData(0.5f)]
     public void A_budget_note_lasts_one_and_a_half_seconds_of_real_time_at_any_speed(float speed)
     {
-        using var world = new PlantWorld();
-        var budgetText = Text(world, "Budget");
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var budgetText = world.Text("Budget");
         world.Game.budget_Text = budgetText;
-        var unit = world.Unit(new CellPos(4, 4), Clean);
+        var unit = world.Unit(new CellPos(4, 4), Breakable);
         world.Frames(1);
         world.Host.Time.TimeScale = speed;
         unit.OnBuildInvoker();
-        Run(world, 1.4f);
+        world.Run(1.4f);
         Assert.Single(Notes(budgetText));
-        Run(world, 0.2f);
+        world.Run(0.2f);
         Assert.Empty(Notes(budgetText));
     }
 
     [Fact]
     public void The_budget_read_out_counts_to_the_new_budget_in_US_dollars()
     {
-        using var world = new PlantWorld();
-        var budgetText = Text(world, "Budget");
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var budgetText = world.Text("Budget");
         world.Game.budget_Text = budgetText;
         world.Game.budget = 1400;
-        var unit = world.Unit(new CellPos(4, 4), Clean);
+        var unit = world.Unit(new CellPos(4, 4), Breakable);
         world.Frames(1);
         world.Game.tweenBudget = 1400;
         unit.OnBuildInvoker();
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.InRange(world.Game.tweenBudget, 1251, 1399);
-        Run(world, 0.7f);
+        world.Run(0.7f);
         Assert.Equal(1250, world.Game.tweenBudget);
         Assert.Equal("$1,250", budgetText.Content);
     }
@@ -181,25 +180,25 @@ public sealed class RoundRulesTests
     [Fact]
     public void Money_short_flashes_the_budget_red_back_to_white_in_about_a_second()
     {
-        using var world = new PlantWorld();
-        var budgetText = Text(world, "Budget");
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var budgetText = world.Text("Budget");
         world.Game.budget_Text = budgetText;
         world.Game.budget = 100;
         world.Frames(1);
         Assert.True(world.Game.CheckBudget(100));
         Assert.False(world.Game.CheckBudget(101));
         Assert.Equal(new Color(1, 0, 0, 1), budgetText.Color);
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.True(budgetText.Color.G is > 0.3f and < 0.7f);
-        Run(world, 0.6f);
+        world.Run(0.6f);
         Assert.Equal(Color.White, budgetText.Color);
     }
 
     [Fact]
     public void Reset_keeps_the_budget_and_plant_and_clears_score_mark_and_run()
     {
-        using var world = new PlantWorld();
-        var (start, units, _) = Line(world, Clean with { price = 800 });
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var (start, units, _) = world.Line(Breakable with { price = 800 });
         var toolbox = world.Host.CreateObject("Toolbox");
         var lens = world.Host.CreateObject("Lens");
         lens.SetActive(false);
@@ -209,7 +208,7 @@ public sealed class RoundRulesTests
         world.Game.StartPlay();
         Assert.False(toolbox.ActiveSelf);
         Assert.True(lens.ActiveSelf);
-        Run(world, 8);
+        world.Run(8);
         world.Game.AddToScore(new WaterBlock { bacteria = 1 });
         Assert.True(world.Game.Score > 0);
         world.Game.ResetAll();
@@ -228,8 +227,8 @@ public sealed class RoundRulesTests
     [Fact]
     public void A_second_start_while_water_runs_is_ignored_and_the_next_attempt_starts_again()
     {
-        using var world = new PlantWorld();
-        var (start, _, _) = Line(world, Clean);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var (start, _, _) = world.Line(Breakable);
         world.Game.StartPlay();
         world.Game.StartPlay();
         world.Game.StartTest();
@@ -245,10 +244,10 @@ public sealed class RoundRulesTests
     [Fact]
     public void In_a_room_of_three_play_starts_when_the_third_ready_flag_arrives()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
         var room = new RoundRoom(3);
-        Network.Backend = room;
+        world.Room(room);
         world.Game.IsMultiplayer = true;
         world.Game.room = room;
         world.Game.GameObject.AddComponent<NetworkView>(v => v.ViewId = 1);
@@ -280,9 +279,9 @@ public sealed class RoundRulesTests
     [Fact]
     public void A_reset_asked_by_a_player_who_is_not_the_master_is_ignored()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
-        Network.Backend = new RoundRoom(2, master: false);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
+        world.Room(new RoundRoom(2, master: false));
         world.Game.IsMultiplayer = true;
         world.Game.StartPlay();
         world.Game.ResetAll();

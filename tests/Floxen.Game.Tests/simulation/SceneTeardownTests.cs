@@ -13,12 +13,8 @@ public sealed class SceneTeardownTests
     [Fact]
     public void Leaving_a_plant_scene_leaves_no_managers_behind_and_the_next_scene_gets_its_own()
     {
-        using var host = new EngineHost(new EngineOptions
-        {
-            DataDirectory = Path.Combine(Path.GetTempPath(), "floxen-teardown-" + Guid.NewGuid().ToString("N")),
-            Log = new Log { WriteToConsole = false, Capture = true },
-        });
-        PlantTemplates.RegisterAll(host);
+        using var world = new TestWorld().WithTemplates();
+        var host = world.Host;
         host.Scenes.Register("Plant", scene =>
         {
             scene.CreateObject("Story step").AddComponent<CheckIfFullyConnected>();

@@ -1,18 +1,15 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
 public sealed class StorageTests
 {
-    private static (PlantWorld World, UnitProcess Tank, PipeUnit After) Tank(int capacity)
+    private static (TestWorld World, UnitProcess Tank, PipeUnit After) Tank(int capacity)
     {
-        var world = new PlantWorld();
-        var go = world.Host.CreateObject("Tank", world.Tiles.GridToWorldPos(new CellPos(3, 3)));
-        go.AddComponent<StorageFlow>();
-        var tank = go.AddComponent<UnitProcess>(u => u.SetData(new UnitProcessData { waterCapacity = capacity }));
+        var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var tank = world.Unit(new CellPos(3, 3), world.Catalog.Find("Storage")!.Data with { waterCapacity = capacity }, 2, 2);
         var after = world.Pipe(new CellPos(4, 3));
         after.SetData(new UnitProcessData { waterCapacity = 100 });
         tank.AddChild(after, true);

@@ -2,14 +2,13 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
-using static Floxen.Game.Tests.Simulation.RoundFixtures;
+using static Floxen.Game.Tests.TestWorld;
 
 namespace Floxen.Game.Tests.Simulation;
 
 public sealed class TimerAndBannerTests
 {
-    private static (RushTimer Timer, Text Text, GameObject Panel) RushTimerOn(PlantWorld world, float maxTime)
+    private static (RushTimer Timer, Text Text, GameObject Panel) RushTimerOn(TestWorld world, float maxTime)
     {
         var go = world.Host.CreateObject("Rush Timer");
         var text = go.AddComponent<Text>();
@@ -31,8 +30,8 @@ public sealed class TimerAndBannerTests
     [InlineData(90f, "1:31", "1:30")]
     public void The_rush_timer_reads_from_a_second_over_down_to_one_then_opens_the_panel_and_resets(float maxTime, string first, string second)
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
         world.Game.StartPlay();
         var (timer, text, panel) = RushTimerOn(world, maxTime);
         world.Host.Step(0.25f);
@@ -66,12 +65,12 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void The_music_speeds_up_fifteen_percent_every_thirty_seconds_of_rush()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var (timer, _, _) = RushTimerOn(world, 120);
         timer.StartTimer();
-        Run(world, 30, 0.25f);
+        world.Run(30, 0.25f);
         Assert.Equal(1.15f, timer.MusicPitch, 2);
-        Run(world, 30, 0.25f);
+        world.Run(30, 0.25f);
         Assert.Equal(1.30f, timer.MusicPitch, 2);
         timer.GameObject.SetActive(false);
         Assert.Equal(0f, timer.time);
@@ -81,14 +80,14 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void Play_starts_the_round_music_and_the_rush_raises_its_pitch()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
         var (timer, _, _) = RushTimerOn(world, 120);
         world.Game.StartPlay();
         var music = Floxen.Game.StoryAudio.MusicManager.For(world.Host)!;
         Assert.Equal(world.Game.floxen.ToString(), music.CurrentTracks[music.ActiveTrack]!.name);
         timer.StartTimer();
-        Run(world, 30, 0.25f);
+        world.Run(30, 0.25f);
         Assert.Equal(1.15f, music.ActiveSource!.Pitch, 2);
         world.Game.ResetAll();
         Assert.Equal(world.Game.mainTheme.ToString(), music.CurrentTracks[music.ActiveTrack]!.name);
@@ -97,7 +96,7 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void The_speed_button_cycles_two_five_half_and_one_times()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var go = world.Host.CreateObject("Speed");
         var button = go.AddComponent<Button>();
         var label = world.Host.CreateObject("Label", go).AddComponent<Text>();
@@ -118,9 +117,9 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void At_double_speed_the_countdown_shows_three_two_one_rush_over_two_real_seconds_then_the_rush_starts()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
-        var countdown = Countdown(world);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
+        var countdown = world.Countdown();
         var (timer, _, _) = RushTimerOn(world, 90);
         world.Game.StartPlay();
         world.Host.Time.TimeScale = 2;
@@ -144,15 +143,15 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void A_countdown_hidden_early_starts_no_rush()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
-        Countdown(world);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
+        world.Countdown();
         world.Game.StartPlay();
         world.Game.Countdown(true);
-        Run(world, 2);
+        world.Run(2);
         world.Game.ResetAll();
         Assert.False(world.Game.CountdownToRush!.ActiveSelf);
-        Run(world, 5);
+        world.Run(5);
         Assert.Equal(GameState.INTERACT, world.Game.GameState);
         Assert.False(world.Chaos.running);
     }
@@ -171,7 +170,7 @@ public sealed class TimerAndBannerTests
     [MemberData(nameof(Table))]
     public void The_banner_shows_what_fits_the_phase_and_never_the_edit_tools(GameState state, string shown)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var banner = world.Host.CreateObject("Banner").AddComponent<TopBannerStateMachine>();
         GameObject Part(string name) => world.Host.CreateObject(name, banner.GameObject);
         GameObject[] table = [banner.Timer = Part("Timer"), banner.StartBtn = Part("Start"), banner.StopBtn = Part("Stop"),
@@ -188,8 +187,8 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void The_banner_buttons_test_stop_and_open_the_ready_panel_whose_button_starts_play()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
         var banner = world.Host.CreateObject("Banner");
         banner.SetActive(false);
         var machine = banner.AddComponent<TopBannerStateMachine>();
@@ -227,7 +226,7 @@ public sealed class TimerAndBannerTests
     [Fact]
     public void The_banner_undo_and_redo_buttons_reach_the_edit_manager()
     {
-        using var w = new Floxen.Game.Tests.Editing.EditWorld();
+        using var w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
         w.Built("Screening", new Floxen.Engine.Drawing.CellPos(2, 2));
         var spent = w.Spent;
         var banner = w.Host.CreateObject("Banner");

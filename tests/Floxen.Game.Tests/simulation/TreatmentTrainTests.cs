@@ -3,16 +3,14 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
 public sealed class TreatmentTrainTests
 {
-    private static PlantWorld Plant(params string[] units)
+    private static TestWorld Plant(params string[] units)
     {
-        var world = new PlantWorld(40, 6);
-        PlantTemplates.RegisterAll(world.Host);
+        var world = new TestWorld().WithGrid(40, 6).WithRound().Stepping(0.25f);
         FlowNode previous = world.Terminal(new CellPos(0, 2), Terminal.Start, Direction.RIGHT);
         var x = 2;
         foreach (var name in units)

@@ -1,7 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
@@ -10,7 +9,7 @@ public sealed class UnitProcessFlowTests
     [Fact]
     public void A_unit_with_its_own_pipes_shows_them_when_built_moves_them_with_it_and_treats_into_the_out_pipe()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var inPipe = world.Pipe(new CellPos(1, 1));
         var outPipe = world.Pipe(new CellPos(1, 2));
         var next = world.Pipe(new CellPos(9, 9));
@@ -45,7 +44,7 @@ public sealed class UnitProcessFlowTests
     [Fact]
     public void An_in_pipe_feeds_its_unit_and_an_out_pipe_feeds_its_children()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var unit = world.Unit(new CellPos(5, 5), new UnitProcessData { waterCapacity = 5 });
         var inGo = world.Host.CreateObject("In", world.Tiles.GridToWorldPos(new CellPos(4, 5)));
         var inFlow = inGo.AddComponent<InOuttakeFlow>(f =>

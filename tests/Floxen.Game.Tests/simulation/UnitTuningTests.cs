@@ -3,7 +3,6 @@ using Floxen.Engine.Logging;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Simulation;
 
@@ -11,12 +10,12 @@ public sealed class UnitTuningTests
 {
     private static readonly string[] Train = ["Screening", "Flocculation", "Sedimentation", "Filtration", "Disinfection"];
 
-    private static WaterBlock Treat(PlantWorld world, UnitCatalog catalog, IReadOnlyList<string> order)
+    private static WaterBlock Treat(TestWorld world, IReadOnlyList<string> order)
     {
         var block = new WaterBlock(world.Simulation.lakeWater);
         for (var i = 0; i < order.Count; i++)
         {
-            var unit = world.Unit(new CellPos(i, 0), catalog.Find(order[i])!.Data);
+            var unit = world.Unit(order[i], new CellPos(i, 0));
             unit.ProcessWater(block);
             unit.GameObject.SetActive(false);
         }
@@ -45,17 +44,17 @@ public sealed class UnitTuningTests
     [Fact]
     public void Only_the_sensible_train_in_its_order_cleans_lake_water()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
-        var catalog = UnitCatalog.LoadBuiltIn(world.Log);
+        var catalog = world.Catalog;
         Assert.Equal(7, catalog.Kinds.Count);
         var clean = new List<string>();
         foreach (var order in Permutations([.. Train]))
         {
-            if (Treat(world, catalog, order).IsClean) clean.Add(string.Join(">", order));
+            if (Treat(world, order).IsClean) clean.Add(string.Join(">", order));
         }
         Assert.Equal([string.Join(">", Train)], clean);
-        var good = Treat(world, catalog, Train);
+        var good = Treat(world, Train);
         Assert.Equal(0, good.colour);
         Assert.Equal(1, good.flowRate);
     }
@@ -63,16 +62,15 @@ public sealed class UnitTuningTests
     [Fact]
     public void Leaving_out_any_step_leaves_the_water_dirty_and_pipes_or_storage_change_nothing()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         world.Simulation.InitializeLakeColour();
-        var catalog = UnitCatalog.LoadBuiltIn(world.Log);
         for (var skip = 0; skip < Train.Length; skip++)
         {
             var order = Train.Where((_, i) => i != skip).ToList();
-            Assert.False(Treat(world, catalog, order).IsClean, "clean without " + Train[skip]);
+            Assert.False(Treat(world, order).IsClean, "clean without " + Train[skip]);
         }
         var withExtras = new List<string> { "Pipe", "Screening", "Storage", "Flocculation", "Pipe", "Sedimentation", "Filtration", "Storage", "Disinfection", "Pipe" };
-        Assert.True(Treat(world, catalog, withExtras).IsClean);
+        Assert.True(Treat(world, withExtras).IsClean);
     }
 
     public static TheoryData<string, string> BadFiles => new()
@@ -101,8 +99,8 @@ public sealed class UnitTuningTests
     [Fact]
     public void Every_template_builds_a_working_tile_object_with_its_footprint()
     {
-        using var world = new PlantWorld(20, 20);
-        var catalog = PlantTemplates.RegisterAll(world.Host);
+        using var world = new TestWorld().WithGrid(20, 20).WithRound().Stepping(0.25f);
+        var catalog = world.Catalog;
         var sizes = new Dictionary<string, (int, int)>();
         foreach (var kind in catalog.Kinds)
         {

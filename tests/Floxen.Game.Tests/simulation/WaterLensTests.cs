@@ -3,8 +3,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Plant;
-using static Floxen.Game.Tests.Simulation.RoundFixtures;
+using static Floxen.Game.Tests.TestWorld;
 
 namespace Floxen.Game.Tests.Simulation;
 
@@ -17,7 +16,7 @@ public sealed class WaterLensTests
         public float capactity { get; set; } = 100;
     }
 
-    private static MicroScopicView Lens(PlantWorld world)
+    private static MicroScopicView Lens(TestWorld world)
     {
         var go = world.Host.CreateObject("Lens");
         ParticleEmitter Fx(string name) => world.Host.CreateObject(name, go).AddComponent<ParticleEmitter>();
@@ -44,7 +43,7 @@ public sealed class WaterLensTests
     [Fact]
     public void Each_effect_emits_its_value_times_the_spawn_rate_over_a_hundred()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var lens = Lens(world);
         lens.UpdateWaterBlockInfo(new WaterBlock { chlorine = 40, bacteria = 100, macroSolids = 19, floccedParticles = 60, dissolvedParticles = -30, pH = 6.46f, temp = 18.25f });
         Assert.Equal(2, lens.CHLORINE_SYS!.RateOverTime);
@@ -62,7 +61,7 @@ public sealed class WaterLensTests
     [Fact]
     public void A_block_as_dirty_as_the_lake_moves_the_swatch_one_percent_towards_dirty()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var lens = Lens(world);
         lens.UpdateWaterBlockInfo(new WaterBlock { colour = 1 });
         var c = lens.waterBlockColour_Micro!.waterBlock!.Color;
@@ -75,23 +74,23 @@ public sealed class WaterLensTests
     [Fact]
     public void The_lens_follows_the_runs_first_block_once_a_pump()
     {
-        using var world = new PlantWorld();
-        Line(world, Clean);
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Line(Breakable);
         world.Simulation.lakeWater.chlorine = 60;
         var lens = Lens(world);
         world.Game.StartPlay();
         Assert.Equal(0, lens.CHLORINE_SYS!.RateOverTime);
-        Run(world, 1.05f);
+        world.Run(1.05f);
         Assert.Equal(3, lens.CHLORINE_SYS.RateOverTime);
         world.Simulation.First!.chlorine = 100;
-        Run(world, 1);
+        world.Run(1);
         Assert.Equal(5, lens.CHLORINE_SYS.RateOverTime);
     }
 
     [Fact]
     public void Pressing_the_lens_button_twice_returns_it_to_where_it_was()
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var go = world.Host.CreateObject("Lens Button");
         var animator = go.AddComponent<Animator>();
         var lens = world.Host.CreateObject("Lens Panel");
@@ -99,11 +98,11 @@ public sealed class WaterLensTests
         var home = lens.Transform.LocalPosition;
         button.OnButtonPressed();
         Assert.True(animator.GetBool("Hidden"));
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.Equal(home + button.hiddenOffset, lens.Transform.LocalPosition);
         button.OnButtonPressed();
         Assert.False(animator.GetBool("Hidden"));
-        Run(world, 0.5f);
+        world.Run(0.5f);
         Assert.Equal(home, lens.Transform.LocalPosition);
     }
 
@@ -113,7 +112,7 @@ public sealed class WaterLensTests
     [InlineData(150f, 100f, 1f)]
     public void The_gauge_shows_the_tank_fill(float value, float capacity, float fill)
     {
-        using var world = new PlantWorld();
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var tank = world.Host.CreateObject("Tank").AddComponent<Tank>();
         tank.currentValue = value;
         tank.capactity = capacity;

@@ -7,7 +7,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 /// <summary>The players' single copies across scene loads, the scene music, and stored levels at start-up.</summary>
 public sealed class AudioLifetimeTests : IDisposable
 {
-    private readonly AudioHost _t = new();
+    private readonly TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose() => _t.Dispose();
 
@@ -68,7 +68,7 @@ public sealed class AudioLifetimeTests : IDisposable
     [Fact]
     public void Singletons_of_an_earlier_host_are_not_taken_for_this_one()
     {
-        using var other = new AudioHost();
+        using var other = new TestWorld().WithClips();
         var stale = SoundFXManager.GetInstance(other.Host);
 
         var mine = SoundFXManager.GetInstance(_t.Host);
@@ -92,7 +92,7 @@ public sealed class AudioLifetimeTests : IDisposable
     public void Stored_levels_reach_the_mixer_when_the_first_player_appears_after_a_restart()
     {
         var dir = _t.DataDirectory;
-        using (var first = new AudioHost(dir))
+        using (var first = new TestWorld(dataDirectory: dir).WithClips())
         {
             var c = first.Host.CreateObject("Settings").AddComponent<VolumeController>();
             c.setMaster(0.5f);
@@ -101,7 +101,7 @@ public sealed class AudioLifetimeTests : IDisposable
             c.setSound(0f);
         }
 
-        using var second = new AudioHost(dir);
+        using var second = new TestWorld(dataDirectory: dir).WithClips();
         Assert.Equal(0f, second.MixerLevel("musicVolume"));
         SoundFXManager.GetInstance(second.Host);
 

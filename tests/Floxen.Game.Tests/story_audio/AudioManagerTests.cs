@@ -6,7 +6,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 
 public sealed class AudioManagerTests : IDisposable
 {
-    private readonly AudioHost _t = new();
+    private readonly TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose() => _t.Dispose();
 

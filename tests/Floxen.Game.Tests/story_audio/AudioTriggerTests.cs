@@ -8,7 +8,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 
 public sealed class AudioTriggerTests : IDisposable
 {
-    private readonly AudioHost _t = new();
+    private readonly TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose() => _t.Dispose();
 
@@ -78,7 +78,7 @@ public sealed class AudioTriggerTests : IDisposable
     public void A_delayed_voice_waits_nine_seconds_before_it_plays()
     {
         var go = _t.Host.CreateObject("Narrator");
-        var voice = go.AddComponent<Floxen.Engine.Audio.AudioSource>(s => s.Clip = AudioHost.Tone("Line", 2f));
+        var voice = go.AddComponent<Floxen.Engine.Audio.AudioSource>(s => s.Clip = TestWorld.Tone("Line", 2f));
         go.AddComponent<AudioScript>();
 
         _t.Seconds(8.9, 0.1f);

@@ -5,7 +5,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 
 public sealed class MusicManagerTests : IDisposable
 {
-    private readonly AudioHost _t = new();
+    private readonly TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose() => _t.Dispose();
 

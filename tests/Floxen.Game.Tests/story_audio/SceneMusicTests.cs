@@ -9,7 +9,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 /// <summary>The menus' music: which tune each screen plays, tunes kept between screens, and tunes still being made.</summary>
 public sealed class SceneMusicTests : IDisposable
 {
-    private AudioHost _t = new();
+    private TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose()
     {
@@ -44,7 +44,7 @@ public sealed class SceneMusicTests : IDisposable
         _t.Frames(2);
         var music = MusicManager.instance!;
         var voice = music.ActiveSource!;
-        _t.Seconds(2);
+        _t.Seconds(2, 0.05f);
         var time = voice.PlaybackTime;
 
         _t.Host.Scenes.LoadScene(SceneNames.WelcomeScene);
@@ -81,7 +81,7 @@ public sealed class SceneMusicTests : IDisposable
     public void A_tune_still_being_made_lets_the_scene_run_and_starts_once_it_is_ready()
     {
         _t.Dispose();
-        _t = new AudioHost(registerClips: false);
+        _t = new TestWorld();
         using var gate = new ManualResetEventSlim(false);
         foreach (var n in SoundClips.MusicNames)
         {
@@ -89,7 +89,7 @@ public sealed class SceneMusicTests : IDisposable
             _t.Host.Assets.AddClip(name, () =>
             {
                 gate.Wait(TimeSpan.FromSeconds(10));
-                return AudioHost.Tone(name, AudioHost.MusicSeconds);
+                return TestWorld.Tone(name, TestWorld.MusicSeconds);
             });
         }
         _t.Host.Scenes.Register("Menu", s => s.CreateObject("Audio").AddComponent<SceneAudioInit>(a => a.music = BackgroundMusic.FloxenMenu));

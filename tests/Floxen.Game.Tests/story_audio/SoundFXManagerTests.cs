@@ -7,7 +7,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 
 public sealed class SoundFXManagerTests : IDisposable
 {
-    private readonly AudioHost _t = new();
+    private readonly TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose() => _t.Dispose();
 
@@ -62,7 +62,7 @@ public sealed class SoundFXManagerTests : IDisposable
         m.Play("Click02");
         var second = m.In_Use[1];
 
-        _t.Seconds(AudioHost.EffectSeconds - 0.15, 0.1f);
+        _t.Seconds(TestWorld.EffectSeconds - 0.15, 0.1f);
         Assert.Single(m.In_Use);
         Assert.Same(first, m.Idle_Tracks.Last());
         _t.Seconds(0.3, 0.1f);
@@ -80,7 +80,7 @@ public sealed class SoundFXManagerTests : IDisposable
     public void A_voice_is_held_for_the_clip_length_whatever_its_pitch()
     {
         var m = Make();
-        m.Sound_List = [new Sound { name = "Fast", clip = AudioHost.Tone("Fast", 1f), pitch = 2f }];
+        m.Sound_List = [new Sound { name = "Fast", clip = TestWorld.Tone("Fast", 1f), pitch = 2f }];
 
         m.Play("Fast");
         _t.Seconds(0.7, 0.1f);
@@ -107,7 +107,7 @@ public sealed class SoundFXManagerTests : IDisposable
     public void Records_take_their_settings_and_unknown_names_are_ignored_silently()
     {
         var m = Make();
-        m.Sound_List = [new Sound { name = "Soft", clip = AudioHost.Tone("Soft", 1f), volume = 0.4f, pitch = 0.8f, loop = true }];
+        m.Sound_List = [new Sound { name = "Soft", clip = TestWorld.Tone("Soft", 1f), volume = 0.4f, pitch = 0.8f, loop = true }];
         _t.Log.ClearCaptured();
 
         m.Play("Click01");

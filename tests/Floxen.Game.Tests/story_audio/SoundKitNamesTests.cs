@@ -7,7 +7,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 public sealed class SoundKitNamesTests : IDisposable
 {
     // No test clips: every name must come from the kit.
-    private readonly AudioHost _t = new(registerClips: false);
+    private readonly TestWorld _t = new();
 
     public void Dispose() => _t.Dispose();
 

@@ -7,7 +7,7 @@ namespace Floxen.Game.Tests.StoryAudio;
 
 public sealed class VolumeControllerTests : IDisposable
 {
-    private readonly AudioHost _t = new();
+    private readonly TestWorld _t = new TestWorld().WithClips();
 
     public void Dispose() => _t.Dispose();
 

@@ -6,7 +6,7 @@ namespace Floxen.Game.Tests.Editing.Avatar;
 
 public sealed class AvatarMotionTests : IDisposable
 {
-    private readonly AvatarWorld _w = new(new CellPos(8, 4));
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithAvatar(new CellPos(8, 4));
     private readonly AvatarMotion _motion;
 
     public AvatarMotionTests()
@@ -19,7 +19,7 @@ public sealed class AvatarMotionTests : IDisposable
 
     private float DepthGap()
     {
-        var queue = _w.Plant.Host.Rendering;
+        var queue = _w.Host.Rendering;
         return queue.DepthOf(_w.Body.Transform.Position) - queue.DepthOf(_w.Position);
     }
 
@@ -52,7 +52,7 @@ public sealed class AvatarMotionTests : IDisposable
     {
         _w.Controller.QueueMove(new CellPos(2, 4));
         _w.Frames(10);
-        _w.Plant.Host.Time.TimeScale = 0f;
+        _w.Host.Time.TimeScale = 0f;
         var lift = _motion.Lift;
         var position = _w.Body.Transform.LocalPosition;
         _w.Frames(30);

@@ -12,15 +12,15 @@ public sealed class NpcDialogTests : IDisposable
 {
     private static readonly CellPos NpcCell = new(6, 6);
 
-    private readonly AvatarWorld _w = new(new CellPos(1, 1));
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithAvatar(new CellPos(1, 1));
     private readonly NpcDialogBox _box;
     private readonly TileNPC _npc;
     private int _requests;
 
     public NpcDialogTests()
     {
-        _box = _w.Plant.Host.CreateObject("Dialog").AddComponent<NpcDialogBox>();
-        _npc = _w.Plant.Place<TileNPC>(NpcCell, init: n => n.dialog =
+        _box = _w.Host.CreateObject("Dialog").AddComponent<NpcDialogBox>();
+        _npc = _w.Npc(NpcCell,
         [
             new DialogSound { name = "Hello!" },
             new DialogSound { name = "I look after the lake." },

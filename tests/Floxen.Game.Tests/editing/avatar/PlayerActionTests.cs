@@ -9,7 +9,7 @@ namespace Floxen.Game.Tests.Editing.Avatar;
 
 public sealed class PlayerActionTests : IDisposable
 {
-    private readonly AvatarWorld _w = new(new CellPos(1, 1));
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithAvatar(new CellPos(1, 1));
     private readonly List<TileObject> _built = [];
 
     public PlayerActionTests() => TileObject.onBuild += Built;
@@ -61,7 +61,7 @@ public sealed class PlayerActionTests : IDisposable
     [Fact]
     public void A_walk_queued_behind_a_walk_and_then_a_build_walks_on_then_builds_the_unit()
     {
-        var unit = _w.Plant.Unit(new CellPos(7, 7), UnitProcessData.Default with { unitName = "Screen", price = 5 });
+        var unit = _w.Unit(new CellPos(7, 7), UnitProcessData.Default with { unitName = "Screen", price = 5 });
         _w.Controller.QueueMove(new CellPos(5, 1));
         _w.Frames(2);
         _w.Controller.QueueMove(new CellPos(7, 2));
@@ -86,13 +86,13 @@ public sealed class PlayerActionTests : IDisposable
     [Fact]
     public void A_build_of_a_unit_where_the_avatar_stands_builds_at_once()
     {
-        var unit = _w.Plant.Unit(new CellPos(1, 1), UnitProcessData.Default with { unitName = "Tank" });
+        var unit = _w.Unit(new CellPos(1, 1), UnitProcessData.Default with { unitName = "Tank" });
         _w.Controller.QueueBuild(unit);
 
         _w.Frames(2);
 
         Assert.Equal([unit], _built);
-        Assert.Contains(_w.Plant.Log.Captured, l => l.Message == "Already at target");
+        Assert.Contains(_w.Log.Captured, l => l.Message == "Already at target");
         Assert.Null(_w.Controller.currentAction);
         Assert.Equal(PlayerActionController.IdleState, _w.Body.CurrentStateName);
     }
@@ -100,7 +100,7 @@ public sealed class PlayerActionTests : IDisposable
     [Fact]
     public void A_unit_whose_edit_was_cancelled_on_the_way_is_not_built()
     {
-        var unit = _w.Plant.Unit(new CellPos(8, 8), UnitProcessData.Default with { unitName = "Filter" });
+        var unit = _w.Unit(new CellPos(8, 8), UnitProcessData.Default with { unitName = "Filter" });
         _w.Controller.QueueBuild(unit);
         _w.Frames(3);
         unit.CancelBuild();
@@ -157,7 +157,7 @@ public sealed class PlayerActionTests : IDisposable
         _w.Controller.QueueMove(new CellPos(9, 9));
         _w.Frames(1);
         var from = _w.Position;
-        _w.Plant.Frames(framesPerSecond / 2, 1f / framesPerSecond);
+        _w.Frames(framesPerSecond / 2, 1f / framesPerSecond);
 
         Assert.Equal(1.5f, Vector3.Distance(from, _w.Position), 1);
     }
@@ -167,7 +167,7 @@ public sealed class PlayerActionTests : IDisposable
     {
         _w.Controller.QueueMove(new CellPos(9, 9));
         _w.Frames(2);
-        _w.Plant.Host.Time.TimeScale = 0;
+        _w.Host.Time.TimeScale = 0;
         var at = _w.Position;
 
         _w.Frames(30);

@@ -9,7 +9,7 @@ namespace Floxen.Game.Tests.Editing.Avatar;
 
 public sealed class PlayerFixTests : IDisposable
 {
-    private readonly AvatarWorld _w = new(new CellPos(1, 1));
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithAvatar(new CellPos(1, 1));
 
     public void Dispose() => _w.Dispose();
 

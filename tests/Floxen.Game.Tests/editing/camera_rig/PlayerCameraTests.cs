@@ -4,14 +4,13 @@ using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 
 namespace Floxen.Game.Tests.Editing.CameraRig;
 
 public sealed class PlayerCameraTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
     private readonly EngineCamera _cam;
     private readonly PlayerCamera _controller;
     private int _moves;

@@ -11,7 +11,7 @@ namespace Floxen.Game.Tests.Editing.Cursor;
 public sealed class CursorKitTests : IDisposable
 {
     private static readonly CellPos UnitCell = new(4, 4);
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly TileCursor _cursor;
     private readonly EditMenu _menu;
 
@@ -34,7 +34,7 @@ public sealed class CursorKitTests : IDisposable
         Assert.Single(_w.Host.FindObjectsOfType<EditManager>());
         Assert.Single(_w.Host.FindObjectsOfType<InputManager>());
         Assert.Single(_w.Host.FindObjectsOfType<SelectionManager>());
-        Assert.True(_w.World.Level.IsPlayArea(_cursor.GridPos));
+        Assert.True(_w.Level.IsPlayArea(_cursor.GridPos));
         Assert.False(_menu.menu!.ActiveSelf);
     }
 
@@ -45,7 +45,7 @@ public sealed class CursorKitTests : IDisposable
         _w.Selection.Deselect();
         _w.Frames(40);
         var spent = _w.Spent;
-        _w.Input.Click(_w.Screen(UnitCell));
+        _w.Input.Click(_w.ScreenOf(UnitCell));
         _w.Play();
         _w.Frames(2);
         Assert.True(_menu.menu!.ActiveSelf);

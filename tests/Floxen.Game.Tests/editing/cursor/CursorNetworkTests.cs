@@ -8,7 +8,7 @@ namespace Floxen.Game.Tests.Editing.Cursor;
 
 public sealed class CursorNetworkTests : IDisposable
 {
-    private readonly CursorWorld _c = new();
+    private readonly TestWorld _c = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing().WithCursor().WithEditMenu().Frames(1).ClearLog();
 
     public void Dispose() => _c.Dispose();
 
@@ -18,7 +18,7 @@ public sealed class CursorNetworkTests : IDisposable
         var character = _c.Host.CreateObject("Character");
         character.AddComponent<NetworkView>(v => v.ViewId = 1002);
         var avatar = _c.Host.CreateObject("Body", character).AddComponent<FakeWalker>();
-        _c.W.Game.GameState = GameState.PLAY;
+        _c.Game.GameState = GameState.PLAY;
         _c.Cursor.OnPlayerPropertiesChanged(new Dictionary<string, object?> { ["Score"] = 3 });
         Assert.Same(_c.Walker, _c.Cursor.playerContoller);
         _c.Cursor.OnPlayerPropertiesChanged(new Dictionary<string, object?> { [TileCursor.CharacterViewIdKey] = 1002 });
@@ -43,12 +43,12 @@ public sealed class CursorNetworkTests : IDisposable
     {
         var remote = _c.Host.CreateObject("Their Cursor");
         remote.AddComponent<NetworkView>(v => v.IsMine = false);
-        var theirs = remote.AddComponent<TileCursor>(c => c._worldPos = _c.W.World.Centre(new CellPos(1, 1)));
+        var theirs = remote.AddComponent<TileCursor>(c => c._worldPos = _c.Centre(new CellPos(1, 1)));
         var walker = _c.Host.CreateObject("Their Avatar").AddComponent<FakeWalker>();
         theirs.playerContoller = walker;
         theirs.ChangeInputResponder(GameState.PLAY);
-        _c.W.Frames(1);
-        _c.W.Game.GameState = GameState.PLAY;
+        _c.Frames(1);
+        _c.Game.GameState = GameState.PLAY;
         _c.Click(new CellPos(2, 2));
         Assert.Empty(walker.Walks);
         Assert.Equal(new CellPos(1, 1), theirs.GridPos);
@@ -58,7 +58,7 @@ public sealed class CursorNetworkTests : IDisposable
     [Fact]
     public void Replicated_log_calls_resolve_their_objects_and_change_nothing()
     {
-        var unit = _c.W.Built("Screening", new CellPos(3, 3));
+        var unit = _c.Built("Screening", new CellPos(3, 3));
         var calls = new ReplicatedCalls();
         CursorReplication.Register(calls);
         var id = unit.View!.ViewId;

@@ -11,7 +11,7 @@ namespace Floxen.Game.Tests.Editing.Cursor;
 public sealed class EditMenuTests : IDisposable
 {
     private static readonly CellPos UnitCell = new(4, 4);
-    private readonly CursorWorld _c = new();
+    private readonly TestWorld _c = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing().WithCursor().WithEditMenu().Frames(1).ClearLog();
 
     public void Dispose() => _c.Dispose();
 
@@ -24,26 +24,26 @@ public sealed class EditMenuTests : IDisposable
     [InlineData(new EditMode[0], false, false, false)]
     public void The_menu_offers_exactly_the_edits_the_selected_object_allows(EditMode[] types, bool move, bool demolish, bool draw)
     {
-        var unit = _c.W.Built("Screening", UnitCell);
+        var unit = _c.Built("Screening", UnitCell);
         unit.editTypes = [.. types];
-        _c.W.Selection.Deselect();
-        _c.W.Selection.Select(unit);
+        _c.Selection.Deselect();
+        _c.Selection.Select(unit);
         Assert.True(_c.Panel.ActiveSelf);
         Assert.Same(unit, M.TileObject);
         Assert.True(M.SelectionButtons!.ActiveSelf);
         Assert.False(M.EditButtons!.ActiveSelf);
-        Assert.Equal(move, CursorWorld.Shown(M.moveBtn));
-        Assert.Equal(demolish, CursorWorld.Shown(M.demolishBtn));
-        Assert.Equal(draw, CursorWorld.Shown(M.drawBtn));
+        Assert.Equal(move, TestWorld.Shown(M.moveBtn));
+        Assert.Equal(demolish, TestWorld.Shown(M.demolishBtn));
+        Assert.Equal(draw, TestWorld.Shown(M.drawBtn));
         Assert.Contains(_c.Host.Log.Captured, l => l.Message == "ShowMenu for:" + unit.Name);
     }
 
     [Fact]
     public void Deselecting_hides_the_panel_and_lets_go_of_the_object()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
-        _c.W.Selection.Deselect();
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        _c.Selection.Deselect();
         Assert.False(_c.Panel.ActiveSelf);
         Assert.Null(M.TileObject);
     }
@@ -51,10 +51,10 @@ public sealed class EditMenuTests : IDisposable
     [Fact]
     public void A_selection_outside_the_build_phase_does_not_show_the_panel()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Deselect();
-        _c.W.Game.GameState = GameState.PLAY;
-        _c.W.Selection.Select(unit);
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Deselect();
+        _c.Game.GameState = GameState.PLAY;
+        _c.Selection.Select(unit);
         Assert.False(_c.Panel.ActiveSelf);
     }
 
@@ -72,13 +72,13 @@ public sealed class EditMenuTests : IDisposable
     [Fact]
     public void The_panel_stays_over_the_selected_object_when_the_camera_moves_and_when_the_object_moves()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
         // The unit's landing bounce moves it without a position notification; the panel keeps up frame by frame.
-        _c.W.Frames(30);
+        _c.Frames(30);
         AssertOver(unit);
-        _c.W.Camera.Transform.Position += new Vector3(1.5f, -0.75f, 0);
-        _c.W.Frames(1);
+        _c.Camera.Transform.Position += new Vector3(1.5f, -0.75f, 0);
+        _c.Frames(1);
         AssertOver(unit);
         unit.SetPosition(new CellPos(6, 2), false, false);
         AssertOver(unit);
@@ -87,50 +87,50 @@ public sealed class EditMenuTests : IDisposable
     [Fact]
     public void The_move_and_demolish_buttons_start_their_edits_and_finish_and_cancel_end_them()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
         M.moveBtn!.ButtonClick();
-        Assert.IsType<MoveEdit>(_c.W.Edits.CurrentEdit);
+        Assert.IsType<MoveEdit>(_c.Edits.CurrentEdit);
         Assert.True(M.EditButtons!.ActiveSelf);
         Assert.False(M.SelectionButtons!.ActiveSelf);
         unit.SetPosition(new CellPos(6, 6), false, false);
         M.cancelBtn!.ButtonClick();
-        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Null(_c.Edits.CurrentEdit);
         Assert.Equal(UnitCell, unit.GridPos);
         M.moveBtn.ButtonClick();
         unit.SetPosition(new CellPos(6, 6), false, false);
         M.finishBtn!.ButtonClick();
         Assert.Equal(new CellPos(6, 6), unit.GridPos);
-        var spent = _c.W.Spent;
-        _c.W.Selection.Select(unit);
+        var spent = _c.Spent;
+        _c.Selection.Select(unit);
         M.demolishBtn!.ButtonClick();
         Assert.False(unit.GameObject.ActiveSelf);
-        Assert.Equal(spent - unit.Cost, _c.W.Spent);
+        Assert.Equal(spent - unit.Cost, _c.Spent);
         Assert.False(_c.Panel.ActiveSelf);
     }
 
     [Fact]
     public void A_disabled_menu_ignores_selections_and_its_buttons_do_nothing()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Deselect();
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Deselect();
         M.Enabled = false;
-        _c.W.Selection.Select(unit);
+        _c.Selection.Select(unit);
         Assert.Null(M.TileObject);
         M.moveBtn!.ButtonClick();
-        Assert.Null(_c.W.Edits.CurrentEdit);
+        Assert.Null(_c.Edits.CurrentEdit);
     }
 
     [Fact]
     public void A_selected_unit_destroyed_under_the_menu_is_let_go_of_cleanly()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        var other = _c.W.Built("Screening", new CellPos(1, 1));
-        _c.W.Selection.Select(unit);
+        var unit = _c.Built("Screening", UnitCell);
+        var other = _c.Built("Screening", new CellPos(1, 1));
+        _c.Selection.Select(unit);
         _c.Host.Destroy(unit.GameObject);
-        _c.W.Frames(1);
+        _c.Frames(1);
         _c.Deselected.Clear();
-        _c.W.Selection.Select(other);
+        _c.Selection.Select(other);
         Assert.Same(unit, Assert.Single(_c.Deselected));
         Assert.Same(other, M.TileObject);
         Assert.DoesNotContain(_c.Host.Log.Captured, l => l.Level == Engine.Logging.LogLevel.Error);
@@ -145,15 +145,15 @@ public sealed class EditMenuTests : IDisposable
     public void The_panel_stays_whole_on_screen_and_below_the_banner_wherever_its_object_is(float across, float up)
     {
         M.topClearance = 190f;
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
-        _c.W.Frames(30);
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        _c.Frames(30);
         // Look at the unit from a point that puts it near a corner (or just under the banner) of the screen.
-        var cam = _c.W.Camera;
+        var cam = _c.Camera;
         var world = cam.PixelWidth / cam.PixelsPerUnit;
         var tall = cam.PixelHeight / cam.PixelsPerUnit;
         cam.Transform.Position = new Vector3(unit.Transform.Position.X - across * world, unit.Transform.Position.Y - up * tall, cam.Transform.Position.Z);
-        _c.W.Frames(1);
+        _c.Frames(1);
         Assert.True(_c.Panel.ActiveSelf);
         var scale = M.CanvasScale();
         var half = _c.Panel.GetComponent<Engine.UI.RectTransform>()!.SizeDelta * 0.5f * scale;
@@ -168,21 +168,21 @@ public sealed class EditMenuTests : IDisposable
     [Fact]
     public void A_panel_left_open_when_the_water_starts_goes_away()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
-        _c.W.Frames(1);
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        _c.Frames(1);
         Assert.True(_c.Panel.ActiveSelf);
-        _c.W.Game.GameState = GameState.RUSH;
-        _c.W.Frames(1);
+        _c.Game.GameState = GameState.RUSH;
+        _c.Frames(1);
         Assert.False(_c.Panel.ActiveSelf);
     }
 
     [Fact]
     public void A_panel_that_would_cover_a_card_above_its_object_floats_below_it_and_is_drawn_on_top()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
-        _c.W.Frames(30);
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        _c.Frames(30);
         AssertOver(unit);
         var above = _c.Panel.Transform.Position;
         // A card made after the menu (as the round's task card is) right where the panel would float.
@@ -195,11 +195,11 @@ public sealed class EditMenuTests : IDisposable
             r.AnchoredPosition = new Vector2(above.X, above.Y) / M.CanvasScale();
         });
         card.AddComponent<Engine.UI.Image>();
-        _c.W.Selection.Deselect();
-        _c.W.Selection.Select(unit);
-        _c.W.Frames(1);
+        _c.Selection.Deselect();
+        _c.Selection.Select(unit);
+        _c.Frames(1);
         var p = _c.Panel.Transform.Position;
-        var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
+        var s = _c.Camera.WorldToScreen(unit.Transform.Position);
         Assert.True(p.Y < s.Y, $"panel at {p.Y} should be below the unit at {s.Y}");
         Assert.False(M.Covered(new Vector2(p.X, p.Y), M.CanvasScale()));
         Assert.Equal(canvas.Transform.ChildCount - 1, M.Transform.GetSiblingIndex());
@@ -208,29 +208,29 @@ public sealed class EditMenuTests : IDisposable
     [Fact]
     public void The_pipe_button_turns_the_menu_to_done_and_cancel_before_the_first_run_is_drawn()
     {
-        var unit = _c.W.Built("Screening", UnitCell);
-        _c.W.Selection.Select(unit);
-        _c.W.Frames(1);
-        _c.W.Edits.StartPipeLine();
-        _c.W.Frames(1);
-        Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
-        Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        _c.Frames(1);
+        _c.Edits.StartPipeLine();
+        _c.Frames(1);
+        Assert.IsType<PipeLineEdit>(_c.Edits.CurrentEdit);
+        Assert.True(TestWorld.Shown(M.finishBtn) && TestWorld.Shown(M.cancelBtn));
         Assert.False(M.SelectionButtons!.ActiveSelf);
         // Each run selects its last pipe; the menu over it still offers Done and Cancel, not the pipe's own choices.
         _c.Cursor.GridPos = UnitCell;
         _c.Key(Engine.Input.Key.Up);
-        var line = Assert.IsType<PipeLineEdit>(_c.W.Edits.CurrentEdit);
+        var line = Assert.IsType<PipeLineEdit>(_c.Edits.CurrentEdit);
         Assert.Single(line.allPipes);
-        Assert.Same(line.allPipes[0], _c.W.Selection.SelectedTileObject);
-        Assert.True(CursorWorld.Shown(M.finishBtn) && CursorWorld.Shown(M.cancelBtn));
+        Assert.Same(line.allPipes[0], _c.Selection.SelectedTileObject);
+        Assert.True(TestWorld.Shown(M.finishBtn) && TestWorld.Shown(M.cancelBtn));
         Assert.False(M.SelectionButtons.ActiveSelf);
-        _c.W.Edits.CancelEdit();
+        _c.Edits.CancelEdit();
         Assert.True(M.SelectionButtons.ActiveSelf);
     }
 
     private void AssertOver(TileObject unit)
     {
-        var s = _c.W.Camera.WorldToScreen(unit.Transform.Position);
+        var s = _c.Camera.WorldToScreen(unit.Transform.Position);
         var p = _c.Panel.Transform.Position;
         var scale = M.CanvasScale();
         Assert.Equal(s.X + M.offset.X * scale, p.X, 3);

@@ -8,7 +8,7 @@ namespace Floxen.Game.Tests.Editing.Cursor;
 
 public sealed class EraseButtonTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly EraseButton _eraser;
     private readonly VantorButton _toggle;
     private readonly List<IEdit> _started = [];

@@ -10,14 +10,14 @@ namespace Floxen.Game.Tests.Editing.Cursor;
 
 public sealed class SpawnedCursorTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly SinglePlayerSpawner _spawner;
 
     public SpawnedCursorTests()
     {
         _spawner = _w.Host.CreateObject("Player Spawner").AddComponent<SinglePlayerSpawner>();
         PlayerTemplates.Apply(_spawner);
-        var at = _w.Host.CreateObject("Spawn", _w.World.Tiles.GridToWorldPos(new CellPos(3, 2))).Transform;
+        var at = _w.Host.CreateObject("Spawn", _w.Tiles.GridToWorldPos(new CellPos(3, 2))).Transform;
         _spawner.SpawnPlayer([at]);
         _w.Frames(2);
     }
@@ -33,7 +33,7 @@ public sealed class SpawnedCursorTests : IDisposable
         Assert.IsType<OfflineBuilder>(cursor.builder);
         Assert.Same(avatar, cursor.playerContoller);
         _w.Game.GameState = GameState.PLAY;
-        _w.Input.Click(_w.Screen(new CellPos(6, 6)));
+        _w.Input.Click(_w.ScreenOf(new CellPos(6, 6)));
         _w.Play();
         Assert.Contains(avatar.actionList, a => a is PlayerMove);
     }

@@ -3,13 +3,12 @@ using Floxen.Engine.UI;
 using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class BlueprintPanelTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
 
     public void Dispose()
     {

@@ -9,14 +9,14 @@ namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxKeysTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly Toolbox_Controller _tray;
     private readonly List<ToolBoxItem> _items = [];
     private readonly List<string> _pressed = [];
 
     public ToolboxKeysTests()
     {
-        var catalog = UnitCatalog.LoadBuiltIn(_w.Host.Log);
+        var catalog = _w.Catalog;
         // A screen tall enough for three whole buttons in the tray at one pixel per reference pixel.
         _w.Input.ScreenHeight = 900;
         _w.Frames(1);

@@ -1,13 +1,12 @@
 using Floxen.Engine;
 using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
-using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxPagerTests : IDisposable
 {
-    private readonly PlantWorld _world = new();
+    private readonly TestWorld _world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
     private readonly ToolboxDisplayManager _pager;
     private readonly List<GameObject> _buttons = [];
 

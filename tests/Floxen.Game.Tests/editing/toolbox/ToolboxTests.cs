@@ -13,7 +13,7 @@ namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxTests : IDisposable
 {
-    private readonly EditWorld _w = new();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
     private readonly UnitCatalog _catalog;
     private readonly Canvas _canvas;
     private readonly Toolbox_Controller _tray;
@@ -21,7 +21,7 @@ public sealed class ToolboxTests : IDisposable
 
     public ToolboxTests()
     {
-        _catalog = UnitCatalog.LoadBuiltIn(_w.Host.Log);
+        _catalog = _w.Catalog;
         var canvasObject = _w.Host.CreateObject("Canvas");
         _canvas = canvasObject.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ConstantPixelSize);
         _tray = ToolboxTray.Build(_w.Host, canvasObject, _catalog);
@@ -64,13 +64,13 @@ public sealed class ToolboxTests : IDisposable
         Assert.NotNull(first);
 
         var other = _catalog.Kinds[2].Key;
-        var before = _w.World.Tiles.ActiveTileObjects.Count;
+        var before = _w.Tiles.ActiveTileObjects.Count;
         ButtonOf(Item(other)).ButtonDown();
         ButtonOf(Item(other)).ButtonUp();
 
         Assert.Same(edit, _w.Edits.CurrentEdit);
         Assert.Same(first, _w.Selection.SelectedTileObject);
-        Assert.Equal(before + 1, _w.World.Tiles.ActiveTileObjects.Count);
+        Assert.Equal(before + 1, _w.Tiles.ActiveTileObjects.Count);
     }
 
     [Fact]
@@ -145,11 +145,11 @@ public sealed class ToolboxTests : IDisposable
         item.Enabled = true;
         item.Enabled = false;
         item.Enabled = true;
-        var before = _w.World.Tiles.ActiveTileObjects.Count;
+        var before = _w.Tiles.ActiveTileObjects.Count;
 
         ButtonOf(item).ButtonDown();
 
-        Assert.Equal(before + 1, _w.World.Tiles.ActiveTileObjects.Count);
+        Assert.Equal(before + 1, _w.Tiles.ActiveTileObjects.Count);
     }
 
     [Fact]

@@ -1,0 +1,101 @@
+using Floxen.Engine;
+using Floxen.Engine.Audio;
+using Floxen.Game.Scenes;
+using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
+using Floxen.Game.StoryAudio;
+
+namespace Floxen.Game.Tests;
+
+public sealed partial class TestWorld
+{
+    /// <summary>Every effect and extra clip the sound clips register lasts this long.</summary>
+    public const float EffectSeconds = 0.5f;
+
+    public const float MusicSeconds = 4f;
+
+    private readonly Dictionary<string, Action<Scene>> _content = new(StringComparer.Ordinal);
+    private bool _gameScenes;
+
+    /// <summary>Whether the last <see cref="WithScene"/> found its scene.</summary>
+    public bool Loaded { get; private set; }
+
+    public string ActiveScene => Host.Scenes.ActiveScene.Name;
+
+    public MySceneHistory History => MySceneHistory.GetInstance(Host);
+
+    public AudioMixer Mixer => Host.Audio.Mixer;
+
+    public string GamePath => SaveSystem.GamePath(Host);
+
+    /// <summary>Registers the game's own scenes, as the program does.</summary>
+    public TestWorld WithGameScenes()
+    {
+        if (!_gameScenes) GameScenes.RegisterAll(Host);
+        _gameScenes = true;
+        return this;
+    }
+
+    /// <summary>A whole scene of the game by name ("Floxen 1", ...), loaded and two frames in.</summary>
+    public TestWorld WithScene(string name)
+    {
+        WithGameScenes();
+        Loaded = Host.Scenes.LoadScene(name);
+        return Frames(2);
+    }
+
+    /// <summary>
+    /// Every scene of the build registered, each empty unless the test gives it <see cref="Content"/>; or, with
+    /// <paramref name="placeholders"/>, the game's placeholder for each.
+    /// </summary>
+    public TestWorld WithEmptyScenes(bool placeholders = false)
+    {
+        if (placeholders)
+        {
+            PlaceholderScene.RegisterPlaceholders(Host);
+            return this;
+        }
+        foreach (var name in SceneNames.BuildOrder)
+        {
+            var n = name;
+            Host.Scenes.Register(n, scene =>
+            {
+                if (_content.TryGetValue(n, out var build)) build(scene);
+            });
+        }
+        return this;
+    }
+
+    /// <summary>What the named scene holds when it loads.</summary>
+    public TestWorld Content(string sceneName, Action<Scene> build)
+    {
+        _content[sceneName] = build;
+        return this;
+    }
+
+    /// <summary>Loads a registered scene and steps one frame.</summary>
+    public TestWorld Load(string sceneName)
+    {
+        Host.Scenes.LoadScene(sceneName);
+        return Frames(1);
+    }
+
+    /// <summary>A silent clip of known length for every effect, music and extra name the game plays.</summary>
+    public TestWorld WithClips()
+    {
+        foreach (var n in SoundClips.EffectNames) Host.Assets.AddClip(n, Tone(n, EffectSeconds));
+        foreach (var n in SoundClips.ExtraNames) Host.Assets.AddClip(n, Tone(n, EffectSeconds));
+        foreach (var n in SoundClips.MusicNames) Host.Assets.AddClip(n, Tone(n, MusicSeconds));
+        return this;
+    }
+
+    public static AudioClip Tone(string name, float seconds, int rate = 1000) => new(name, new float[(int)(seconds * rate)], rate);
+
+    public float MixerLevel(string parameter)
+    {
+        Assert.True(Mixer.GetFloat(parameter, out var db), parameter + " is exposed");
+        return db;
+    }
+
+    public string[] Backups(string fileName) => Directory.GetFiles(DataDirectory, fileName + ".*.bak");
+}
