@@ -46,6 +46,9 @@ public partial class FlowNode : TileObject
     /// <summary>Raised after every recomputation of any node's derived lists.</summary>
     public static event Action? onRelationshipChange;
 
+    /// <summary>Raised after this node's derived lists are recomputed: its own pictures listen here, not to every node.</summary>
+    public event Action? DirectionsChanged;
+
     public IReadOnlyList<Direction> InDirections => inDirections;
 
     public IReadOnlyList<Direction> OutDirections => outDirections;
@@ -155,6 +158,9 @@ public partial class FlowNode : TileObject
     {
         base.OnEnable();
         NodeManager.GetInstance(Host).Register(this);
+        // A template adds its pictures before the node, so they learn of it here.
+        GetComponent<PipeSpriteSetter>()?.Listen(this);
+        GetComponent<WaterFlowAnimatorController>()?.Listen(this);
     }
 
     protected override void OnDisable()
@@ -164,6 +170,8 @@ public partial class FlowNode : TileObject
     }
 
     internal static void RaiseRelationshipChange() => onRelationshipChange?.Invoke();
+
+    internal void RaiseDirectionsChanged() => DirectionsChanged?.Invoke();
 
     private static List<CellPos>[] NewSides() => [[], [], [], []];
 
