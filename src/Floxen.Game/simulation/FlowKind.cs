@@ -38,6 +38,9 @@ public abstract class FlowKind : Component, IFlow
     {
     }
 
+    /// <summary>Whether the kind reports, through <see cref="Handed"/>, once everything it handed on has gone its way.</summary>
+    internal virtual bool ReportsHandOn => false;
+
     /// <summary>Everything handed on has gone its way.</summary>
     internal virtual void Handed(UnitProcess unit)
     {

@@ -28,6 +28,8 @@ public sealed class UnitProcessFlow : FlowKind
     internal override bool Arrive(UnitProcess unit, WaterBlock? block, out WaterBlock? handed) =>
         Queue(unit, block, null, true, out handed);
 
+    internal override bool ReportsHandOn => true;
+
     internal override void Handed(UnitProcess unit) => ChaosManager.GetInstance(Host).AddActiveProcess(unit);
 
     public void OnBuildPipe(TileObject tileObject)

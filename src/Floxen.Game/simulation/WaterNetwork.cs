@@ -14,7 +14,6 @@ public sealed class WaterNetwork
     {
         Arrive,
         Settle,
-        Leave,
         HandBegin,
         HandNext,
         HandEnd,
@@ -86,43 +85,46 @@ public sealed class WaterNetwork
         while (_depth > floor) Step();
     }
 
+    // A frame whose last act is a hand-on gives its place to it, so a line of any length keeps the stack shallow. The
+    // top frame is read again after every call out: a nested pump may have grown the stack's array meanwhile.
     private void Step()
     {
         ref var f = ref _frames[_depth - 1];
-        var kind = f.Kind;
-        var unit = f.Unit;
-        var block = f.Block;
         WaterBlock? handed;
         switch (f.Stage)
         {
             case Stage.Arrive:
                 f.Stage = Stage.Settle;
-                if (kind.Arrive(unit, block, out handed)) Push(kind, unit, handed, Stage.HandBegin);
-                return;
+                if (f.Kind.Arrive(f.Unit, f.Block, out handed))
+                {
+                    f = ref _frames[_depth - 1];
+                    Push(f.Kind, f.Unit, handed, Stage.HandBegin);
+                    return;
+                }
+                f = ref _frames[_depth - 1];
+                goto case Stage.Settle;
             case Stage.Settle:
-                f.Stage = Stage.Leave;
-                if (kind.Settle(unit, block, out handed)) Push(kind, unit, handed, Stage.HandBegin);
-                return;
-            case Stage.Leave:
+                var kind = f.Kind;
+                var unit = f.Unit;
+                var arrived = f.Block;
                 Pop();
+                if (kind.Settle(unit, arrived, out handed)) Push(kind, unit, handed, Stage.HandBegin);
                 return;
             case Stage.HandBegin:
-                BeginHandOn(ref f);
+                BeginHandOn();
                 return;
             case Stage.HandNext:
-                NextChild(ref f);
+                NextChild();
                 return;
             default:
-                var shares = f.Shares;
-                Pop();
-                if (shares >= 0) _shares.RemoveRange(shares, _shares.Count - shares);
-                kind.Handed(unit);
+                EndHandOn();
                 return;
         }
     }
 
-    private void BeginHandOn(ref Frame f)
+    private void BeginHandOn()
     {
+        ref var f = ref _frames[_depth - 1];
         var kind = f.Kind;
         var unit = f.Unit;
         var block = f.Block;
@@ -134,18 +136,24 @@ public sealed class WaterNetwork
                 kind.Consume(unit, block);
                 return;
             case FlowOutlet.Single:
+                if (kind.Target is not { } target || target.flow is not { } flow)
+                {
+                    EndHandOn();
+                    return;
+                }
+                var given = block is null ? null : kind.ForTarget(unit, target, block);
+                f = ref _frames[_depth - 1];
                 f.Stage = Stage.HandEnd;
-                f.Shares = -1;
-                if (kind.Target is not { } target || target.flow is not { } flow) return;
-                Deliver(flow, block is null ? null : kind.ForTarget(unit, target, block));
+                if (!kind.ReportsHandOn) Pop();
+                Deliver(flow, given);
                 return;
         }
         f.Stage = Stage.HandNext;
         f.Next = 0;
         f.Shares = -1;
         var children = unit.Children;
-        if (block is null) return;
-        if (children.Count > 1) block.flowRate /= children.Count;
+        if (block is null || children.Count <= 1) return;
+        block.flowRate /= children.Count;
         // Each receiving child gets a block of its own, taken before any is treated, so one branch's treatment never
         // shows in another's water; the first keeps the original, which the run's first block is followed by.
         f.Shares = _shares.Count;
@@ -158,20 +166,34 @@ public sealed class WaterNetwork
         }
     }
 
-    private void NextChild(ref Frame f)
+    private void NextChild()
     {
-        var children = f.Unit.Children;
+        ref var f = ref _frames[_depth - 1];
+        var unit = f.Unit;
+        var children = unit.Children;
         var i = f.Next;
         if (i >= children.Count)
         {
-            f.Stage = Stage.HandEnd;
+            EndHandOn();
             return;
         }
         f.Next = i + 1;
         if (Receives(children[i]) is not { } child) return;
-        var share = f.Shares >= 0 && f.Shares + i < _shares.Count ? _shares[f.Shares + i] : null;
-        var unit = f.Unit;
+        var share = f.Shares < 0 ? f.Block : f.Shares + i < _shares.Count ? _shares[f.Shares + i] : null;
+        // The last child's hand-on is this frame's last act unless the kind reports after it.
+        if (i == children.Count - 1 && !f.Kind.ReportsHandOn) EndHandOn();
         Deliver(child.flow!, share is null || child.broken ? null : unit.ProcessWater(share));
+    }
+
+    private void EndHandOn()
+    {
+        ref var f = ref _frames[_depth - 1];
+        var kind = f.Kind;
+        var unit = f.Unit;
+        var shares = f.Shares;
+        Pop();
+        if (shares >= 0) _shares.RemoveRange(shares, _shares.Count - shares);
+        if (kind.ReportsHandOn) kind.Handed(unit);
     }
 
     private static UnitProcess? Receives(FlowNode node) => node is UnitProcess { flow: not null } u ? u : null;
