@@ -6,7 +6,8 @@ namespace Floxen.Game.Simulation;
 /// <summary>
 /// Carries the water through the plant. A pumped block travels through every node it reaches within the same call,
 /// in the order nested hand-ons would take, but on a stack of its own: a line of thousands of nodes costs no deeper a
-/// call stack than a line of two. Each node's flow kind decides what happens to a block; the network queues and hands.
+/// call stack than a line of two. Each node's flow kind decides what happens to a block; the network runs the kinds
+/// and hands the blocks from node to node.
 /// </summary>
 public sealed class WaterNetwork
 {
