@@ -10,8 +10,9 @@ using Floxen.Game.Simulation;
 namespace Floxen.Benchmarks;
 
 /// <summary>
-/// The plant's hot paths: cell lookups and the free-place search against their plain scans on a 20 × 20 area with
-/// 60 objects, and one pump through a filled line of 100 nodes.
+/// The plant's hot paths: cell lookups and the free-place search on a 20 × 20 area with 60 objects, and one pump
+/// through a filled line of 100 nodes. Each lookup is measured against two plain versions: the literal scan (list
+/// membership, every footprint walked) and a fair one (the play area's set, objects rejected by their bounds first).
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -104,6 +105,20 @@ public class PlantBenchmarks
         return n;
     }
 
+    [Benchmark(Baseline = true), BenchmarkCategory("TileObjectAt fair")]
+    public int BoundedScanTileObjectAt()
+    {
+        var n = 0;
+        for (var i = 0; i < _cells.Length; i++) if (_tiles.BoundedScanTileObjectAt(_cells[i]) is not null) n++;
+        return n;
+    }
+
+    [Benchmark, BenchmarkCategory("TileObjectAt fair")]
+    public int IndexTileObjectAtAgainstFair() => IndexTileObjectAt();
+
+    [Benchmark, BenchmarkCategory("TileObjectAt fair")]
+    public int LiteralScanTileObjectAt() => ScanTileObjectAt();
+
     [Benchmark(Baseline = true), BenchmarkCategory("UnitProcessAt")]
     public int ScanUnitProcessAt()
     {
@@ -125,6 +140,15 @@ public class PlantBenchmarks
 
     [Benchmark, BenchmarkCategory("VacantCellGroup")]
     public CellPos IndexVacantCellGroup() => _level.GetClosestVacantCellGroup(_press, _probe);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("VacantCellGroup fair")]
+    public CellPos PlainVacantCellGroup() => _level.PlainClosestVacantCellGroup(_press, _probe);
+
+    [Benchmark, BenchmarkCategory("VacantCellGroup fair")]
+    public CellPos IndexVacantCellGroupAgainstFair() => _level.GetClosestVacantCellGroup(_press, _probe);
+
+    [Benchmark, BenchmarkCategory("VacantCellGroup fair")]
+    public CellPos LiteralScanVacantCellGroup() => _level.ScanClosestVacantCellGroup(_press, _probe);
 
     [Benchmark, BenchmarkCategory("Pump")]
     public void PumpThroughFilledPlant() => _sim.PumpOnce();

@@ -75,6 +75,7 @@ public partial class FlowNode
             if (parents.Count > 0 && !editTypes.Contains(EditMode.Draw)) editTypes.Add(EditMode.Draw);
             else if (parents.Count == 0) editTypes.Remove(EditMode.Draw);
         }
+        RaiseDirectionsChanged();
         RaiseRelationshipChange(Host);
     }
 
@@ -93,30 +94,54 @@ public partial class FlowNode
     private void LinkChild(FlowNode child, bool rpc, bool send)
     {
         if (children.Count >= maxChildren) return;
-        if (!child.parents.Contains(this) && child.parents.Count >= child.maxParents) return;
-        if (!children.Contains(child)) children.Add(child);
-        if (!child.parents.Contains(this)) child.parents.Add(this);
+        var linked = children.Contains(child);
+        var listed = child.parents.Contains(this);
+        if (!listed && child.parents.Count >= child.maxParents) return;
+        // A pair already linked both ways changes nothing: only this end recomputes and repeats its own message,
+        // which is what the second of a replicated link's two messages does.
+        if (linked && listed)
+        {
+            SetDirections();
+            if (send && rpc) Send(this, "AddChildRPC", child);
+            return;
+        }
+        if (!linked) children.Add(child);
+        if (!listed) child.parents.Add(this);
         child.SetDirections();
         SetDirections();
         TileManager.RaiseGridChange(Host);
-        // Each message is addressed to one end and names the other, so it needs both views.
-        if (!send || !Networked || View is not { } pv || child.View is not { } cv) return;
-        Network.SendToOthers(cv, "AddParentRPC", pv.ViewId);
-        if (rpc) Network.SendToOthers(pv, "AddChildRPC", cv.ViewId);
+        if (!send) return;
+        Send(child, "AddParentRPC", this);
+        if (rpc) Send(this, "AddChildRPC", child);
     }
 
     private void LinkParent(FlowNode parent, bool rpc, bool send)
     {
         if (parents.Count >= maxParents) return;
-        if (!parent.children.Contains(this) && parent.children.Count >= parent.maxChildren) return;
-        if (!parents.Contains(parent)) parents.Add(parent);
-        if (!parent.children.Contains(this)) parent.children.Add(this);
+        var linked = parents.Contains(parent);
+        var listed = parent.children.Contains(this);
+        if (!listed && parent.children.Count >= parent.maxChildren) return;
+        if (linked && listed)
+        {
+            SetDirections();
+            if (send && rpc) Send(this, "AddParentRPC", parent);
+            return;
+        }
+        if (!linked) parents.Add(parent);
+        if (!listed) parent.children.Add(this);
         parent.SetDirections();
         SetDirections();
         TileManager.RaiseGridChange(Host);
-        if (!send || !Networked || View is not { } cv || parent.View is not { } pv) return;
-        Network.SendToOthers(pv, "AddChildRPC", cv.ViewId);
-        if (rpc) Network.SendToOthers(cv, "AddParentRPC", pv.ViewId);
+        if (!send) return;
+        Send(parent, "AddChildRPC", this);
+        if (rpc) Send(this, "AddParentRPC", parent);
+    }
+
+    // Each message is addressed to one end and names the other, so it needs both views.
+    private void Send(FlowNode to, string call, FlowNode named)
+    {
+        if (!Networked || to.View is not { } toView || named.View is not { } namedView) return;
+        Network.SendToOthers(toView, call, namedView.ViewId);
     }
 
     private bool Networked => Simulation.GameManager_Floxen.IsNetworked(Host);

@@ -51,6 +51,9 @@ public partial class FlowNode : TileObject
         remove => FlowNotifications.Running.onRelationshipChange -= value;
     }
 
+    /// <summary>Raised after this node's derived lists are recomputed: its own pictures listen here, not to every node.</summary>
+    public event Action? DirectionsChanged;
+
     public IReadOnlyList<Direction> InDirections => inDirections;
 
     public IReadOnlyList<Direction> OutDirections => outDirections;
@@ -161,6 +164,9 @@ public partial class FlowNode : TileObject
     {
         base.OnEnable();
         NodeManager.GetInstance(Host).Register(this);
+        // A template adds its pictures before the node, so they learn of it here.
+        GetComponent<PipeSpriteSetter>()?.Listen(this);
+        GetComponent<WaterFlowAnimatorController>()?.Listen(this);
     }
 
     protected override void OnDisable()
@@ -170,6 +176,8 @@ public partial class FlowNode : TileObject
     }
 
     internal static void RaiseRelationshipChange(EngineHost host) => FlowNotifications.Of(host).onRelationshipChange?.Invoke();
+
+    internal void RaiseDirectionsChanged() => DirectionsChanged?.Invoke();
 
     private static List<CellPos>[] NewSides() => [[], [], [], []];
 

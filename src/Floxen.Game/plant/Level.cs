@@ -168,6 +168,31 @@ public sealed class Level : Component
         return found;
     }
 
+    /// <summary>
+    /// The same answer again by a fair plain search: every playable cell in order, the play area's set for membership
+    /// and the bounds-first walk for what stands on a cell. What the cell index and the ring search must beat.
+    /// </summary>
+    public CellPos PlainClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject)
+    {
+        var tiles = TileManager.GetInstance(Host);
+        Offsets(tileObject);
+        if (tiles.TileCursor is { } cursor && FitsByPlainSearch(cursor, tileObject, tiles)) return cursor;
+        var best = SearchReach;
+        var found = CellPos.Zero;
+        for (var i = 0; i < availableGridPositions.Count; i++)
+        {
+            var c = availableGridPositions[i];
+            if (!FitsByPlainSearch(c, tileObject, tiles)) continue;
+            var d = Vector3.Distance(worldPos, Map.GetCellCenterWorld(c));
+            if (d < best)
+            {
+                best = d;
+                found = c;
+            }
+        }
+        return found;
+    }
+
     /// <summary>The playable cell nearest <paramref name="cell"/> that holds nothing but previewed objects.</summary>
     public CellPos GetClosestVacantCell(CellPos cell)
     {
@@ -236,6 +261,18 @@ public sealed class Level : Component
             var c = at + _offsets[i];
             if (!availableGridPositions.Contains(c)) return false;
             var there = tiles.ScanTileObjectAt(c);
+            if (there is not null && there != tileObject) return false;
+        }
+        return true;
+    }
+
+    private bool FitsByPlainSearch(CellPos at, TileObject tileObject, TileManager tiles)
+    {
+        for (var i = 0; i < _offsets.Count; i++)
+        {
+            var c = at + _offsets[i];
+            if (!_playArea.Contains(c)) return false;
+            var there = tiles.BoundedScanTileObjectAt(c);
             if (there is not null && there != tileObject) return false;
         }
         return true;

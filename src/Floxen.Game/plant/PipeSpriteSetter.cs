@@ -5,12 +5,15 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Plant;
 
 /// <summary>
-/// Picks a drawn pipe's picture from its rule table whenever any link changes, and its half picture while water runs.
+/// Picks a drawn pipe's picture from its rule table whenever one of its own links changes, and its half picture while
+/// water runs. It listens to its own node only, so drawing a long line costs the same per pipe however long it grows.
 /// </summary>
 public sealed class PipeSpriteSetter : Component
 {
     private Action? _onLinks;
     private Action<GameState>? _onState;
+    private FlowNode? _heard;
+    private bool _enabled;
 
     public FlowNode? node;
 
@@ -62,17 +65,30 @@ public sealed class PipeSpriteSetter : Component
         pipeRenderer ??= GetComponent<SpriteSlot>();
     }
 
+    /// <summary>Hears the links of <paramref name="flowNode"/> from now on, while enabled.</summary>
+    internal void Listen(FlowNode flowNode)
+    {
+        node ??= flowNode;
+        if (!_enabled || _heard == node) return;
+        if (_heard is not null) _heard.DirectionsChanged -= _onLinks;
+        _heard = node;
+        _heard.DirectionsChanged += _onLinks ??= SetSprites;
+    }
+
     protected override void OnEnable()
     {
-        _onLinks ??= SetSprites;
+        _enabled = true;
         _onState ??= SetPipeSprite;
-        FlowNode.onRelationshipChange += _onLinks;
         GameManager_Floxen.onChangeState += _onState;
+        node ??= GetComponent<FlowNode>();
+        if (node is not null) Listen(node);
     }
 
     protected override void OnDisable()
     {
-        FlowNode.onRelationshipChange -= _onLinks;
+        _enabled = false;
+        if (_heard is not null) _heard.DirectionsChanged -= _onLinks;
+        _heard = null;
         GameManager_Floxen.onChangeState -= _onState;
     }
 

@@ -80,6 +80,18 @@ public sealed class TileManager : Component
         return null;
     }
 
+    /// <summary>The same answer by a plain walk that rejects an object by its footprint's bounds before its cells.</summary>
+    public TileObject? BoundedScanTileObjectAt(CellPos cell)
+    {
+        for (var i = 0; i < activeTileObjects.Count; i++)
+        {
+            var t = activeTileObjects[i];
+            if (cell.X < t.gridLeft || cell.X > t.gridRight || cell.Y < t.gridBottom || cell.Y > t.gridTop) continue;
+            if (Holds(t, cell)) return t;
+        }
+        return null;
+    }
+
     public UnitProcess? ScanUnitProcessAt(CellPos cell)
     {
         for (var i = 0; i < activeTileObjects.Count; i++)

@@ -13,8 +13,6 @@ namespace Floxen.Game.Plant;
 /// </summary>
 public class UnitProcess : FlowNode, IResetable
 {
-    public int waterin;
-
     public UnitProcessData data = UnitProcessData.Default;
 
     public readonly Queue<WaterBlock> water = new();
@@ -158,8 +156,6 @@ public class UnitProcess : FlowNode, IResetable
     }
 
     protected override void OnStart() => type = ProcessType.PROCESS;
-
-    protected override void OnUpdate() => waterin = water.Count;
 
     private void Repair()
     {

@@ -5,12 +5,20 @@ using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;
 
-/// <summary>Plays the water animation that matches a unit's linked neighbours, and counts the blocks it sees.</summary>
+/// <summary>
+/// Plays the water animation that matches a unit's linked neighbours, and counts the blocks it sees. It listens to its
+/// own node's links only, and matches the rules again only when those links (or the rules) have changed.
+/// </summary>
 public sealed class WaterFlowAnimatorController : Component, IResetable
 {
     public const string EmptyState = "Empty";
 
     private Action? _onLinks;
+    private FlowNode? _heard;
+    private bool _enabled;
+    private IReadOnlyList<AdjacentRelationships>? _matchedLinks;
+    private IReadOnlyList<RulePipeWaterAnimation>? _matchedRules;
+    private string _matched = EmptyState;
 
     public string currentDir = "";
 
@@ -35,12 +43,7 @@ public sealed class WaterFlowAnimatorController : Component, IResetable
         node ??= GetComponent<FlowNode>();
         animator ??= GetComponentInChildren<Animator>(includeInactive: true);
         if (animator is null || node is null) return;
-        string? state = null;
-        for (var r = 0; r < waterAnimationRules.Count && state is null; r++)
-        {
-            if (RuleMatch.Matches(waterAnimationRules[r].Relationships, node.AdjacentRelationships)) state = waterAnimationRules[r].Trigger;
-        }
-        state ??= EmptyState;
+        var state = Match(node.AdjacentRelationships);
         // The same rule again must not restart a running animation.
         if (state == currentDir) return;
         animator.Play(state);
@@ -76,11 +79,43 @@ public sealed class WaterFlowAnimatorController : Component, IResetable
         OutDir = node.OutDirections;
     }
 
-    protected override void OnEnable()
+    /// <summary>Hears the links of <paramref name="flowNode"/> from now on, while enabled.</summary>
+    internal void Listen(FlowNode flowNode)
     {
-        _onLinks ??= ChangeDirection;
-        FlowNode.onRelationshipChange += _onLinks;
+        node ??= flowNode;
+        if (!_enabled || _heard == node) return;
+        if (_heard is not null) _heard.DirectionsChanged -= _onLinks;
+        _heard = node;
+        _heard.DirectionsChanged += _onLinks ??= ChangeDirection;
     }
 
-    protected override void OnDisable() => FlowNode.onRelationshipChange -= _onLinks;
+    protected override void OnEnable()
+    {
+        _enabled = true;
+        node ??= GetComponent<FlowNode>();
+        if (node is not null) Listen(node);
+    }
+
+    protected override void OnDisable()
+    {
+        _enabled = false;
+        if (_heard is not null) _heard.DirectionsChanged -= _onLinks;
+        _heard = null;
+    }
+
+    // The node replaces its lists on every recomputation, so the same list read again needs no new match: a block
+    // flowing through a pipe whose links stand still costs no rule matching.
+    private string Match(IReadOnlyList<AdjacentRelationships> links)
+    {
+        if (ReferenceEquals(links, _matchedLinks) && ReferenceEquals(waterAnimationRules, _matchedRules)) return _matched;
+        string? state = null;
+        for (var r = 0; r < waterAnimationRules.Count && state is null; r++)
+        {
+            if (RuleMatch.Matches(waterAnimationRules[r].Relationships, links)) state = waterAnimationRules[r].Trigger;
+        }
+        _matched = state ?? EmptyState;
+        _matchedLinks = links;
+        _matchedRules = waterAnimationRules;
+        return _matched;
+    }
 }

@@ -37,6 +37,10 @@ public sealed class ChaosManager : Component, IResetable
 
     public readonly List<IBreakable> breakables = [];
 
+    // How often each unit stands in the active and broken lists: every treated block asks, and a scan of a long
+    // plant's list for each would make one pump grow with the square of the plant.
+    private readonly Dictionary<UnitProcess, int> _pooled = [];
+
     public bool running;
 
     /// <summary>Raised when the rush starts; the camera frames the play area.</summary>
@@ -79,7 +83,7 @@ public sealed class ChaosManager : Component, IResetable
         while (true)
         {
             yield return new WaitSeconds(Host.Random.Range(timer_Min, MathF.Max(timer_Min, timer_Max)));
-            for (var i = 0; i < Fixed_Processes.Count; i++) Active_Processes.Add(Fixed_Processes[i]);
+            for (var i = 0; i < Fixed_Processes.Count; i++) AddToPool(Active_Processes, Fixed_Processes[i]);
             Fixed_Processes.Clear();
             if (Broken_Processes.Count < Maximum_Chaos_Events && Active_Processes.Count > 0) StartOneEvent();
             if (Broken_Processes.Count >= Maximum_Chaos_Events)
@@ -94,14 +98,14 @@ public sealed class ChaosManager : Component, IResetable
     public void AddActiveProcess(UnitProcess process)
     {
         if (process is TerminalPipe) return;
-        if (Active_Processes.Contains(process) || Broken_Processes.Contains(process)) return;
-        Active_Processes.Add(process);
+        if (_pooled.ContainsKey(process)) return;
+        AddToPool(Active_Processes, process);
     }
 
     /// <summary>A unit is past its repair grace time; the chaos wakes again if it had stopped at the limit.</summary>
     public void AddFixedProcess(UnitProcess process)
     {
-        Broken_Processes.Remove(process);
+        RemoveFromPool(Broken_Processes, process);
         Fixed_Processes.Add(process);
         var gm = GameManager_Floxen.For(Host);
         if (gm is { IsMultiplayer: true } && !Network.IsMasterClientOn(Host)) return;
@@ -113,6 +117,7 @@ public sealed class ChaosManager : Component, IResetable
         running = false;
         Active_Processes.Clear();
         Broken_Processes.Clear();
+        _pooled.Clear();
         Current_Events = 0;
         StopRoutine(_routine);
         _routine = null;
@@ -121,6 +126,20 @@ public sealed class ChaosManager : Component, IResetable
     protected override void OnCreate() => SceneSingleton.Register(this);
 
     protected override void OnDestroy() => SceneSingleton.Unregister(this);
+
+    private void AddToPool(List<UnitProcess> list, UnitProcess unit)
+    {
+        list.Add(unit);
+        _pooled[unit] = _pooled.GetValueOrDefault(unit) + 1;
+    }
+
+    private void RemoveFromPool(List<UnitProcess> list, UnitProcess unit)
+    {
+        if (!list.Remove(unit)) return;
+        var left = _pooled[unit] - 1;
+        if (left > 0) _pooled[unit] = left;
+        else _pooled.Remove(unit);
+    }
 
     private void StartRoutineOnce()
     {
@@ -148,8 +167,8 @@ public sealed class ChaosManager : Component, IResetable
         if (unit is null) return;
         unit.Break();
         Current_Events++;
-        Broken_Processes.Add(unit);
-        Active_Processes.Remove(unit);
+        AddToPool(Broken_Processes, unit);
+        RemoveFromPool(Active_Processes, unit);
         Log.Info("BORKED");
     }
 

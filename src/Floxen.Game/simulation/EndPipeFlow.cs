@@ -1,39 +1,46 @@
-using Floxen.Engine;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 
 /// <summary>The outlet: every block that leaves it is scored, except during a test.</summary>
-public sealed class EndPipeFlow : Component, IFlow, IResetable
+public sealed class EndPipeFlow : FlowKind, IResetable
 {
     public UnitProcess? unitProcess;
 
     public bool StartedScoring;
 
-    public void TakeWaterIn(WaterBlock? waterBlock)
+    internal override UnitProcess? Unit => unitProcess ??= GetComponent<UnitProcess>();
+
+    internal override FlowOutlet Outlet => FlowOutlet.Consume;
+
+    internal override bool MarksProcessing => false;
+
+    internal override bool Arrive(UnitProcess unit, WaterBlock? block, out WaterBlock? handed)
     {
-        var unit = Unit;
-        if (unit is null) return;
-        if (waterBlock is not null) unit.water.Enqueue(waterBlock);
-        if (unit.water.Count > unit.data.waterCapacity) PushWaterOut(unit.water.Dequeue());
+        if (block is not null) unit.water.Enqueue(block);
+        handed = null;
+        return false;
     }
 
-    public void PushWaterOut(WaterBlock? waterBlock)
+    internal override void Consume(UnitProcess unit, WaterBlock? block)
     {
-        if (waterBlock is null) return;
+        if (block is null) return;
         var gm = GameManager_Floxen.For(Host);
         if (gm is null || gm.IsTesting()) return;
-        gm.AddToScore(waterBlock);
+        gm.AddToScore(block);
         if (StartedScoring) return;
         Log.Info("Started Scoring");
         StartedScoring = true;
         gm.Countdown(true);
+        SimulationManager.GetInstance(Host).Water.BeginScoring();
     }
 
-    public void Reset() => StartedScoring = false;
-
-    private UnitProcess? Unit => unitProcess ??= GetComponent<UnitProcess>();
+    public void Reset()
+    {
+        StartedScoring = false;
+        SimulationManager.Peek(Host)?.Water.ResetScoring();
+    }
 
     protected override void OnStart() => unitProcess ??= GetComponent<UnitProcess>();
 }

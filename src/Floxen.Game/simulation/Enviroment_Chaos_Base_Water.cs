@@ -55,7 +55,6 @@ public sealed class Enviroment_Chaos_Base_Water : ChaosEventTimed
     private WaterBlock? Lake()
     {
         var sim = SimulationManager.Peek(Host);
-        if (sim?.startPipe?.lakeWater is { } own) return own;
         if (sim is not null) return sim.lakeWater;
         Log.Warning("No lake water for the environmental event");
         return null;

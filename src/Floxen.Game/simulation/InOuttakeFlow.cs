@@ -1,4 +1,3 @@
-using Floxen.Engine;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;
@@ -7,7 +6,7 @@ namespace Floxen.Game.Simulation;
 /// The in- or out-pipe of a unit with separate pipes. The in-pipe feeds its unit (<see cref="MainProcess"/>) and the
 /// out-pipe feeds its own children, so water drawn to an in-pipe goes through the unit and on.
 /// </summary>
-public sealed class InOuttakeFlow : Component, IFlow
+public sealed class InOuttakeFlow : FlowKind
 {
     public InOrOut type;
 
@@ -17,42 +16,22 @@ public sealed class InOuttakeFlow : Component, IFlow
 
     public WaterFlowAnimatorController? animatorController;
 
-    public void TakeWaterIn(WaterBlock? waterBlock)
-    {
-        var unit = Unit;
-        if (unit is null) return;
-        if (waterBlock is not null)
-        {
-            if (unit.water.Count == 0) animatorController?.Flow();
-            unit.water.Enqueue(waterBlock);
-            unit.UpdateWaterColor(waterBlock.colour);
-        }
-        else
-        {
-            animatorController?.StopFlow();
-            PushWaterOut(null);
-        }
-        if (unit.water.Count > unit.data.waterCapacity)
-        {
-            animatorController?.Flow();
-            PushWaterOut(unit.water.Dequeue());
-        }
-    }
+    internal override UnitProcess? Unit => myUnitProcess ??= GetComponent<UnitProcess>();
 
-    public void PushWaterOut(WaterBlock? waterBlock)
-    {
-        var unit = Unit;
-        if (unit is null) return;
-        if (type == InOrOut.IN)
-        {
-            if (MainProcess?.flow is not { } main) return;
-            main.TakeWaterIn(MainProcess.broken ? null : waterBlock);
-            return;
-        }
-        FlowHandOff.ToChildren(unit, waterBlock);
-    }
+    internal override FlowOutlet Outlet => type == InOrOut.IN ? FlowOutlet.Single : FlowOutlet.Children;
 
-    private UnitProcess? Unit => myUnitProcess ??= GetComponent<UnitProcess>();
+    internal override bool MarksProcessing => false;
+
+    internal override UnitProcess? Target => MainProcess;
+
+    internal override bool Arrive(UnitProcess unit, WaterBlock? block, out WaterBlock? handed) =>
+        Queue(unit, block, animatorController, false, out handed);
+
+    internal override bool Settle(UnitProcess unit, WaterBlock? arrived, out WaterBlock? handed) =>
+        Overflow(unit, animatorController, out handed);
+
+    // The unit treats what its in-pipe feeds it; a broken unit takes nothing in.
+    internal override WaterBlock? ForTarget(UnitProcess unit, UnitProcess target, WaterBlock block) => target.broken ? null : block;
 
     protected override void OnStart()
     {

@@ -15,6 +15,7 @@ public sealed class SimulationManager : Component, IResetable
     private readonly Queue<FlowNode> _search = new();
     private readonly HashSet<FlowNode> _seen = [];
     private Routine? _pump;
+    private WaterNetwork? _water;
 
     public TerminalPipe? startPipe;
 
@@ -22,7 +23,7 @@ public sealed class SimulationManager : Component, IResetable
 
     public bool simulating;
 
-    /// <summary>The lake's quality; the start terminal shares this same record.</summary>
+    /// <summary>The lake's quality, the one record of it: the start terminal and the lake's events use this one.</summary>
     public WaterBlock lakeWater = new() { dissolvedParticles = 10, floccedParticles = 0, macroSolids = 20, bacteria = 5, flowRate = 1 };
 
     /// <summary>The run's first block, reported while it travels.</summary>
@@ -43,13 +44,8 @@ public sealed class SimulationManager : Component, IResetable
     /// <summary>The running host's SimulationManager (see <see cref="GetInstance"/>).</summary>
     public static SimulationManager Instance => GetInstance(SceneSingleton.CurrentHost);
 
-    /// <summary>Makes the start terminal and the simulation hold one lake record, and measures the lake's dirt.</summary>
-    public void ShareLakeWater(TerminalPipe start)
-    {
-        if (start.lakeWater is null) start.lakeWater = lakeWater;
-        else lakeWater = start.lakeWater;
-        InitializeLakeColour();
-    }
+    /// <summary>The plant's water: the unit queues as a pump moves them, and the outlet's news.</summary>
+    public WaterNetwork Water => _water ??= new WaterNetwork(Host.Log);
 
     /// <summary>The lake's colour is its dirt, so a block as dirty as the lake has colour 1.</summary>
     public void InitializeLakeColour() =>
@@ -114,15 +110,7 @@ public sealed class SimulationManager : Component, IResetable
 
     protected override void OnDestroy() => SceneSingleton.Unregister(this);
 
-    private void Pump(WaterBlock block)
-    {
-        if (startPipe?.flow is not { } flow)
-        {
-            Log.Warning("No start TerminalPipe to pump into");
-            return;
-        }
-        flow.TakeWaterIn(block);
-    }
+    private void Pump(WaterBlock block) => Water.Pump(startPipe, block);
 
     private bool Reaches(FlowNode from, FlowNode to, FlowNode? excluded)
     {

@@ -7,8 +7,6 @@ namespace Floxen.Game.Simulation;
 /// <summary>The lake intake or the outlet: fixed in the level, connecting on one side only.</summary>
 public sealed class TerminalPipe : Pipe, IResetable
 {
-    public bool StartedScoring;
-
     public Direction direction;
 
     public Terminal terminalType;
@@ -21,20 +19,10 @@ public sealed class TerminalPipe : Pipe, IResetable
 
     public string? leftSprite;
 
-    /// <summary>The start terminal's lake; the simulation pumps copies of this same record.</summary>
-    public WaterBlock? lakeWater;
+    /// <summary>The start terminal's lake: the simulation's own record, of which every pumped block is a copy.</summary>
+    public WaterBlock? lakeWater => terminalType == Terminal.Start ? SimulationManager.Peek(Host)?.lakeWater : null;
 
     public TerminalPipe() => type = ProcessType.PIPE;
-
-    /// <summary>Declared for listeners of the rush; nothing raises it yet.</summary>
-    public static event Action? StartChaos;
-
-    /// <summary>Declared for listeners of scoring; nothing raises it yet.</summary>
-    public static event Action<WaterBlock>? OnScoring;
-
-    public static void RaiseStartChaos() => StartChaos?.Invoke();
-
-    public static void RaiseOnScoring(WaterBlock data) => OnScoring?.Invoke(data);
 
     public void SetSprite()
     {
@@ -72,7 +60,7 @@ public sealed class TerminalPipe : Pipe, IResetable
                 return;
             }
             sim.startPipe = this;
-            sim.ShareLakeWater(this);
+            sim.InitializeLakeColour();
         }
         else
         {
@@ -107,12 +95,6 @@ public sealed class TerminalPipe : Pipe, IResetable
     public override void UpdateAdjacentTiles(TileObject? tileObject) => base.UpdateAdjacentTiles(tileObject);
 
     protected override bool HasSide(Direction side) => side == direction;
-
-    public override void Reset()
-    {
-        base.Reset();
-        StartedScoring = false;
-    }
 
     protected override void OnStart()
     {

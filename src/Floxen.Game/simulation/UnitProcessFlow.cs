@@ -1,11 +1,10 @@
-using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;
 
 /// <summary>A unit whose water leaves through its own out-pipe; its in- and out-pipes appear when it is built.</summary>
-public sealed class UnitProcessFlow : Component, IFlow
+public sealed class UnitProcessFlow : FlowKind
 {
     private Action<TileObject>? _onBuild;
     private Action<TileObject>? _onMove;
@@ -20,33 +19,18 @@ public sealed class UnitProcessFlow : Component, IFlow
 
     public CellPos outPipeOffset;
 
-    public void TakeWaterIn(WaterBlock? waterBlock)
-    {
-        var unit = Unit;
-        if (unit is null) return;
-        if (waterBlock is not null)
-        {
-            unit.animator?.SetBool("Filling", true);
-            unit.water.Enqueue(waterBlock);
-            unit.UpdateWaterColor(waterBlock.colour);
-        }
-        else
-        {
-            PushWaterOut(null);
-        }
-        if (unit.water.Count > unit.data.waterCapacity) PushWaterOut(unit.water.Dequeue());
-    }
+    internal override UnitProcess? Unit => unitProcess ??= GetComponent<UnitProcess>();
 
-    public void PushWaterOut(WaterBlock? waterBlock)
-    {
-        var unit = Unit;
-        if (unit is null) return;
-        unit.animator?.SetBool("Processing", true);
-        var next = outPipe?.flow;
-        if (waterBlock is null) next?.TakeWaterIn(null);
-        else next?.TakeWaterIn(unit.ProcessWater(waterBlock));
-        ChaosManager.GetInstance(Host).AddActiveProcess(unit);
-    }
+    internal override FlowOutlet Outlet => FlowOutlet.Single;
+
+    internal override UnitProcess? Target => outPipe;
+
+    internal override bool Arrive(UnitProcess unit, WaterBlock? block, out WaterBlock? handed) =>
+        Queue(unit, block, null, true, out handed);
+
+    internal override bool ReportsHandOn => true;
+
+    internal override void Handed(UnitProcess unit) => ChaosManager.GetInstance(Host).AddActiveProcess(unit);
 
     public void OnBuildPipe(TileObject tileObject)
     {
@@ -62,8 +46,6 @@ public sealed class UnitProcessFlow : Component, IFlow
         inPipe?.SetPosition(tileObject.GridPos + inPipeOffset, true, false);
         outPipe?.SetPosition(tileObject.GridPos + outPipeOffset, true, false);
     }
-
-    private UnitProcess? Unit => unitProcess ??= GetComponent<UnitProcess>();
 
     protected override void OnEnable()
     {

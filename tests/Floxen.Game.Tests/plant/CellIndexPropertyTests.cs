@@ -38,15 +38,19 @@ public sealed class CellIndexPropertyTests
                 {
                     var c = new CellPos(x, y);
                     Assert.Same(world.Tiles.ScanTileObjectAt(c), world.Tiles.GetTileObjectAt(c));
+                    Assert.Same(world.Tiles.ScanTileObjectAt(c), world.Tiles.BoundedScanTileObjectAt(c));
                     Assert.Same(world.Tiles.ScanUnitProcessAt(c), world.Tiles.GetUnitProcessAt(c));
                 }
             }
             var probe = objects[rng.Next(objects.Count)];
             var press = world.Centre(new CellPos(rng.Next(0, 12), rng.Next(0, 12)));
             world.Tiles.TileCursor = rng.Next(2) == 0 ? null : new CellPos(rng.Next(0, 12), rng.Next(0, 12));
-            Assert.Equal(world.Level.ScanClosestVacantCellGroup(press, probe), world.Level.GetClosestVacantCellGroup(press, probe));
+            var literal = world.Level.ScanClosestVacantCellGroup(press, probe);
+            Assert.Equal(literal, world.Level.GetClosestVacantCellGroup(press, probe));
+            Assert.Equal(literal, world.Level.PlainClosestVacantCellGroup(press, probe));
         }
     }
+
     [Fact]
     public void The_cell_index_still_answers_as_the_scan_when_objects_stand_far_apart_and_move_back()
     {

@@ -207,6 +207,46 @@ public sealed class FlowGraphTests
         Assert.Empty(net.Sent);
     }
 
+    [Theory]
+    [InlineData(true, true, "AddChildRPC")]
+    [InlineData(true, false, null)]
+    [InlineData(false, true, "AddParentRPC")]
+    [InlineData(false, false, null)]
+    public void Linking_a_pair_already_linked_recomputes_only_the_end_asked_and_repeats_only_its_own_call(
+        bool fromParent, bool rpc, string? repeated)
+    {
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        var net = new RecordingNetwork();
+        world.Room(net);
+        world.Game.IsMultiplayer = true;
+        var p = world.Pipe(new(2, 3));
+        var c = world.Pipe(new(2, 4));
+        // The pipe template carries its network view; these tests number it.
+        foreach (var (node, id) in new[] { ((FlowNode)p, 11), (c, 12) })
+        {
+            var view = node.GetComponent<NetworkView>()!;
+            view.ViewId = id;
+            net.Add(view);
+        }
+        p.AddChild(c, true);
+        net.Sent.Clear();
+        var (asked, other) = fromParent ? ((FlowNode)p, (FlowNode)c) : (c, p);
+        var askedLists = asked.Relationships;
+        var otherLists = other.Relationships;
+        var (askedChanges, otherChanges) = (0, 0);
+        asked.DirectionsChanged += () => askedChanges++;
+        other.DirectionsChanged += () => otherChanges++;
+        if (fromParent) p.AddChild(c, rpc);
+        else c.AddParent(p, rpc);
+        Assert.Equal((1, 0), (askedChanges, otherChanges));
+        Assert.NotSame(askedLists, asked.Relationships);
+        Assert.Same(otherLists, other.Relationships);
+        Assert.Same(c, Assert.Single(p.Children));
+        Assert.Same(p, Assert.Single(c.Parents));
+        var expected = repeated is null ? [] : new[] { (asked == p ? 11 : 12, repeated, asked == p ? 12 : 11) };
+        Assert.Equal(expected, net.Sent.Select(s => (s.ViewId, s.Method, (int)s.Args[0]!)).ToArray());
+    }
+
     [Fact]
     public void A_replicated_position_takes_the_senders_cell_without_searching()
     {

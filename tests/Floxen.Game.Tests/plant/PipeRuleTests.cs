@@ -68,6 +68,23 @@ public sealed class PipeRuleTests
     }
 
     [Fact]
+    public void A_link_change_reaches_only_the_pipes_it_links()
+    {
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Frames(1);
+        RulePipeSprite[] rules = [new("single", "single half", [Down]), new("lonely", "lonely half", [])];
+        var below = world.Pipe(new CellPos(2, 2));
+        var (pipe, body) = SpritePipe(world, new CellPos(2, 3), rules);
+        var (_, farBody) = SpritePipe(world, new CellPos(7, 7), rules);
+        world.Frames(1);
+        world.Game.GameState = GameState.PLAY;
+        Assert.Equal(("lonely half", "lonely half"), (body.SpriteName, farBody.SpriteName));
+        below.AddChild(pipe, true);
+        // The linked pipe picks its new picture; the pipe far off is not touched and keeps its running picture.
+        Assert.Equal(("single", "lonely half"), (body.SpriteName, farBody.SpriteName));
+    }
+
+    [Fact]
     public void A_pipe_matching_no_rule_shows_the_default_sprite()
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);

@@ -130,10 +130,11 @@ public sealed class PumpTests
         right.AddChild(below, true);
         var block = new WaterBlock { macroSolids = 10, flowRate = 1 };
         hub.flow!.PushWaterOut(block);
+        // The first child keeps the block itself; the second gets its own copy, each treated once by the hub.
         Assert.Same(block, Assert.Single(left.water));
-        Assert.Same(block, Assert.Single(right.water));
-        Assert.Equal(0.5f, block.flowRate);
-        Assert.Equal(8, block.macroSolids);
+        var copy = Assert.Single(right.water);
+        Assert.NotSame(block, copy);
+        Assert.All(new[] { block, copy }, b => Assert.Equal((0.5f, 9f), (b.flowRate, b.macroSolids)));
 
         left.water.Clear();
         right.water.Clear();
@@ -145,5 +146,29 @@ public sealed class PumpTests
         Assert.Equal(0.5f, second.flowRate);
         Assert.Equal(9, second.macroSolids);
         Assert.Empty(right.water);
+    }
+
+    [Fact]
+    public void A_branch_that_cleans_its_water_does_not_clean_the_water_of_a_branch_that_does_not()
+    {
+        using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
+        world.Simulation.lakeWater = new WaterBlock { macroSolids = 10, flowRate = 1 };
+        world.Simulation.InitializeLakeColour();
+        var start = world.Terminal(new CellPos(0, 2), Terminal.Start, Direction.RIGHT);
+        var hub = world.Pipe(new CellPos(1, 2));
+        var screen = world.Unit(new CellPos(2, 3), new UnitProcessData { deltaMacroSolids = -10 });
+        var plain = world.Pipe(new CellPos(2, 1));
+        var cleanEnd = world.Pipe(new CellPos(3, 3));
+        var dirtyEnd = world.Pipe(new CellPos(3, 1));
+        foreach (var end in new[] { cleanEnd, dirtyEnd }) end.SetData(new UnitProcessData { waterCapacity = 100 });
+        world.Chain(start, hub, screen, cleanEnd);
+        world.Chain(hub, plain, dirtyEnd);
+        world.Frames(1);
+        for (var i = 0; i < 8; i++) world.Simulation.PumpOnce();
+
+        Assert.NotEmpty(cleanEnd.water);
+        Assert.Equal(cleanEnd.water.Count, dirtyEnd.water.Count);
+        Assert.All(cleanEnd.water, b => Assert.Equal((0f, 0f, 0.5f), (b.macroSolids, b.colour, b.flowRate)));
+        Assert.All(dirtyEnd.water, b => Assert.Equal((10f, 1f, 0.5f), (b.macroSolids, b.colour, b.flowRate)));
     }
 }

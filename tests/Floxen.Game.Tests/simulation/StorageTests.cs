@@ -36,7 +36,7 @@ public sealed class StorageTests
     {
         var (world, tank, after) = Tank(3);
         using var _w = world;
-        world.Game.score = 1;
+        BeginScoring(world);
         tank.flow!.TakeWaterIn(new WaterBlock());
         tank.flow.TakeWaterIn(new WaterBlock());
         // Once scoring has begun the tank passes one on for each that arrives, keeping its level.
@@ -49,5 +49,33 @@ public sealed class StorageTests
         tank.flow.TakeWaterIn(null);
         Assert.True(world.Log.Contains("Push null"));
         Assert.Equal(2, after.water.Count);
+    }
+
+    [Fact]
+    public void A_tank_keeps_its_level_only_once_the_outlet_has_scored_and_fills_again_after_a_reset()
+    {
+        var (world, tank, after) = Tank(3);
+        using var _w = world;
+        // Dirty water scores nothing, yet the outlet has begun scoring all the same.
+        world.Game.StartPlay();
+        BeginScoring(world, new WaterBlock { bacteria = 5, flowRate = 1 });
+        Assert.Equal(0, world.Game.Score);
+        tank.flow!.TakeWaterIn(new WaterBlock());
+        tank.flow.TakeWaterIn(new WaterBlock());
+        Assert.Single(after.water);
+
+        world.Game.ResetAll();
+        after.water.Clear();
+        tank.water.Clear();
+        tank.flow.TakeWaterIn(new WaterBlock());
+        tank.flow.TakeWaterIn(new WaterBlock());
+        Assert.Equal(2, tank.water.Count);
+        Assert.Empty(after.water);
+    }
+
+    private static void BeginScoring(TestWorld world, WaterBlock? block = null)
+    {
+        var outlet = world.Terminal(new CellPos(8, 8), Terminal.End, Direction.LEFT);
+        outlet.flow!.PushWaterOut(block ?? new WaterBlock { flowRate = 1 });
     }
 }
