@@ -78,6 +78,7 @@ public static class Floxen1Scene
             l.dimensions = level.Dimensions;
         });
         levelComponent.UpdateAvailableGrid();
+        LevelScene.AddBuildGrid(scene, gridObject);
         var round = level.Round;
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager_Floxen>(g =>
         {
