@@ -30,4 +30,27 @@ public sealed class LevelWiringTests : IDisposable
         _world.Game.GameState = GameState.TESTING;
         Assert.False(renderer.Enabled);
     }
+
+    [Fact]
+    public void A_drawn_pipe_points_its_arrows_only_at_free_cells_of_the_play_area()
+    {
+        var level = Level.GetInstance(_world.Host);
+        var (open, closed) = (0, 0);
+        foreach (var pipe in _world.All<PipeUnit>())
+        {
+            Assert.NotNull(pipe.GetComponent<PipeArrows>());
+            pipe.ShowArrows();
+            for (var side = 0; side < 4; side++)
+            {
+                var cell = pipe.AdjacentCells[side][0];
+                var free = level.IsPlayArea(cell) && _world.Tiles.GetTileObjectAt(cell) is null;
+                Assert.Equal(free, pipe.Arrows[side].ActiveSelf);
+                if (free) open++;
+                else closed++;
+            }
+            pipe.HideArrows();
+        }
+        // The level's pipes have both free sides and sides against their neighbours.
+        Assert.True(open > 0 && closed > 0, $"{open} open, {closed} closed");
+    }
 }
