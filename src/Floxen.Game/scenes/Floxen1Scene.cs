@@ -48,6 +48,7 @@ public static class Floxen1Scene
             c.ReferenceResolution = new Vector2(1920, 1080);
             c.MatchWidthOrHeight = 0.5f;
         });
+        ShellUi.FitSafeArea(canvas);
 
         var level = LevelLoader.LoadBuiltIn(levelFile, catalog, host.Log);
         if (level is null)
@@ -122,7 +123,7 @@ public static class Floxen1Scene
     private static void AddNavigation(Scene scene, GameObject canvas)
     {
         var back = scene.CreateObject("Back Action", canvas).AddComponent<BackButton>();
-        ShellUi.Button(canvas, "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
+        ShellUi.Button(ShellUi.SafeArea(canvas), "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
         // Below the round's banner, which covers the top of the screen.
         var pause = PauseMenuScreen.AddPauseButton(scene.Host, canvas).GetComponent<RectTransform>()!;
         pause.AnchorMin = pause.AnchorMax = new Vector2(0, 1);

@@ -27,6 +27,7 @@ public static class MenuHomeOrSchoolScene
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1920, 1080);
         canvas.MatchWidthOrHeight = 0.5f;
+        ShellUi.FitSafeArea(canvasObject);
 
         var sky = AddImage(scene, canvasObject, "Sky", MenuArt.Sky());
         sky.RectTransform.Stretch();

@@ -28,7 +28,7 @@ public static class PauseMenuScreen
     public static GameObject AddPauseButton(EngineHost host, GameObject canvas)
     {
         Ensure(host);
-        var rt = ShellUi.Box(canvas, "Pause Button", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
+        var rt = ShellUi.Box(ShellUi.SafeArea(canvas), "Pause Button", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
         var go = rt.GameObject;
         var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconPause));
         var button = go.AddComponent<Shell.Widgets.VantorButton>(b => b.image = image);
@@ -46,6 +46,8 @@ public static class PauseMenuScreen
             c.SortOrder = SortOrder;
             c.MatchWidthOrHeight = 0.5f;
         });
+        // The menu's card sits in the middle, well inside any notch; the canvas still follows the screen's safe part.
+        ShellUi.FitSafeArea(root);
         var menu = host.CreateObject("Menu", root);
         menu.AddComponent<RectTransform>().Stretch();
         ShellUi.Fill(menu, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.6f));

@@ -65,7 +65,7 @@ public sealed class CanvasSafeArea : Component
 
     protected override void OnUpdate()
     {
-        if (helpers.Count == 0 || helpers[0] != this) return;
+        if (Watcher() != this) return;
         if (IsMobilePlatform && Orientation != lastOrientation)
         {
             Log.Info($"Orientation changed from {lastOrientation} to {Orientation} at {Now()}");
@@ -94,6 +94,17 @@ public sealed class CanvasSafeArea : Component
         helpers.Remove(this);
         // With no canvas left the next one starts from the screen as it is then.
         if (helpers.Count == 0) screenChangeVarsInitialized = false;
+    }
+
+    // The first live one of this host watches its screen; one left behind by another game never stops it.
+    private CanvasSafeArea? Watcher()
+    {
+        for (var i = 0; i < helpers.Count; i++)
+        {
+            var h = helpers[i];
+            if (h.Host == Host && !h.IsDestroyed) return h;
+        }
+        return null;
     }
 
     private void Raise()

@@ -27,6 +27,7 @@ public static class RoundScreens
         canvas.ReferenceResolution = new Vector2(1920, 1080);
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = 10;
+        canvasObject.AddComponent<CanvasSafeArea>();
 
         var signsObject = host.CreateObject("Breakdown Signs", canvasObject);
         signsObject.AddComponent<RectTransform>().Stretch();
