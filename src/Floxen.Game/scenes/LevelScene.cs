@@ -27,7 +27,7 @@ public static class LevelScene
     public static BuildGrid AddBuildGrid(Scene scene, GameObject gridObject)
     {
         var go = scene.CreateObject("Build Grid", gridObject);
-        go.AddComponent<Tilemap>();
+        go.AddComponent<Tilemap>().Color = Color.White.WithAlpha(0.6f);
         var renderer = go.AddComponent<TilemapRenderer>(r =>
         {
             r.SortingLayer = SortingLayers.Ground;

@@ -52,6 +52,7 @@ public static class PauseMenuScreen
         menu.AddComponent<RectTransform>().Stretch();
         ShellUi.Fill(menu, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.6f));
         var card = ShellUi.Card(menu, "Card", new Vector2(760, 820)).GameObject;
+        card.AddComponent<Shell.Widgets.TweenOnEnable>(SettingsScreen.PopIn);
         var top = new Vector2(0.5f, 1f);
         ShellUi.Label(card, "Title", "Paused", 80, top, new Vector2(0, -110), new Vector2(700, 120));
 

@@ -1,6 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Game.Plant;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Scenes;
@@ -52,5 +53,19 @@ public sealed class LevelWiringTests : IDisposable
         }
         // The level's pipes have both free sides and sides against their neighbours.
         Assert.True(open > 0 && closed > 0, $"{open} open, {closed} closed");
+    }
+
+    [Theory]
+    [InlineData("End Panel")]
+    [InlineData("Ready Panel")]
+    public void The_round_panels_pop_in_when_shown(string name)
+    {
+        var panel = _world.Host.FindObjectsOfType<TweenOnEnable>(includeInactive: true).Single(t => t.Name == name).GameObject;
+        Assert.False(panel.ActiveSelf);
+        panel.SetActive(true);
+        _world.Frames(3);
+        Assert.InRange(panel.Transform.LocalScale.X, 0.01f, 0.99f);
+        _world.Frames(20);
+        Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
     }
 }

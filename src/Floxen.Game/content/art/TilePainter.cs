@@ -78,8 +78,9 @@ public static class TilePainter
     public static Sprite BuildGrid(string name) => SkiaSprites.Paint(name, W, H, Centre, c =>
     {
         using var ring = ArtBrush.RoundedPolygon(10, new SKPoint(W / 2f, 5), new SKPoint(W - 6, H / 2f), new SKPoint(W / 2f, H - 5), new SKPoint(6, H / 2f));
-        ArtBrush.Fill(c, ring, SKColors.White.WithAlpha(28));
-        ArtBrush.Line(c, ring, SKColors.White.WithAlpha(150), 3.5f);
+        // Painted solid; the overlay's tile map tints it see-through, so the grass shows beneath.
+        ArtBrush.Fill(c, ring, SKColors.White.WithAlpha(48));
+        ArtBrush.Line(c, ring, SKColors.White, 4.5f);
     });
 
     /// <summary>A faint line just inside the diamond so neighbouring tiles read as a soft grid.</summary>
