@@ -64,10 +64,6 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     /// <summary>Played when play starts.</summary>
     public BackgroundMusic floxen = BackgroundMusic.FloxenMadness;
 
-    public int round = 1;
-
-    public int turn = 1;
-
     public bool IsMultiplayer
     {
         get => isMultiplayer;
@@ -179,12 +175,6 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         _scoreShown = whole;
         scoreText.Content = MoneyFormat.Whole(value);
     }
-
-    public void AssignPartsToPlayer()
-    {
-    }
-
-    public void NextTurn() => turn++;
 
     protected override void OnCreate()
     {
