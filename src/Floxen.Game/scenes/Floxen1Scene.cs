@@ -112,6 +112,9 @@ public static class Floxen1Scene
         plant.AddComponent<LevelPlant>(p => p.Data = level);
 
         var screen = RoundScreens.Build(game, round.RushSeconds);
+        // The ready question and the round's result pop in with the shell cards' sound.
+        SettingsScreen.PopSound(screen.ReadyPanel);
+        SettingsScreen.PopSound(screen.EndPanel);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));

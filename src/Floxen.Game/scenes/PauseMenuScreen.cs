@@ -58,7 +58,6 @@ public static class PauseMenuScreen
 
         PauseMenuListener? listener = null;
         var settings = SettingsScreen.Build(root, () => menu.SetActive(true));
-        settings.SetActive(false);
         var size = new Vector2(520, 110);
         ShellUi.Button(card, "Resume", "Resume", top, new Vector2(0, -260), size, ShellUi.Leaf, () => listener?.Unpause());
         ShellUi.Button(card, "Settings", "Settings", top, new Vector2(0, -390), size, ShellUi.Water, () =>
@@ -70,6 +69,7 @@ public static class PauseMenuScreen
         var leave = ShellUi.Button(card, "Leave Mission", "Leave Mission", top, new Vector2(0, -650), size, new Color(0.9f, 0.45f, 0.3f),
             () => listener?.LeaveMission()).GameObject;
         menu.SetActive(false);
+        SettingsScreen.PopSound(card);
 
         listener = root.AddComponent<PauseMenuListener>(p =>
         {

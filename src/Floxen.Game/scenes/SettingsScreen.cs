@@ -16,7 +16,7 @@ public static class SettingsScreen
 {
     public const string DeleteQuestion = "Delete all progress? Your character, plane and stars will be gone.";
 
-    /// <summary>Builds the card under <paramref name="parent"/>; Back hides it and runs <paramref name="onBack"/>.</summary>
+    /// <summary>Builds the card, hidden, under <paramref name="parent"/>; Back hides it and runs <paramref name="onBack"/>.</summary>
     public static GameObject Build(GameObject parent, Action onBack)
     {
         var host = parent.Host;
@@ -54,6 +54,8 @@ public static class SettingsScreen
             root.SetActive(false);
             onBack();
         });
+        root.SetActive(false);
+        PopSound(card);
         return root;
     }
 
@@ -63,6 +65,13 @@ public static class SettingsScreen
         t.ease = TweenOnEnable.EaseType.OutBounce;
         t.tweenTime = 0.3f;
     }
+
+    /// <summary>
+    /// A pop each time <paramref name="card"/> is shown; added while the card is hidden, so building it makes no
+    /// sound.
+    /// </summary>
+    public static void PopSound(GameObject card) =>
+        card.AddComponent<AudioOnEnable>(a => a.audioName = nameof(SoundEffect.PopUI01));
 
     /// <summary>A stored level in decibels as a slider gain; full gain when nothing is stored.</summary>
     public static float StoredGain(Preferences prefs, string key)
@@ -105,6 +114,7 @@ public static class SettingsScreen
             DeleteProgress(host);
         });
         confirm.SetActive(false);
+        PopSound(card);
         return confirm;
     }
 

@@ -3,6 +3,7 @@ using Floxen.Engine.Input;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Scenes;
 
@@ -58,13 +59,16 @@ public sealed class LevelWiringTests : IDisposable
     [Theory]
     [InlineData("End Panel")]
     [InlineData("Ready Panel")]
-    public void The_round_panels_pop_in_when_shown(string name)
+    public void The_round_panels_pop_in_with_a_pop_when_shown(string name)
     {
         var panel = _world.Host.FindObjectsOfType<TweenOnEnable>(includeInactive: true).Single(t => t.Name == name).GameObject;
         Assert.False(panel.ActiveSelf);
+        var pop = AudioManager.GetInstance(_world.Host).Find(nameof(SoundEffect.PopUI01))!;
+        Assert.False(pop.source?.IsPlaying ?? false);
         panel.SetActive(true);
         _world.Frames(3);
         Assert.InRange(panel.Transform.LocalScale.X, 0.01f, 0.99f);
+        Assert.True(pop.source!.IsPlaying);
         _world.Frames(20);
         Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
     }

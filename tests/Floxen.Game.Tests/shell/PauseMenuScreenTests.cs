@@ -6,6 +6,7 @@ using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Settings;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Shell;
 
@@ -63,16 +64,20 @@ public sealed class PauseMenuScreenTests
     }
 
     [Fact]
-    public void The_pause_and_settings_cards_pop_in_each_time_they_are_shown_even_with_the_game_frozen()
+    public void The_pause_and_settings_cards_pop_in_with_a_pop_each_time_they_are_shown_even_with_the_game_frozen()
     {
         using var nav = new NavHost(placeholders: true);
         nav.Load(SceneNames.FloxenMenu);
         nav.Frames(60);
         var card = nav.Host.Find(PauseMenuScreen.ObjectName)!.Transform.Find("Menu")!.Find("Card")!;
+        var pop = AudioManager.GetInstance(nav.Host).Find(nameof(SoundEffect.PopUI01))!;
+        Assert.False(pop.source?.IsPlaying ?? false);
         for (var shown = 0; shown < 2; shown++)
         {
             Click(nav, "Pause Button");
             Assert.InRange(card.LocalScale.X, 0.01f, 0.99f);
+            Assert.True(pop.source!.IsPlaying);
+            pop.source.Stop();
             nav.Frames(20);
             Assert.Equal(Vector3.One, card.LocalScale);
             Click(nav, "Resume");
@@ -82,6 +87,7 @@ public sealed class PauseMenuScreenTests
         Click(nav, "Settings");
         var settingsCard = nav.Host.Find("Settings")!.Transform.Find("Card")!;
         Assert.InRange(settingsCard.LocalScale.X, 0.01f, 0.99f);
+        Assert.True(pop.source!.IsPlaying);
         nav.Frames(20);
         Assert.Equal(Vector3.One, settingsCard.LocalScale);
     }
