@@ -115,6 +115,7 @@ public static class Floxen1Scene
         // The ready question and the round's result pop in with the shell cards' sound.
         SettingsScreen.PopSound(screen.ReadyPanel);
         SettingsScreen.PopSound(screen.EndPanel);
+        NotebookScreen.AddTo(screen.Canvas, screen.Banner, catalog);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));

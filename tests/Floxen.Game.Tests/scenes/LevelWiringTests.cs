@@ -1,6 +1,9 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
+using Floxen.Engine.UI;
+using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;
@@ -71,5 +74,46 @@ public sealed class LevelWiringTests : IDisposable
         Assert.True(pop.source!.IsPlaying);
         _world.Frames(20);
         Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_notebook_opens_from_the_banner_and_each_tab_shows_its_units_page()
+    {
+        var notebook = _world.Host.FindObjectsOfType<TabGroup>(includeInactive: true).Single().GameObject.Transform.Parent!.Parent!.GameObject;
+        Assert.False(notebook.ActiveSelf);
+        Click(NotebookScreen.ButtonName);
+        Assert.True(notebook.ActiveInHierarchy);
+        _world.Frames(20);
+
+        // It opens on the first tab; choosing another swaps the page, its texts and its row of affect icons.
+        Assert.Equal("Pipe", Content("Unit Title"));
+        Assert.Empty(BlueprintInfoPanelButton.CurrentImages);
+        Click("Tab Flocculation");
+        var data = _world.All<UnitProcess>().First(u => u.data.unitName == "Flocculation").data;
+        Assert.Equal(("Flocculation", data.description, "Affects: " + data.AffectsWhat),
+            (Content("Unit Title"), Content("Unit Info"), Content("Unit Affects")));
+        Assert.Equal(data.Affects.Count, BlueprintInfoPanelButton.CurrentImages.Count(i => !i.IsDestroyed && i.Host == _world.Host));
+        var group = notebook.GetComponentInChildren<TabGroup>()!;
+        Assert.Equal("Tab Flocculation", group.selectedTab!.Name);
+        _world.Frames(30);
+        Assert.All(group.tabButtons!, t => Assert.Equal(t == group.selectedTab ? group.tabSelectedScale : group.tabIdleScale, t.Transform.LocalScale.X, 3));
+
+        Click("Close Notebook");
+        Assert.False(notebook.ActiveSelf);
+        // While water runs the notebook's button steps aside with the other building buttons.
+        _world.Game.StartTest();
+        _world.Frames(2);
+        _world.Game.ResetAll();
+        _world.Game.StartPlay();
+        _world.Frames(2);
+        Assert.False(_world.Host.Find(NotebookScreen.ButtonName)?.ActiveInHierarchy ?? false);
+    }
+
+    private string Content(string name) => _world.Host.Find(name)!.GetComponent<Text>()!.Content;
+
+    private void Click(string name)
+    {
+        var rect = _world.Host.Find(name)!.GetComponent<RectTransform>()!;
+        _world.Click(rect.ScreenRect.Center);
     }
 }
