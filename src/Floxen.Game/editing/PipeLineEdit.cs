@@ -221,9 +221,7 @@ public sealed partial class PipeLineEdit : IEdit
     {
         parent.HideArrows();
         parent.AddChild(child, true);
-        if (Contains(parent.Children, child)) return true;
-        host.Log.Info("Link refused");
-        return false;
+        return Contains(parent.Children, child);
     }
 
     private void DestroyRedundant()

@@ -5,6 +5,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Editing;
 
 /// <summary>Announces each first finger as it lands, whatever it lands on.</summary>
+// Nothing listens for first touches yet; the gesture recogniser serves every scene.
 public sealed class TouchEvents : Component
 {
     public EventSystem? raycaster;

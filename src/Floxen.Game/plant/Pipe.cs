@@ -12,4 +12,11 @@ public class Pipe : UnitProcess
         base.OnCreate();
         renderer ??= GetComponent<SpriteSlot>();
     }
+
+    public override void ShowArrows()
+    {
+        base.ShowArrows();
+        // A drawn pipe points only at cells a new pipe could take, never into a unit or off the play area.
+        GetComponent<PipeArrows>()?.SetArrows();
+    }
 }

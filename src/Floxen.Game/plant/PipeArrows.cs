@@ -12,6 +12,11 @@ public sealed class PipeArrows : Component
     public void SetArrows()
     {
         if (pipe is null) return;
+        // The pipe makes its build arrows itself, one per side, once it knows its cells; those are the four shown.
+        if (arrows[0] is null && pipe.Arrows.Count == arrows.Length)
+        {
+            for (var i = 0; i < arrows.Length; i++) arrows[i] = pipe.Arrows[i];
+        }
         var level = Level.GetInstance(Host);
         var tiles = TileManager.GetInstance(Host);
         var sides = pipe.AdjacentCells;

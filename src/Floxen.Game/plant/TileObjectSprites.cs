@@ -3,6 +3,7 @@ using Floxen.Engine;
 namespace Floxen.Game.Plant;
 
 /// <summary>Authoring aid: lays out one floor tile child per footprint cell.</summary>
+// An authoring aid for laying out a floor by hand; the units are drawn whole, so no template uses it.
 public sealed class TileObjectSprites : Component
 {
     public const string TileTemplate = "Isometric/SinglePlayer/Tile";

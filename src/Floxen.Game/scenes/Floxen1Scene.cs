@@ -50,6 +50,7 @@ public static class Floxen1Scene
             c.ReferenceResolution = new Vector2(1920, 1080);
             c.MatchWidthOrHeight = 0.5f;
         });
+        ShellUi.FitSafeArea(canvas);
 
         var level = LevelLoader.LoadBuiltIn(levelFile, catalog, host.Log);
         if (level is null)
@@ -80,6 +81,7 @@ public static class Floxen1Scene
             l.dimensions = level.Dimensions;
         });
         levelComponent.UpdateAvailableGrid();
+        LevelScene.AddBuildGrid(scene, gridObject);
         var round = level.Round;
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager_Floxen>(g =>
         {
@@ -112,6 +114,10 @@ public static class Floxen1Scene
         plant.AddComponent<LevelPlant>(p => p.Data = level);
 
         var screen = RoundScreens.Build(game, round.RushSeconds);
+        // The ready question and the round's result pop in with the shell cards' sound.
+        SettingsScreen.PopSound(screen.ReadyPanel);
+        SettingsScreen.PopSound(screen.EndPanel);
+        NotebookScreen.AddTo(screen.Canvas, screen.Banner, catalog);
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
@@ -123,7 +129,7 @@ public static class Floxen1Scene
     private static void AddNavigation(Scene scene, GameObject canvas)
     {
         var back = scene.CreateObject("Back Action", canvas).AddComponent<BackButton>();
-        ShellUi.Button(canvas, "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
+        ShellUi.Button(ShellUi.SafeArea(canvas), "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
         // Below the round's banner, which covers the top of the screen.
         var pause = PauseMenuScreen.AddPauseButton(scene.Host, canvas).GetComponent<RectTransform>()!;
         pause.AnchorMin = pause.AnchorMax = new Vector2(0, 1);

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
+using Floxen.Game.Plant;
 
 namespace Floxen.Game.Scenes;
 
@@ -17,6 +18,27 @@ public static class LevelScene
     public static void AddTasks(Scene scene, GameObject canvas, LevelData level)
     {
         if (level.Tasks.Count > 0) TaskPanel.Add(scene, canvas, level.Tasks);
+    }
+
+    /// <summary>
+    /// The edit-mode overlay over the play area, drawn just above the ground; hidden until the round enters the edit
+    /// state.
+    /// </summary>
+    public static BuildGrid AddBuildGrid(Scene scene, GameObject gridObject)
+    {
+        var go = scene.CreateObject("Build Grid", gridObject);
+        go.AddComponent<Tilemap>().Color = Color.White.WithAlpha(0.6f);
+        var renderer = go.AddComponent<TilemapRenderer>(r =>
+        {
+            r.SortingLayer = SortingLayers.Ground;
+            r.SortingOrder = 1;
+            r.Enabled = false;
+        });
+        return go.AddComponent<BuildGrid>(b =>
+        {
+            b.tilemapRenderer = renderer;
+            b.gridTile = new Tile(scene.Host.Assets.GetSprite(ArtPaths.BuildGridTile));
+        });
     }
 
     /// <summary>

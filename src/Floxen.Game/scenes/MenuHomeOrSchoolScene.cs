@@ -4,6 +4,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell.Widgets;
+using Floxen.Game.Shell;
 
 namespace Floxen.Game.Scenes;
 
@@ -29,6 +30,7 @@ public static class MenuHomeOrSchoolScene
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1920, 1080);
         canvas.MatchWidthOrHeight = 0.5f;
+        ShellUi.FitSafeArea(canvasObject);
 
         var sky = AddImage(scene, canvasObject, "Sky", MenuArt.Sky());
         sky.RectTransform.Stretch();

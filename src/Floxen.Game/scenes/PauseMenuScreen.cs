@@ -29,7 +29,7 @@ public static class PauseMenuScreen
     public static GameObject AddPauseButton(EngineHost host, GameObject canvas)
     {
         Ensure(host);
-        var rt = ShellUi.Box(canvas, "Pause Button", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
+        var rt = ShellUi.Box(ShellUi.SafeArea(canvas), "Pause Button", new Vector2(1, 1), new Vector2(-90, -90), new Vector2(120, 120));
         var go = rt.GameObject;
         var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconPause));
         var button = go.AddComponent<Shell.Widgets.VantorButton>(b => b.image = image);
@@ -47,16 +47,18 @@ public static class PauseMenuScreen
             c.SortOrder = SortOrder;
             c.MatchWidthOrHeight = 0.5f;
         });
+        // The menu's card sits in the middle, well inside any notch; the canvas still follows the screen's safe part.
+        ShellUi.FitSafeArea(root);
         var menu = host.CreateObject("Menu", root);
         menu.AddComponent<RectTransform>().Stretch();
         ShellUi.Fill(menu, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.6f));
         var card = ShellUi.Card(menu, "Card", new Vector2(760, 820)).GameObject;
+        card.AddComponent<Shell.Widgets.TweenOnEnable>(SettingsScreen.PopIn);
         var top = new Vector2(0.5f, 1f);
         ShellUi.Label(card, "Title", "Paused", 80, top, new Vector2(0, -110), new Vector2(700, 120));
 
         PauseMenuListener? listener = null;
         var settings = SettingsScreen.Build(root, () => menu.SetActive(true));
-        settings.SetActive(false);
         var size = new Vector2(520, 110);
         ShellUi.Button(card, "Resume", "Resume", top, new Vector2(0, -260), size, ShellUi.Leaf, () => listener?.Unpause());
         ShellUi.Button(card, "Settings", "Settings", top, new Vector2(0, -390), size, ShellUi.Water, () =>
@@ -68,6 +70,7 @@ public static class PauseMenuScreen
         var leave = ShellUi.Button(card, "Leave Mission", "Leave Mission", top, new Vector2(0, -650), size, new Color(0.9f, 0.45f, 0.3f),
             () => listener?.LeaveMission()).GameObject;
         menu.SetActive(false);
+        SettingsScreen.PopSound(card);
 
         listener = root.AddComponent<PauseMenuListener>(p =>
         {

@@ -79,6 +79,7 @@ public static class PlantTemplates
             p.buildSound = SoundEffect.Click01;
             p.demoSound = SoundEffect.Thud01;
         });
+        go.AddComponent<PipeArrows>();
     }
 
     private static void BuildUnit(GameObject go, UnitKind kind)

@@ -20,6 +20,13 @@ public static class RoundScreens
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
+    // The round's panels pop in as the shell's cards do.
+    private static void PopIn(TweenOnEnable t)
+    {
+        t.ease = Ease.OutBounce;
+        t.tweenTime = 0.3f;
+    }
+
     public static RoundScreen Build(GameManager_Floxen gm, float rushSeconds = 90f)
     {
         var host = gm.Host;
@@ -29,6 +36,7 @@ public static class RoundScreens
         canvas.ReferenceResolution = new Vector2(1920, 1080);
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = 10;
+        canvasObject.AddComponent<CanvasSafeArea>();
 
         var signsObject = host.CreateObject("Breakdown Signs", canvasObject);
         signsObject.AddComponent<RectTransform>().Stretch();
@@ -50,6 +58,7 @@ public static class RoundScreens
         var timerBox = ui.Plate(banner, "Rush Timer", RoundUi.Sun, Centre, Vector2.Zero, new Vector2(220, 84));
         var timerText = RoundUi.Label(timerBox.GameObject, "Rush Timer Text", "", 56, RoundUi.Ink, Centre, Vector2.Zero, new Vector2(220, 84));
         var endPanel = ui.Plate(canvasObject, "End Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(1200, 820)).GameObject;
+        endPanel.AddComponent<TweenOnEnable>(PopIn);
         var rush = timerBox.GameObject.AddComponent<RushTimer>(t =>
         {
             t.maxTime = rushSeconds;
@@ -64,6 +73,7 @@ public static class RoundScreens
 
         // Ready panel: one big button; in a room the play waits for everyone.
         var ready = ui.Plate(canvasObject, "Ready Panel", RoundUi.Panel, Centre, Vector2.Zero, new Vector2(760, 360)).GameObject;
+        ready.AddComponent<TweenOnEnable>(PopIn);
         RoundUi.Label(ready, "Ready Question", "Are you ready to run your plant?", 48, RoundUi.Ink, Top, new Vector2(0, -40), new Vector2(700, 120));
         var go = ui.Button(ready, "Ready Button", "Go!", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(-150, 50), new Vector2(260, 110));
         go.GameObject.AddComponent<StartSimulationButton>();

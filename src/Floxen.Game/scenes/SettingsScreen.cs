@@ -1,9 +1,11 @@
 using System.Numerics;
+using Floxen.Engine.Tweening;
 using Floxen.Engine;
 using Floxen.Engine.Storage;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Settings;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
@@ -16,7 +18,7 @@ public static class SettingsScreen
 {
     public const string DeleteQuestion = "Delete all progress? Your character, plane and stars will be gone.";
 
-    /// <summary>Builds the card under <paramref name="parent"/>; Back hides it and runs <paramref name="onBack"/>.</summary>
+    /// <summary>Builds the card, hidden, under <paramref name="parent"/>; Back hides it and runs <paramref name="onBack"/>.</summary>
     public static GameObject Build(GameObject parent, Action onBack)
     {
         var host = parent.Host;
@@ -24,14 +26,15 @@ public static class SettingsScreen
         root.AddComponent<Engine.UI.RectTransform>().Stretch();
         ShellUi.Fill(root, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.6f));
         var card = ShellUi.Card(root, "Card", new Vector2(1100, 940)).GameObject;
+        card.AddComponent<TweenOnEnable>(PopIn);
         var top = new Vector2(0.5f, 1f);
         ShellUi.Label(card, "Title", "Settings", 72, top, new Vector2(0, -112), new Vector2(900, 110));
 
         var prefs = host.Preferences;
-        AddVolume(card, "Master", -200, StoredGain(prefs, PreferenceKeys.MasterVolume), v => Volume(host)?.setMaster(v));
-        AddVolume(card, "Music", -290, StoredGain(prefs, PreferenceKeys.MusicVolume), v => Volume(host)?.setMusic(v));
-        AddVolume(card, "Voice", -380, StoredGain(prefs, PreferenceKeys.VoiceVolume), v => Volume(host)?.setVoice(v));
-        AddVolume(card, "Sound", -470, StoredGain(prefs, PreferenceKeys.SoundVolume), v => Volume(host)?.setSound(v));
+        AddVolume(card, VolumeType.Master, -200, StoredGain(prefs, PreferenceKeys.MasterVolume));
+        AddVolume(card, VolumeType.Music, -290, StoredGain(prefs, PreferenceKeys.MusicVolume));
+        AddVolume(card, VolumeType.Voice, -380, StoredGain(prefs, PreferenceKeys.VoiceVolume));
+        AddVolume(card, VolumeType.Sound, -470, StoredGain(prefs, PreferenceKeys.SoundVolume));
 
         var school = ShellUi.Label(card, "School Mode", "", 40, top, new Vector2(-120, -570), new Vector2(700, 70));
         school.Alignment = Engine.UI.TextAlignment.MiddleLeft;
@@ -53,8 +56,24 @@ public static class SettingsScreen
             root.SetActive(false);
             onBack();
         });
+        root.SetActive(false);
+        PopSound(card);
         return root;
     }
+
+    /// <summary>How the shell's cards pop in each time they are shown.</summary>
+    public static void PopIn(TweenOnEnable t)
+    {
+        t.ease = Ease.OutBounce;
+        t.tweenTime = 0.3f;
+    }
+
+    /// <summary>
+    /// A pop each time <paramref name="card"/> is shown; added while the card is hidden, so building it makes no
+    /// sound.
+    /// </summary>
+    public static void PopSound(GameObject card) =>
+        card.AddComponent<AudioOnEnable>(a => a.audioName = nameof(SoundEffect.PopUI01));
 
     /// <summary>A stored level in decibels as a slider gain; full gain when nothing is stored.</summary>
     public static float StoredGain(Preferences prefs, string key)
@@ -66,16 +85,19 @@ public static class SettingsScreen
         return float.IsNaN(gain) ? 1f : Math.Clamp(gain, 0f, 1f);
     }
 
-    private static IVolumeControl? Volume(EngineHost host) => SettingHolder.GetInstance(host).VolumeControl;
-
-    private static void AddVolume(GameObject card, string name, float y, float value, Action<float> onChange)
+    /// <summary>A labelled slider whose moves reach the volume controller through its own slider script.</summary>
+    private static void AddVolume(GameObject card, VolumeType type, float y, float value)
     {
+        var name = type.ToString();
         var top = new Vector2(0.5f, 1f);
         var label = ShellUi.Label(card, name + " Label", name, 40, top, new Vector2(-330, y), new Vector2(260, 70));
         label.Alignment = Engine.UI.TextAlignment.MiddleLeft;
-        var slider = ShellUi.Slider(card, name + " Volume", top, new Vector2(120, y), new Vector2(560, 28), value, onChange);
-        // A small floor keeps the level finite in decibels.
-        slider.MinValue = 0.0001f;
+        var slider = ShellUi.Slider(card, name + " Volume", top, new Vector2(120, y), new Vector2(560, 28), value, static _ => { });
+        slider.GameObject.AddComponent<AudioSliderScript>(s =>
+        {
+            s.type = type;
+            s.slider = slider;
+        });
     }
 
     private static GameObject BuildConfirm(GameObject root, EngineHost host)
@@ -84,6 +106,7 @@ public static class SettingsScreen
         confirm.AddComponent<Engine.UI.RectTransform>().Stretch();
         ShellUi.Fill(confirm, "Dim", new Color(0.05f, 0.1f, 0.18f, 0.7f));
         var card = ShellUi.Card(confirm, "Card", new Vector2(900, 480)).GameObject;
+        card.AddComponent<TweenOnEnable>(PopIn);
         var top = new Vector2(0.5f, 1f);
         ShellUi.Label(card, "Question", DeleteQuestion, 44, top, new Vector2(0, -150), new Vector2(780, 200));
         ShellUi.Button(card, "Keep", "Keep it", top, new Vector2(-200, -360), new Vector2(340, 100), ShellUi.Leaf, () => confirm.SetActive(false));
@@ -93,6 +116,7 @@ public static class SettingsScreen
             DeleteProgress(host);
         });
         confirm.SetActive(false);
+        PopSound(card);
         return confirm;
     }
 

@@ -7,6 +7,7 @@ namespace Floxen.Game.Shell;
 /// The older customiser's character: twenty index choices into its manager's sprite and colour lists, kept in the
 /// preferences under the <see cref="PreferenceKeys"/> names. The request flags let a scene trigger save, load and delete.
 /// </summary>
+// Used by the customiser scene once it is built.
 public sealed class Character : Component
 {
     public CustomizationManager? customizer;

@@ -7,6 +7,7 @@ namespace Floxen.Game.Shell;
 /// The older customiser: fixed sprite and colour lists that a <see cref="Character"/>'s choices index into.
 /// Each set operation records the choice on the character; drawing the pieces comes with the customiser screens.
 /// </summary>
+// Used by the customiser scene once it is built.
 public sealed class CustomizationManager : Component
 {
     public Character? character;

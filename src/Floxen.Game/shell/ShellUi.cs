@@ -25,7 +25,27 @@ public static class ShellUi
             c.SortOrder = sortOrder;
             c.MatchWidthOrHeight = 0.5f;
         });
+        FitSafeArea(go);
         return canvas;
+    }
+
+    /// <summary>Every canvas keeps its "SafeArea" child clear of notches and rounded corners.</summary>
+    public static CanvasSafeArea FitSafeArea(GameObject canvas) =>
+        canvas.GetComponent<CanvasSafeArea>() ?? canvas.AddComponent<CanvasSafeArea>();
+
+    /// <summary>
+    /// The canvas's "SafeArea" child, made on first use: the corner buttons sit in it, so a notch never hides them.
+    /// </summary>
+    public static GameObject SafeArea(GameObject canvas)
+    {
+        if (canvas.Transform.Find(CanvasSafeArea.SafeAreaChildName) is { } found) return found.GameObject;
+        var go = canvas.Host.CreateObject(CanvasSafeArea.SafeAreaChildName, canvas);
+        var rt = go.AddComponent<RectTransform>();
+        rt.Stretch();
+        var helper = FitSafeArea(canvas);
+        helper.safeAreaTransform = rt;
+        helper.ApplySafeArea();
+        return go;
     }
 
     /// <summary>A plain coloured box filling its parent.</summary>
@@ -96,7 +116,7 @@ public static class ShellUi
     public static VantorButton BackCorner(GameObject canvas)
     {
         var host = canvas.Host;
-        var rt = Box(canvas, "Back", new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120));
+        var rt = Box(SafeArea(canvas), "Back", new Vector2(0, 1), new Vector2(90, -90), new Vector2(120, 120));
         var go = rt.GameObject;
         var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconUndo));
         var back = go.AddComponent<BackButton>();

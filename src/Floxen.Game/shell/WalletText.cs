@@ -8,6 +8,7 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Shell;
 
 /// <summary>Shows the player's wallet and knocks it when money is short.</summary>
+// Used by the hangar scene once it is built.
 public sealed class WalletText : Component
 {
     public Text? wallet;

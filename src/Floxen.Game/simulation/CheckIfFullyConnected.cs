@@ -4,6 +4,7 @@ using Floxen.Game.Plant;
 namespace Floxen.Game.Simulation;
 
 /// <summary>A story step that waits until water can flow from the intake to the outlet.</summary>
+// Used by the level's tutorial flowchart once the flowchart runner is in.
 public sealed class CheckIfFullyConnected : Component
 {
     public static readonly Color ButtonColor = new(0.7f, 0.2f, 0.7f, 1f);

@@ -5,6 +5,7 @@ using Floxen.Game.Plant;
 namespace Floxen.Game.Simulation;
 
 /// <summary>A story step that waits until a unit of a given kind stands finished on a given cell.</summary>
+// Used by the level's tutorial flowchart once the flowchart runner is in.
 public sealed class CheckTileObjectAtCell : Component
 {
     public static readonly Color ButtonColor = new(0.7f, 0.2f, 0.7f, 1f);

@@ -62,11 +62,11 @@ public sealed partial class GameManager_Floxen : Component, IResetable
 
     public GameObject? CountdownToRush { get => _phases.Countdown; set => _phases.Countdown = value; }
 
-    public int round = 1;
-
-    public int turn = 1;
-
-    public bool IsMultiplayer { get => isMultiplayer; set => isMultiplayer = value; }
+    public bool IsMultiplayer
+    {
+        get => isMultiplayer;
+        set => isMultiplayer = value;
+    }
 
     public GameState GameState
     {
@@ -132,12 +132,6 @@ public sealed partial class GameManager_Floxen : Component, IResetable
     public void ScoreTween() => _score.Readout.CountTo(Host, score);
 
     public void UpdateScoretText(float value) => _score.Readout.Show(value);
-
-    public void AssignPartsToPlayer()
-    {
-    }
-
-    public void NextTurn() => turn++;
 
     protected override void OnCreate()
     {

@@ -7,6 +7,7 @@ namespace Floxen.Game.Simulation;
 /// The unit stock of a level. The round's spending goes through the round manager's budget, so this shop never
 /// sells or refunds anything itself.
 /// </summary>
+// The round spends through its budget, so no scene stocks a shop yet.
 public sealed class UnitProcessShop : Shop
 {
     public Wallet wallet = new();

@@ -6,6 +6,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Simulation;
 
 /// <summary>The fill gauge of a water tank, blinking when the tank becomes full or empty.</summary>
+// Used by the fire-fighting flight missions once they are built.
 public sealed class WaterMeter : Component
 {
     private static readonly WaitSeconds FullStep = new(0.2f);

@@ -6,6 +6,7 @@ using Floxen.Game.Shell;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>Sets the volume of a scene's background and effect voices from two stored levels when it is created.</summary>
+// Used by the story scenes once they are built.
 public sealed class AudioSettings : Component
 {
     public const string BackgroundPref = PreferenceKeys.BackgroundPref;

@@ -4,6 +4,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>A button of the sound test screen: labelled with an effect's name, it plays that effect.</summary>
+// Used by the sound test screen once it is built.
 public sealed class ButtonFXTest : Component
 {
     public Text? text;

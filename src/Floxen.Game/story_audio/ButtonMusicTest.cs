@@ -4,6 +4,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>A button of the sound test screen that plays one music track.</summary>
+// Used by the sound test screen once it is built.
 public sealed class ButtonMusicTest : Component
 {
     public string trackname = "";

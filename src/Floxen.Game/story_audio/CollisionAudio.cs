@@ -4,6 +4,7 @@ using Floxen.Engine.Physics;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>Plays a named sound when a body hits this object or enters its trigger area.</summary>
+// Used by the flight missions' obstacles once they are built.
 public sealed class CollisionAudio : Component, ICollisionHandler2D, ITriggerHandler2D
 {
     public string soundName = "";

@@ -4,6 +4,7 @@ using Floxen.Engine.Physics;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>Plays a named sound when a body enters this object's trigger area.</summary>
+// Used by the flight missions' obstacles once they are built.
 public sealed class TriggerAudio : Component, ITriggerHandler2D
 {
     public string soundName = "";

@@ -3,6 +3,7 @@ using Floxen.Engine;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>The settings screen's test slider: sets the mixer's "volume" level.</summary>
+// Used by the sound test screen once it is built.
 public sealed class VolumeSlider : Component
 {
     public const string Parameter = "volume";

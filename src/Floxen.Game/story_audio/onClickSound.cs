@@ -4,6 +4,7 @@ using Floxen.Engine.Input;
 namespace Floxen.Game.StoryAudio;
 
 /// <summary>Plays a named sound in every frame in which the primary button or a touch goes down, anywhere on screen.</summary>
+// Used by the story scenes, where a tap anywhere turns the page, once they are built.
 public sealed class onClickSound : Component
 {
     public string soundName = "";

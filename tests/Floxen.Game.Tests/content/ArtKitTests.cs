@@ -18,6 +18,7 @@ public sealed class ArtKitTests
             { ArtPaths.WaterTile, 256, 128 },
             { ArtPaths.Cursor, 256, 128 },
             { ArtPaths.CursorBlocked, 256, 128 },
+            { ArtPaths.BuildGridTile, 256, 128 },
             { ArtPaths.LakeIntake, 256, 256 },
             { ArtPaths.Outlet, 256, 256 },
             { ArtPaths.Button, 320, 128 },

@@ -20,7 +20,8 @@ public sealed class FlowGraphTests
         Assert.Equal(new CellPos(2, 3), pipe.GetRootCell(new CellPos(1, 3)));
         Assert.Equal(new CellPos(-1, -1), pipe.GetRootCell(new CellPos(3, 4)));
         Assert.Equal(4, pipe.Arrows.Count);
-        Assert.All(pipe.Arrows, a => Assert.False(a.ActiveSelf));
+        // A drawn pipe points its arrows at every free cell of the play area it could grow into.
+        Assert.All(pipe.Arrows, a => Assert.True(a.ActiveSelf));
     }
 
     [Fact]

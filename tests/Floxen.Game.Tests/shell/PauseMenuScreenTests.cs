@@ -35,6 +35,8 @@ public sealed class PauseMenuScreenTests
 
     private static void Click(TestWorld nav, string objectName)
     {
+        // Cards pop in when shown; a child taps once they have settled.
+        nav.Frames(20);
         var go = nav.Host.Find(objectName);
         Assert.True(go is not null, objectName + " is not shown");
         var rect = go.GetComponent<RectTransform>()!;
@@ -60,6 +62,35 @@ public sealed class PauseMenuScreenTests
         Assert.Equal(1f, nav.Host.Time.TimeScale);
         Assert.Null(nav.Host.Find("Menu"));
         Assert.True(nav.Logged("Unpause"));
+    }
+
+    [Fact]
+    public void The_pause_and_settings_cards_pop_in_with_a_pop_each_time_they_are_shown_even_with_the_game_frozen()
+    {
+        using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
+        nav.Load(SceneNames.FloxenMenu);
+        nav.Frames(60);
+        var card = nav.Host.Find(PauseMenuScreen.ObjectName)!.Transform.Find("Menu")!.Find("Card")!;
+        var pop = AudioManager.GetInstance(nav.Host).Find(nameof(SoundEffect.PopUI01))!;
+        Assert.False(pop.source?.IsPlaying ?? false);
+        for (var shown = 0; shown < 2; shown++)
+        {
+            Click(nav, "Pause Button");
+            Assert.InRange(card.LocalScale.X, 0.01f, 0.99f);
+            Assert.True(pop.source!.IsPlaying);
+            pop.source.Stop();
+            nav.Frames(20);
+            Assert.Equal(Vector3.One, card.LocalScale);
+            Click(nav, "Resume");
+        }
+
+        Click(nav, "Pause Button");
+        Click(nav, "Settings");
+        var settingsCard = nav.Host.Find("Settings")!.Transform.Find("Card")!;
+        Assert.InRange(settingsCard.LocalScale.X, 0.01f, 0.99f);
+        Assert.True(pop.source!.IsPlaying);
+        nav.Frames(20);
+        Assert.Equal(Vector3.One, settingsCard.LocalScale);
     }
 
     [Fact]
@@ -120,6 +151,7 @@ public sealed class PauseMenuScreenTests
         nav.Input.Click(new Vector2(sound.X + sound.Width * 0.25f, sound.Center.Y));
         nav.Frames(3);
         Assert.Contains(volume.Calls, c => c.Item1 == "sound" && Math.Abs(c.Item2 - 0.25f) < 0.02f);
+        Assert.Contains(nav.Host.Log.Captured, l => l.Message == "Sound Update");
 
         Click(nav, "Full Screen");
         Assert.True(display.IsFullScreen);

@@ -26,6 +26,7 @@ public sealed class ArtKit
         Add(ArtPaths.WaterTile, TilePainter.Water);
         Add(ArtPaths.Cursor, p => TilePainter.Cursor(p, ArtStyle.Sunny));
         Add(ArtPaths.CursorBlocked, p => TilePainter.Cursor(p, ArtStyle.Berry));
+        Add(ArtPaths.BuildGridTile, TilePainter.BuildGrid);
         for (var i = 0; i < ArtStyle.UnitKinds.Length; i++)
         {
             var (kind, roof) = ArtStyle.UnitKinds[i];

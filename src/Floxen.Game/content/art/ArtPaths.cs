@@ -10,6 +10,7 @@ public static class ArtPaths
     public const string WaterTile = "Art/Tiles/Water";
     public const string Cursor = "Art/Tiles/Cursor";
     public const string CursorBlocked = "Art/Tiles/CursorBlocked";
+    public const string BuildGridTile = "Art/Tiles/BuildGrid";
 
     /// <summary>Followed by a unit kind: "Art/Units/Filtration".</summary>
     public const string Units = "Art/Units";

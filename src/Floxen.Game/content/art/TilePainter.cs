@@ -74,6 +74,15 @@ public static class TilePainter
         ArtBrush.Line(c, ring, SKColors.White.WithAlpha(200), 3);
     });
 
+    /// <summary>The edit-mode grid: a soft white ring on each playable cell, so the child sees where building may go.</summary>
+    public static Sprite BuildGrid(string name) => SkiaSprites.Paint(name, W, H, Centre, c =>
+    {
+        using var ring = ArtBrush.RoundedPolygon(10, new SKPoint(W / 2f, 5), new SKPoint(W - 6, H / 2f), new SKPoint(W / 2f, H - 5), new SKPoint(6, H / 2f));
+        // Painted solid; the overlay's tile map tints it see-through, so the grass shows beneath.
+        ArtBrush.Fill(c, ring, SKColors.White.WithAlpha(48));
+        ArtBrush.Line(c, ring, SKColors.White, 4.5f);
+    });
+
     /// <summary>A faint line just inside the diamond so neighbouring tiles read as a soft grid.</summary>
     private static void Edge(SKCanvas c, SKColor color)
     {

@@ -32,9 +32,6 @@ public sealed partial class PlayerActionController : Component, IAvatarWalker
 
     public Animator? animator;
 
-    /// <summary>Declared for the story's listeners; nothing raises it.</summary>
-    public static event Action? onActionComplete;
-
     public Animator? Animator => animator;
 
     /// <summary>The animated body (the animator's object), mirrored to face the walk.</summary>
@@ -146,6 +143,4 @@ public sealed partial class PlayerActionController : Component, IAvatarWalker
         if (tagged is not null) return tagged;
         return Host.FindObjectOfType<Level>()?.Map;
     }
-
-    private void RaiseActionComplete() => onActionComplete?.Invoke();
 }

@@ -5,6 +5,7 @@ using Floxen.Engine.Drawing;
 namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Feeds the mouse's world point to the tile cursor on the same object, less the camera's offset.</summary>
+// Used by the networked tile cursor of the room's game scene once it is built.
 public sealed class CursorPointerFollower : Component, IFollower
 {
     public TileCursor? _cursor;

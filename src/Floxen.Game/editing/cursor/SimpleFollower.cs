@@ -4,6 +4,7 @@ using Floxen.Engine;
 namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Sits exactly at the cursor plus an offset.</summary>
+// Used by the networked tile cursor of the room's game scene once it is built.
 public sealed class SimpleFollower : Component, IFollower
 {
     public TileCursor? _cursor;

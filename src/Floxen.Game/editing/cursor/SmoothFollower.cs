@@ -4,6 +4,7 @@ using Floxen.Engine;
 namespace Floxen.Game.Editing.Cursor;
 
 /// <summary>Closes a fixed share of the way to the cursor plus an offset on every call.</summary>
+// Used by the networked tile cursor of the room's game scene once it is built.
 public sealed class SmoothFollower : Component, IFollower
 {
     public float smoothSpeed = 0.125f;

@@ -3,6 +3,7 @@ using Floxen.Engine;
 namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>A simple pager over the tray's buttons: a fixed number shown at a time, shifted one at a time.</summary>
+// Used by a tray too short to scroll; the level's tray and the notebook show every unit at once.
 public sealed class ToolboxDisplayManager : Component
 {
     public List<GameObject> Buttons = [];

@@ -4,6 +4,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>Developer buttons that step through the build: next and previous scene.</summary>
+// Used by the story scenes' developer bar once they are built.
 public sealed class DevUI : Component
 {
     public Button? nextButton;

@@ -5,6 +5,7 @@ using Floxen.Engine.Drawing;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>Plays the scene's fade-in animation a second after the scene starts.</summary>
+// Used by the story scenes once they are built.
 public sealed class FadeInScript : Component
 {
     public Animator? animator;

@@ -6,6 +6,7 @@ using Floxen.Game.Scenes;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>A touch anywhere fades out; when the fade-out animation ends the coding-blocks game loads.</summary>
+// Used by the coding blocks scenes once they are built.
 public sealed class LevelChanger : Component
 {
     public Animator? animator;

@@ -7,6 +7,7 @@ using Floxen.Game.Scenes;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>The clickable mirror: touching it opens the character customiser.</summary>
+// Used by the hub scene's mirror once it is built.
 public sealed class Mirror2Customizer : Component
 {
     private Collider2D? _collider;

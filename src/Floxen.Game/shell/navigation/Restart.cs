@@ -4,6 +4,7 @@ using Floxen.Game.Scenes;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>Starts the coding-blocks game over.</summary>
+// Used by the coding blocks scenes once they are built.
 public sealed class Restart : Component
 {
     public void RestartGame() => Host.Scenes.LoadScene(SceneNames.CodingBlocks);

@@ -8,6 +8,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>An exit area: when the player walks in, the screen goes black and the scene at <see cref="index"/> loads.</summary>
+// Used by the story scenes' exits once they are built.
 public sealed class SceneControl : Component, ITriggerHandler2D
 {
     public const string PlayerTag = "Player";

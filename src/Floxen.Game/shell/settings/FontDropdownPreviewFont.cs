@@ -5,6 +5,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Settings;
 
 /// <summary>Switches the font pack when a font is chosen in a drop-down; option k picks package k.</summary>
+// Used by the settings card's font choice once the game ships a second font pack.
 public sealed class FontDropdownPreviewFont : Component
 {
     public List<FontPackage_SO> fonts = [];

@@ -4,6 +4,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Settings;
 
 /// <summary>Keeps its label in the font of its kind from the current font pack.</summary>
+// Used by the settings card's font choice once the game ships a second font pack.
 public sealed class FontPackListener : Component
 {
     public enum FontType

@@ -4,6 +4,7 @@ using Floxen.Engine;
 namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>Blinking eyes: every few seconds the lid closes for a tenth of a second.</summary>
+// Used by the customiser scene's character once it is built.
 public sealed class Blink : Component
 {
     private static readonly WaitSeconds LidTime = new(0.1f);

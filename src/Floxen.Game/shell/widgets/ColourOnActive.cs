@@ -4,6 +4,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>Tints its image while another object is shown, white otherwise.</summary>
+// Used by the customiser scene once it is built.
 public sealed class ColourOnActive : Component
 {
     public GameObject? activeObject;

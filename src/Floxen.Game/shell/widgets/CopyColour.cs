@@ -5,6 +5,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>Keeps its image in the colour of a sprite in the world.</summary>
+// Used by the customiser scene once it is built.
 public sealed class CopyColour : Component
 {
     public Image? thisImage;

@@ -5,6 +5,7 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>An information card: a title, a description and a picture.</summary>
+// Used by the hangar's parts shop once the hangar scene is built.
 public sealed class InfoScreen : Component
 {
     public Text? title;

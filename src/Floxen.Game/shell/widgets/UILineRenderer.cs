@@ -8,6 +8,7 @@ namespace Floxen.Game.Shell.Widgets;
 /// wide. The mesh is rebuilt every frame so edits to the points show at once. Two points give a band turned along
 /// the segment; three or more give a vertical band at each point.
 /// </summary>
+// Used by the hangar's maintenance tasks once the hangar scene is built.
 public sealed class UILineRenderer : MeshGraphic
 {
     private const float MinLength = 0.00001f;
