@@ -5,7 +5,6 @@ using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
-using Floxen.Game.Tests.Editing.Cursor;
 
 namespace Floxen.Game.Tests;
 

@@ -6,7 +6,6 @@ using Floxen.Game.Content.Sound;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;
-using Floxen.Game.StoryAudio;
 using TerminalKind = Floxen.Game.Simulation.Terminal;
 
 namespace Floxen.Game.Tests;

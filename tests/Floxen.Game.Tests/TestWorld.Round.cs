@@ -1,6 +1,8 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 using TerminalKind = Floxen.Game.Simulation.Terminal;
@@ -28,6 +30,7 @@ public sealed partial class TestWorld
         _game = Host.CreateObject("Game Manager").AddComponent<GameManager_Floxen>();
         _simulation = Host.CreateObject("Simulation Manager").AddComponent<SimulationManager>();
         _chaos = Host.CreateObject("Chaos Manager").AddComponent<ChaosManager>();
+        Host.CreateObject("Pipe Pictures").AddComponent<PipeRunPictures>();
         Log.ClearCaptured();
         return this;
     }

@@ -2,7 +2,6 @@ using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests;

@@ -162,6 +162,22 @@ public sealed class EditManager : Component
         TileManager.GetInstance(Host).StartBuildEdit = startBuild;
     }
 
+    protected override void OnEnable()
+    {
+        var banner = TopBannerStateMachine.Notifications.Of(Host);
+        banner.onUndo += Undo;
+        banner.onRedo += Redo;
+        banner.onEditReset += Reset;
+    }
+
+    protected override void OnDisable()
+    {
+        var banner = TopBannerStateMachine.Notifications.Of(Host);
+        banner.onUndo -= Undo;
+        banner.onRedo -= Redo;
+        banner.onEditReset -= Reset;
+    }
+
     protected override void OnDestroy()
     {
         SceneSingleton.Unregister(this);

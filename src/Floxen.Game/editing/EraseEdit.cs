@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
 

@@ -1,3 +1,4 @@
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Editing;
@@ -55,7 +56,7 @@ public sealed partial class PipeLineEdit
     {
         ListenEnd(false);
         ContinueNextLine();
-        EditManager.GetInstance(host).EditMode = Editing.EditMode.Editing;
+        EditManager.GetInstance(host).EditMode = Floxen.Game.Platform.EditMode.Editing;
     }
 
     /// <summary>A tap on an empty cell ends the whole line.</summary>

@@ -2,7 +2,6 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing;
 

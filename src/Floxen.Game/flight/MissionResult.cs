@@ -2,7 +2,6 @@ using System.Globalization;
 using Floxen.Engine.Logging;
 using Floxen.Engine.Storage;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell;
 
 namespace Floxen.Game.Flight;
 

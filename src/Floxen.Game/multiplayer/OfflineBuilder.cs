@@ -1,7 +1,7 @@
 using System.Collections;
 using Floxen.Engine;
-using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Multiplayer;

@@ -1,9 +1,7 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
-using Floxen.Game.Content.Art;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.Cursor;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
 

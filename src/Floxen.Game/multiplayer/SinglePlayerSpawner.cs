@@ -1,7 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Game.Editing.CameraRig;
-using Floxen.Game.Editing;
 
 namespace Floxen.Game.Multiplayer;
 

@@ -1,4 +1,5 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 
 namespace Floxen.Game.Plant;
 

@@ -1,4 +1,4 @@
-using Floxen.Game.Editing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant;
@@ -144,7 +144,7 @@ public partial class FlowNode
         Network.SendToOthers(toView, call, namedView.ViewId);
     }
 
-    private bool Networked => Simulation.GameManager_Floxen.IsNetworked(Host);
+    private bool Networked => Network.IsNetworked(Host);
 
     private FlowNode? FindNode(int viewId) => Network.Find(Host, viewId)?.GetComponent<FlowNode>();
 

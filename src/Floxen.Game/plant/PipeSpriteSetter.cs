@@ -1,6 +1,6 @@
 using Floxen.Engine;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;
 
@@ -11,7 +11,6 @@ namespace Floxen.Game.Plant;
 public sealed class PipeSpriteSetter : Component
 {
     private Action? _onLinks;
-    private Action<GameState>? _onState;
     private FlowNode? _heard;
     private bool _enabled;
 
@@ -78,8 +77,6 @@ public sealed class PipeSpriteSetter : Component
     protected override void OnEnable()
     {
         _enabled = true;
-        _onState ??= SetPipeSprite;
-        GameManager_Floxen.onChangeState += _onState;
         node ??= GetComponent<FlowNode>();
         if (node is not null) Listen(node);
     }
@@ -89,7 +86,6 @@ public sealed class PipeSpriteSetter : Component
         _enabled = false;
         if (_heard is not null) _heard.DirectionsChanged -= _onLinks;
         _heard = null;
-        GameManager_Floxen.onChangeState -= _onState;
     }
 
     private RulePipeSprite? Matching()

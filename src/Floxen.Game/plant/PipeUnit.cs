@@ -1,3 +1,5 @@
+using Floxen.Game.Content.Plant;
+
 namespace Floxen.Game.Plant;
 
 /// <summary>A pipe the player draws; its picture follows its links.</summary>

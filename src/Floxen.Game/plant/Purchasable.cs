@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;
 

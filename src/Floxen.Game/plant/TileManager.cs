@@ -3,7 +3,6 @@ using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;
 
@@ -104,7 +103,7 @@ public sealed class TileManager : Component
     public TileObject? Instantiate(Template template)
     {
         GameObject? go;
-        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoomOn(Host))
+        if (Network.IsNetworked(Host) && Network.IsInRoomOn(Host))
         {
             go = Network.Instantiate(Host, TemplateFolder + template.Name, Vector3.Zero);
         }
@@ -133,7 +132,7 @@ public sealed class TileManager : Component
     public void DestroyTileObject(TileObject tileObject)
     {
         Deactivate(tileObject);
-        if (GameManager_Floxen.IsNetworked(Host) && Network.IsInRoomOn(Host)) Network.Destroy(tileObject.GameObject);
+        if (Network.IsNetworked(Host) && Network.IsInRoomOn(Host)) Network.Destroy(tileObject.GameObject);
         else Host.Destroy(tileObject.GameObject);
     }
 

@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Game.Content.Sound;
 using Floxen.Game.Platform;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Plant;
 

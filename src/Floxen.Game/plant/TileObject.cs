@@ -1,9 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
-using Floxen.Game.Editing;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;
 
@@ -213,11 +211,11 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual void Demolish(bool RPCOnOthers)
     {
         RemoveFromActiveTileObjects(false);
-        if (GetComponent<UnitProcessFlow>() is { } unitFlow)
+        if (GetComponent<IUnitPipes>() is { } pipes)
         {
             var tiles = TileManager.GetInstance(Host);
-            if (unitFlow.inPipe is not null) tiles.Deactivate(unitFlow.inPipe);
-            if (unitFlow.outPipe is not null) tiles.Deactivate(unitFlow.outPipe);
+            if (pipes.InPipe is { } inPipe) tiles.Deactivate(inPipe);
+            if (pipes.OutPipe is { } outPipe) tiles.Deactivate(outPipe);
         }
         GameAudio.Effect(Host, demoSound);
         if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "DemolishRPC");
@@ -240,7 +238,6 @@ public partial class TileObject : Purchasable, ISelectable
     {
         preview = true;
         Notifications.Of(Host).onSelected?.Invoke();
-        if (GameManager_Floxen.For(Host) is { } gm && gm.GameState is GameState.INTERACT or GameState.EDIT) gm.GameState = GameState.EDIT;
         return GridPos;
     }
 
@@ -275,7 +272,7 @@ public partial class TileObject : Purchasable, ISelectable
 
     protected void RaiseSetPosition() => Notifications.Of(Host).onSetPosition?.Invoke(this);
 
-    protected bool CanReplicate => GameManager_Floxen.IsNetworked(Host) && View is not null;
+    protected bool CanReplicate => Network.IsNetworked(Host) && View is not null;
 
     protected override void OnCreate()
     {

@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Plant;
 
@@ -67,9 +67,9 @@ public class UnitProcess : FlowNode, IResetable
         // Treatment can only lower the bacteria count.
         block.bacteria += MathF.Min(change, 0);
         block.flowRate += d.deltaFlowRate;
-        var lake = SimulationManager.GetInstance(Host).lakeWater.colour;
+        var lake = Host.Services.Get<ILakeRecord>()?.lakeWater.colour ?? 0;
         block.colour = lake > 0 ? block.Dirt / lake : 0;
-        ChaosManager.GetInstance(Host).AddActiveProcess(this);
+        UnitNotifications.Of(Host).onTreated?.Invoke(this);
         return block;
     }
 
@@ -103,11 +103,11 @@ public class UnitProcess : FlowNode, IResetable
 
     public void CompleteFix_RPC() => Repair();
 
-    /// <summary>Reports the repair to the chaos manager once the grace time is over.</summary>
+    /// <summary>Reports the repair once the grace time is over, so breakdowns may pick the unit again.</summary>
     public IEnumerator AddFixedProcess()
     {
         yield return new WaitSeconds(FixImmunity);
-        ChaosManager.GetInstance(Host).AddFixedProcess(this);
+        UnitNotifications.Of(Host).onBackInService?.Invoke(this);
     }
 
     public virtual void StopProcess() => water.Clear();
@@ -168,6 +168,12 @@ public class UnitProcess : FlowNode, IResetable
     public sealed class UnitNotifications
     {
         public Action<UnitProcess>? onRepaired;
+
+        /// <summary>A unit treated a block: it is working, so it may break down.</summary>
+        public Action<UnitProcess>? onTreated;
+
+        /// <summary>A mended unit's grace time is over.</summary>
+        public Action<UnitProcess>? onBackInService;
 
         public static UnitNotifications Of(EngineHost host) => host.Services.GetOrAdd<UnitNotifications>();
 

@@ -32,6 +32,9 @@ public static class Network
 
     public static bool IsMasterClientOn(EngineHost host) => BackendOf(host)?.IsMasterClient ?? true;
 
+    /// <summary>Whether this host's round is played in a room, so plant changes are replicated; no without a round.</summary>
+    public static bool IsNetworked(EngineHost host) => host.Services.Get<INetworkedRound>() is { IsMultiplayer: true };
+
     public static GameObject? Instantiate(EngineHost host, string resourcePath, Vector3 position, float rotation = 0)
     {
         if (BackendOf(host) is { IsInRoom: true } b) return b.Instantiate(host, resourcePath, position, rotation);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Floxen.Game.Hangar;
 
 namespace Floxen.Game.Platform;
 
@@ -85,7 +84,4 @@ public static class PreferenceKeys
     /// </summary>
     public static string MissionResult(string missionSceneName) => missionSceneName;
 
-    /// <summary>string "True" or "False": whether a plane part is owned, e.g. BeaverLandingGear4.</summary>
-    public static string PlanePartOwned(PlaneType planeType, PartType partType, int partNo) =>
-        planeType.ToString() + partType.ToString() + partNo.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
-using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
 
 namespace Floxen.Game.Scenes;

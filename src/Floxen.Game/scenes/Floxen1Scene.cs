@@ -6,14 +6,12 @@ using Floxen.Game.Content;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Simulation;
-using Floxen.Game.Simulation.Views;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
@@ -75,6 +73,7 @@ public static class Floxen1Scene
         LevelScene.PaintWater(scene, gridObject, level);
 
         scene.CreateObject("TileManager").AddComponent<TileManager>(t => t.tilemap = map);
+        scene.CreateObject("Pipe Pictures").AddComponent<PipeRunPictures>();
         var levelComponent = scene.CreateObject("Level").AddComponent<Level>(l =>
         {
             l.tilemap = map;

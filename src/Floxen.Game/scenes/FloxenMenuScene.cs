@@ -9,7 +9,6 @@ using Floxen.Game.Flight;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 

@@ -6,7 +6,6 @@ using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;

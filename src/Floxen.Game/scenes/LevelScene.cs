@@ -2,7 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
-using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 
 namespace Floxen.Game.Scenes;
 

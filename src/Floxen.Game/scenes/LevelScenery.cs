@@ -82,13 +82,13 @@ public static class LevelScenery
     private static bool Near(CellPos a, CellPos b, int reach) => Math.Abs(a.X - b.X) <= reach && Math.Abs(a.Y - b.Y) <= reach;
 
     /// <summary>The cell <paramref name="steps"/> cells outside the terminal, away from the side it connects on.</summary>
-    private static CellPos Beyond(CellPos cell, Plant.Direction connects, int steps)
+    private static CellPos Beyond(CellPos cell, Floxen.Game.Content.Plant.Direction connects, int steps)
     {
         var (dx, dy) = connects switch
         {
-            Plant.Direction.UP => (0, -1),
-            Plant.Direction.RIGHT => (-1, 0),
-            Plant.Direction.DOWN => (0, 1),
+            Floxen.Game.Content.Plant.Direction.UP => (0, -1),
+            Floxen.Game.Content.Plant.Direction.RIGHT => (-1, 0),
+            Floxen.Game.Content.Plant.Direction.DOWN => (0, 1),
             _ => (1, 0),
         };
         return new CellPos(cell.X + dx * steps, cell.Y + dy * steps);

@@ -2,9 +2,8 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
-using Floxen.Game.Platform;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Scenes;
 

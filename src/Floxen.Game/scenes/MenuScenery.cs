@@ -3,8 +3,8 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;

@@ -5,9 +5,8 @@ using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;

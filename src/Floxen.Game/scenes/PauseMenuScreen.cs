@@ -2,8 +2,8 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Scenes;
 

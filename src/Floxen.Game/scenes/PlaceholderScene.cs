@@ -1,8 +1,8 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Widgets;
-using Floxen.Game.Shell;
 
 namespace Floxen.Game.Scenes;
 

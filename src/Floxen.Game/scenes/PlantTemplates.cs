@@ -2,11 +2,9 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Content.Sound;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Scenes;
 

@@ -3,10 +3,9 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
-using Floxen.Game.Flight;
 using Floxen.Game.Shell.Widgets;
-using Floxen.Game.Simulation.Views;
 using Floxen.Game.Simulation;
+using Floxen.Game.Simulation.Views;
 
 namespace Floxen.Game.Scenes;
 

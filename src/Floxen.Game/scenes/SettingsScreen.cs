@@ -1,7 +1,7 @@
 using System.Numerics;
-using Floxen.Engine.Tweening;
 using Floxen.Engine;
 using Floxen.Engine.Storage;
+using Floxen.Engine.Tweening;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Settings;

@@ -4,10 +4,8 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Flight;
-using Floxen.Game.Scenes;
-using Floxen.Game.Shell.Navigation;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Simulation.Views;
 
 namespace Floxen.Game.Scenes;

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Input;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;

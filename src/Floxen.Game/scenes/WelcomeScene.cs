@@ -2,9 +2,8 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
-using Floxen.Game.StoryAudio;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Scenes;
 

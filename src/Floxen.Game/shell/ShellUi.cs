@@ -3,7 +3,6 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
-using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Widgets;
 
@@ -104,7 +103,7 @@ public static class ShellUi
             });
         }
         var fontSize = (int)Math.Clamp(size.Y * 0.38f, 28f, 72f);
-        var shadow = Label(go, "Label Shadow", label, fontSize, new Vector2(0.5f, 0.5f), new Vector2(left / 2 + 3, 4), new Vector2(size.X - left - 40, size.Y), MenuScenery.Shadow.WithAlpha(0.35f));
+        var shadow = Label(go, "Label Shadow", label, fontSize, new Vector2(0.5f, 0.5f), new Vector2(left / 2 + 3, 4), new Vector2(size.X - left - 40, size.Y), MenuArt.TitleShadow.WithAlpha(0.35f));
         shadow.Bold = true;
         var text = Label(go, "Label", label, fontSize, new Vector2(0.5f, 0.5f), new Vector2(left / 2, 10), new Vector2(size.X - left - 40, size.Y), Color.White);
         text.Bold = true;

@@ -125,6 +125,21 @@ public sealed class ChaosManager : Component, IResetable
 
     protected override void OnCreate() => SceneSingleton.Register(this);
 
+    protected override void OnEnable()
+    {
+        // Units that treat water may break; mended ones come back once their grace time is over.
+        var units = UnitProcess.UnitNotifications.Of(Host);
+        units.onTreated += AddActiveProcess;
+        units.onBackInService += AddFixedProcess;
+    }
+
+    protected override void OnDisable()
+    {
+        var units = UnitProcess.UnitNotifications.Of(Host);
+        units.onTreated -= AddActiveProcess;
+        units.onBackInService -= AddFixedProcess;
+    }
+
     protected override void OnDestroy() => SceneSingleton.Unregister(this);
 
     private void AddToPool(List<UnitProcess> list, UnitProcess unit)

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;

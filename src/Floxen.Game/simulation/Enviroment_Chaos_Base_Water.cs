@@ -1,4 +1,4 @@
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 
 namespace Floxen.Game.Simulation;
 

@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
@@ -10,7 +11,7 @@ namespace Floxen.Game.Simulation;
 /// budget, the start of the rush and the reset between attempts. It fronts small parts that do the work (the phases,
 /// the score, the ledger, the room's readiness and the music), so callers keep one name for the round.
 /// </summary>
-public sealed partial class GameManager_Floxen : Component, IResetable
+public sealed partial class GameManager_Floxen : Component, IResetable, INetworkedRound
 {
     /// <summary>The running host's single copy, or null; each host keeps its own.</summary>
     public static GameManager_Floxen? instance
@@ -140,6 +141,8 @@ public sealed partial class GameManager_Floxen : Component, IResetable
             GameObject.Destroy();
             return;
         }
+        // The plant asks the host, not the round, whether its changes go to a room.
+        Host.Services.Set<INetworkedRound>(this);
         tweenBudget = budget;
         BudgetTween();
         UpdateScoretText(0);
@@ -151,15 +154,27 @@ public sealed partial class GameManager_Floxen : Component, IResetable
         if (instance != this) return;
         TileObject.onBuild += Purchase;
         TileObject.onDemo += Refund;
+        TileObject.onSelected += EditSelected;
     }
 
     protected override void OnDisable()
     {
         TileObject.onBuild -= Purchase;
         TileObject.onDemo -= Refund;
+        TileObject.onSelected -= EditSelected;
     }
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(this);
+    // Choosing a placed object while the plant is built is editing it.
+    private void EditSelected()
+    {
+        if (GameState is GameState.INTERACT or GameState.EDIT) GameState = GameState.EDIT;
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneSingleton.Unregister(this);
+        if (Host.Services.Get<INetworkedRound>() == this) Host.Services.Set<INetworkedRound>(null);
+    }
 
     private void StartTest(bool rpc)
     {

@@ -3,7 +3,7 @@ using System.Globalization;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 
 namespace Floxen.Game.Simulation;
 

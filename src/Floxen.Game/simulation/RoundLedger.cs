@@ -1,6 +1,5 @@
 using System.Collections;
 using Floxen.Engine;
-using Floxen.Engine.UI;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 
 namespace Floxen.Game.Simulation;
 

@@ -1,3 +1,4 @@
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;

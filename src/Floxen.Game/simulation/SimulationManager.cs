@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
@@ -9,7 +10,7 @@ namespace Floxen.Game.Simulation;
 /// Pumps one copy of the lake water per second of game time into the start terminal while a test or play runs,
 /// and answers whether water can reach the outlet at all.
 /// </summary>
-public sealed class SimulationManager : Component, IResetable
+public sealed class SimulationManager : Component, IResetable, ILakeRecord
 {
 
     private readonly Queue<FlowNode> _search = new();
@@ -25,6 +26,8 @@ public sealed class SimulationManager : Component, IResetable
 
     /// <summary>The lake's quality, the one record of it: the start terminal and the lake's events use this one.</summary>
     public WaterBlock lakeWater = new() { dissolvedParticles = 10, floccedParticles = 0, macroSolids = 20, bacteria = 5, flowRate = 1 };
+
+    WaterBlock ILakeRecord.lakeWater => lakeWater;
 
     /// <summary>The run's first block, reported while it travels.</summary>
     public WaterBlock? First;
@@ -104,11 +107,20 @@ public sealed class SimulationManager : Component, IResetable
     /// <summary>Whether the end terminal lies downstream of <paramref name="unit"/>, not going back through <paramref name="parent"/>.</summary>
     public bool EndPipeIsInBranch(FlowNode unit, FlowNode? parent) => endPipe is not null && Reaches(unit, endPipe, parent);
 
-    protected override void OnCreate() => SceneSingleton.Register(this);
+    protected override void OnCreate()
+    {
+        SceneSingleton.Register(this);
+        // Units measure colour against this manager's lake while it lives.
+        Host.Services.Set<ILakeRecord>(this);
+    }
 
     protected override void OnStart() => InitializeLakeColour();
 
-    protected override void OnDestroy() => SceneSingleton.Unregister(this);
+    protected override void OnDestroy()
+    {
+        SceneSingleton.Unregister(this);
+        if (Host.Services.Get<ILakeRecord>() == this) Host.Services.Set<ILakeRecord>(null);
+    }
 
     private void Pump(WaterBlock block) => Water.Pump(startPipe, block);
 

@@ -1,3 +1,4 @@
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 

@@ -1,4 +1,4 @@
-using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 

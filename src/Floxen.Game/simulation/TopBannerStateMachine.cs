@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
-using Floxen.Game.Editing;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
@@ -123,9 +122,20 @@ public sealed class TopBannerStateMachine : Component, IResetable
         if (Host.Templates.Instantiate(template, viewport) is null) Log.Warning($"No template '{template}' for a banner panel");
     }
 
-    private void Undo() => EditManager.GetInstance(Host).Undo();
+    // The edit history belongs to the edit manager, which listens for these presses.
+    private void Undo() => Notifications.Of(Host).onUndo?.Invoke();
 
-    private void Redo() => EditManager.GetInstance(Host).Redo();
+    private void Redo() => Notifications.Of(Host).onRedo?.Invoke();
 
-    private void EditReset() => EditManager.GetInstance(Host).Reset();
+    private void EditReset() => Notifications.Of(Host).onEditReset?.Invoke();
+
+    /// <summary>The banner's edit buttons on one host.</summary>
+    public sealed class Notifications
+    {
+        public Action? onUndo;
+        public Action? onRedo;
+        public Action? onEditReset;
+
+        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
+    }
 }

@@ -1,10 +1,11 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;
 
 /// <summary>A unit whose water leaves through its own out-pipe; its in- and out-pipes appear when it is built.</summary>
-public sealed class UnitProcessFlow : FlowKind
+public sealed class UnitProcessFlow : FlowKind, IUnitPipes
 {
     private Action<TileObject>? _onBuild;
     private Action<TileObject>? _onMove;
@@ -14,6 +15,10 @@ public sealed class UnitProcessFlow : FlowKind
     public Pipe? inPipe;
 
     public Pipe? outPipe;
+
+    Pipe? IUnitPipes.InPipe => inPipe;
+
+    Pipe? IUnitPipes.OutPipe => outPipe;
 
     public CellPos inPipeOffset;
 

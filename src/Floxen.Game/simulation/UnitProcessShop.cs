@@ -1,5 +1,5 @@
-using Floxen.Game.Platform;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Simulation;
 

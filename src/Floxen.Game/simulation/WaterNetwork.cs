@@ -1,4 +1,5 @@
 using Floxen.Engine.Logging;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Simulation;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Engine.Tweening;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Tweening;
 
 namespace Floxen.Game.Simulation;
 

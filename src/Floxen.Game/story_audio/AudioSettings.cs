@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Audio;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell;
 
 namespace Floxen.Game.StoryAudio;
 

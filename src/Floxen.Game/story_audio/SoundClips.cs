@@ -14,6 +14,9 @@ namespace Floxen.Game.StoryAudio;
 /// </summary>
 public static class SoundClips
 {
+    /// <summary>The record's clip, looked up by name when the scene gave none (silence, logged once, when missing).</summary>
+    public static AudioClip ResolveClip(this Sound sound, EngineHost host) => sound.clip ??= Find(host, sound.name);
+
     public const int SilenceSampleRate = 8000;
 
     /// <summary>How long the stand-in silence lasts.</summary>

@@ -1,8 +1,8 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Engine.Audio;
 using Floxen.Game.Content.Sound;
 using Floxen.Game.Platform;
-using Floxen.Engine.Audio;
 
 namespace Floxen.Game.StoryAudio;
 

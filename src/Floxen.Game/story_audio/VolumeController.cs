@@ -3,8 +3,6 @@ using Floxen.Engine.Audio;
 using Floxen.Engine.Storage;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
-using Floxen.Game.Shell;
-using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Game.StoryAudio;
 

@@ -1,6 +1,4 @@
-using Floxen.Engine;
 using Floxen.Engine.Assets;
-using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
 using Floxen.Game.Content.Art;
 

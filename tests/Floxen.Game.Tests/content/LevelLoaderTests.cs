@@ -2,7 +2,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Plant;
 
 namespace Floxen.Game.Tests.Content;
 

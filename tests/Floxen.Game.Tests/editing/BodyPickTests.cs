@@ -1,11 +1,10 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Scenes;
-using Floxen.Game.Tests.Scenes;
 
 namespace Floxen.Game.Tests.Editing;
 

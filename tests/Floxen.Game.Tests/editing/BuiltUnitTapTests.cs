@@ -1,13 +1,11 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Editing;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
-using Floxen.Game.Scenes;
-using Floxen.Game.Tests.Scenes;
 
 namespace Floxen.Game.Tests.Editing;
 

@@ -3,7 +3,6 @@ using Floxen.Engine.Input;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing;
 

@@ -1,8 +1,6 @@
 using Floxen.Game.Flight;
 using Floxen.Game.Scenes;
-using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
-using static Floxen.Game.Tests.TestWorld;
 
 namespace Floxen.Game.Tests.Flight;
 

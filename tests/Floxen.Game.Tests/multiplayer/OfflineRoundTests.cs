@@ -5,11 +5,9 @@ using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
-using Floxen.Game.Tests.Editing;
 
 namespace Floxen.Game.Tests.Multiplayer;
 

@@ -1,8 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Avatar;
-using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
-using Floxen.Game.Tests.Scenes;
 using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Multiplayer;

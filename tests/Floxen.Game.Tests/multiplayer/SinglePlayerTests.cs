@@ -1,9 +1,9 @@
 using System.Numerics;
-using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
-using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Tests.Plant;

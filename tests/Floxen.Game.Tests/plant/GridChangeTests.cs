@@ -1,8 +1,8 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Content.Sound;
 using Floxen.Game.Plant;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Plant;
 

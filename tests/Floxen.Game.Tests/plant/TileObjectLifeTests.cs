@@ -1,7 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Plant;
 

@@ -1,5 +1,5 @@
 using Floxen.Engine.Drawing;
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Tests.Plant;

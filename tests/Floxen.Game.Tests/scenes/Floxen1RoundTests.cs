@@ -1,15 +1,13 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 using Floxen.Game.Simulation.Views;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Scenes;

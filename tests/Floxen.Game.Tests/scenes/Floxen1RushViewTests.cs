@@ -1,15 +1,14 @@
 using System.Numerics;
-using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Editing.Cursor;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 using Floxen.Game.Scenes;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Scenes;
 

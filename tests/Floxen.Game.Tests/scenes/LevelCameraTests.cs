@@ -3,7 +3,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;

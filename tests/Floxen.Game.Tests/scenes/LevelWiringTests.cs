@@ -2,12 +2,11 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
-using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Scenes;

@@ -1,8 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Input;
-using Floxen.Engine.Logging;
 using Floxen.Engine.UI;
-using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Scenes;
 

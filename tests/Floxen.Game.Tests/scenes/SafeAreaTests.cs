@@ -1,7 +1,6 @@
 using Floxen.Engine.UI;
-using Floxen.Game.Scenes;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Tests.Scenes;
 

@@ -1,11 +1,7 @@
-using Floxen.Game.Content.Plant;
-using Floxen.Game.Editing;
 using Floxen.Game.Flight;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Scenes.Demo;
-using Floxen.Game.Simulation;
-using Floxen.Game.Simulation.Views;
 
 namespace Floxen.Game.Tests.Scenes;
 

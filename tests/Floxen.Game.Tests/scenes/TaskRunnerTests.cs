@@ -6,7 +6,6 @@ using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Scenes;
 

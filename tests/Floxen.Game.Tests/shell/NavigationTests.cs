@@ -1,7 +1,5 @@
-using Floxen.Engine;
 using Floxen.Engine.Tweening;
 using Floxen.Game.Platform;
-using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Settings;

@@ -1,9 +1,8 @@
 using Floxen.Engine;
 using Floxen.Engine.Physics;
 using Floxen.Engine.UI;
-using Floxen.Game.Scenes;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Tests.Shell;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell.Settings;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Shell;

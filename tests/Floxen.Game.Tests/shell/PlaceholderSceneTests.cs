@@ -1,9 +1,8 @@
 using System.Numerics;
-using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Scenes;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Tests.Shell;
 

@@ -1,6 +1,3 @@
-using Floxen.Engine;
-using Floxen.Engine.Input;
-using Floxen.Engine.Logging;
 using Floxen.Engine.UI;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;

@@ -3,7 +3,6 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Settings;
 using Floxen.Game.Shell.Widgets;
-using Floxen.Game.Shell;
 
 namespace Floxen.Game.Tests.Shell;
 

@@ -1,5 +1,5 @@
-using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;

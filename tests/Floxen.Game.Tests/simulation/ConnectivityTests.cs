@@ -1,5 +1,5 @@
 using Floxen.Engine.Drawing;
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Simulation;

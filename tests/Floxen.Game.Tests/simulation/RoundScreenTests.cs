@@ -1,5 +1,3 @@
-using Floxen.Engine.Drawing;
-using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;

@@ -1,7 +1,4 @@
-using Floxen.Engine;
-using Floxen.Engine.Drawing;
 using Floxen.Engine.Logging;
-using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Simulation;

@@ -1,7 +1,7 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Simulation;
 using static Floxen.Game.Tests.TestWorld;
 

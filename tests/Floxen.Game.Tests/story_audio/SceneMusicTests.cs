@@ -1,4 +1,3 @@
-using Floxen.Engine;
 using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell;

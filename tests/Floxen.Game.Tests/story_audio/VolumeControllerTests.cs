@@ -1,4 +1,3 @@
-using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Settings;
 using Floxen.Game.StoryAudio;

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Plant;
 
 namespace Floxen.Game.Content.Levels;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Plant;
 
 namespace Floxen.Game.Content.Levels;
 

@@ -1,5 +1,5 @@
 using Floxen.Engine.Drawing;
-using Floxen.Game.Plant;
+using Floxen.Game.Content.Plant;
 
 namespace Floxen.Game.Content.Levels;
 

@@ -1,5 +1,3 @@
-using Floxen.Game.Plant;
-
 namespace Floxen.Game.Content.Plant;
 
 /// <summary>

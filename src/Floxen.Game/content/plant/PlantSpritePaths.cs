@@ -1,6 +1,5 @@
 using Floxen.Engine.Assets;
 using Floxen.Game.Content.Art;
-using Floxen.Game.Plant;
 
 namespace Floxen.Game.Content.Plant;
 

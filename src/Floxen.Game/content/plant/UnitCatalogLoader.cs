@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Floxen.Engine.Logging;
-using Floxen.Game.Plant;
 
 namespace Floxen.Game.Content.Plant;
 

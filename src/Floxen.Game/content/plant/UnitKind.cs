@@ -1,5 +1,3 @@
-using Floxen.Game.Plant;
-
 namespace Floxen.Game.Content.Plant;
 
 /// <summary>One kind of unit as authored: its template name, its footprint and its tuning.</summary>

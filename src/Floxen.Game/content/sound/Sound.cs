@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Engine.Audio;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Content.Sound;
 
@@ -47,9 +46,6 @@ public sealed class Sound
         }
         return null;
     }
-
-    /// <summary>This record's clip, looked up by name when the scene gave none (silence, logged once, when missing).</summary>
-    public AudioClip ResolveClip(EngineHost host) => clip ??= SoundClips.Find(host, name);
 
     public override string ToString() => name;
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Game.Platform;
 using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Editing.Avatar;

@@ -4,7 +4,6 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Sound;
 using Floxen.Game.Plant;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Editing.Avatar;
 

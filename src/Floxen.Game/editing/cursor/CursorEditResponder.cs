@@ -1,5 +1,4 @@
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing.Cursor;
 

@@ -1,4 +1,3 @@
-using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 

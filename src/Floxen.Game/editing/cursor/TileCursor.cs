@@ -1,7 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
-using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
@@ -100,7 +99,7 @@ public sealed partial class TileCursor : Component
     {
         // A cursor made from a template starts where it was made.
         if (_worldPos == Vector3.Zero) _worldPos = Transform.Position;
-        offlineBuilder ??= GetComponent<OfflineBuilder>();
+        offlineBuilder ??= GetComponent<IBuilder>();
         builder = GameManager_Floxen.IsNetworked(Host) ? multiplayerBuilder ?? offlineBuilder : offlineBuilder;
         var tiles = TileManager.GetInstance(Host);
         _tilemap = tiles.Map;

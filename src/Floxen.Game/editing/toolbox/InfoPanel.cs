@@ -3,7 +3,6 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
-using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Editing.Toolbox;

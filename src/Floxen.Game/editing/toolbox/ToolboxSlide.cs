@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Engine.UI;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
 
 namespace Floxen.Game.Editing.Toolbox;
 

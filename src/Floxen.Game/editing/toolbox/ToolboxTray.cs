@@ -1,12 +1,12 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
-using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Editing.Toolbox;
 

@@ -1,8 +1,8 @@
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Shell.Widgets;
-using Floxen.Engine.Drawing;
 
 namespace Floxen.Game.Editing.Toolbox;
 

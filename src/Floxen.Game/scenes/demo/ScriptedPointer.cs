@@ -5,7 +5,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing.CameraRig;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 
 namespace Floxen.Game.Scenes.Demo;

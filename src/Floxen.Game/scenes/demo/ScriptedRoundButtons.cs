@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 

@@ -1,7 +1,7 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Scenes.Demo;
 

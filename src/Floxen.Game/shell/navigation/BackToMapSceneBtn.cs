@@ -1,5 +1,4 @@
 using Floxen.Engine;
-using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Shell.Navigation;

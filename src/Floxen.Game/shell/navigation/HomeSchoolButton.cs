@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Game.Platform;
-using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Game.Shell.Navigation;

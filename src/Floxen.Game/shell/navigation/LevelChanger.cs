@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
-using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Shell.Navigation;
 

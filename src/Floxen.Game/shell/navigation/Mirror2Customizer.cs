@@ -2,7 +2,6 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.Physics;
-using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Shell.Navigation;
 

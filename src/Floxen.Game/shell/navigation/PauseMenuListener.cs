@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Game.Platform;
-using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Shell.Navigation;
 

@@ -1,5 +1,4 @@
 using Floxen.Engine;
-using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Shell.Navigation;
 

@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
-using Floxen.Game.Shell.Settings;
 using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Shell.Settings;

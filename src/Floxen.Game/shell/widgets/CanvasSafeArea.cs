@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Game.Platform;
 using Floxen.Engine.UI;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Shell.Widgets;
 

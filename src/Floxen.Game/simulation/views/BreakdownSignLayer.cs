@@ -1,6 +1,5 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 
 namespace Floxen.Game.Simulation.Views;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
-using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Simulation.Views;

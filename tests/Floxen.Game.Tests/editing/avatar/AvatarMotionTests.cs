@@ -1,6 +1,5 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Avatar;
-using Floxen.Game.Editing;
 
 namespace Floxen.Game.Tests.Editing.Avatar;
 

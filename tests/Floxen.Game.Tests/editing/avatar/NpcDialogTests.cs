@@ -2,9 +2,7 @@ using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Sound;
 using Floxen.Game.Editing.Avatar;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
-using Floxen.Game.StoryAudio;
 
 namespace Floxen.Game.Tests.Editing.Avatar;
 

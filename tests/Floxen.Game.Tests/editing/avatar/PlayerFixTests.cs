@@ -1,7 +1,6 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Avatar;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Floxen.Engine.Input;
+using Floxen.Game.Editing;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.CameraRig;
-using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using EngineCamera = Floxen.Engine.Drawing.Camera;
 

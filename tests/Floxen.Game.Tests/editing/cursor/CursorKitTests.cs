@@ -1,8 +1,8 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
 

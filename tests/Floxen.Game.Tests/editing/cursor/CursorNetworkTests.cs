@@ -1,8 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Cursor;
-using Floxen.Game.Editing;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
 

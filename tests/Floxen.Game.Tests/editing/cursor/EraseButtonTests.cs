@@ -1,7 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
-using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Tests.Editing.Cursor;

@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Cursor;
-using Floxen.Game.Editing;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
 

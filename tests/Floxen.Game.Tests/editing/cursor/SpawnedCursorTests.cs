@@ -1,10 +1,8 @@
 using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Avatar;
 using Floxen.Game.Editing.Cursor;
-using Floxen.Game.Editing;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Platform;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
 

@@ -1,8 +1,7 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
-using Floxen.Game.Plant;
 
 namespace Floxen.Game.Tests.Editing.Toolbox;
 

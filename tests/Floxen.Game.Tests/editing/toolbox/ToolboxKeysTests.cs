@@ -1,9 +1,7 @@
-using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
-using Floxen.Game.Content.Plant;
-using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
+using Floxen.Game.Editing.Toolbox;
 
 namespace Floxen.Game.Tests.Editing.Toolbox;
 

@@ -1,6 +1,5 @@
 using Floxen.Engine;
 using Floxen.Game.Editing.Toolbox;
-using Floxen.Game.Editing;
 
 namespace Floxen.Game.Tests.Editing.Toolbox;
 

@@ -1,11 +1,8 @@
 using System.Numerics;
-using Floxen.Engine;
-using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Editing;
-using Floxen.Game.Plant;
+using Floxen.Game.Editing.Toolbox;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.Simulation;
 

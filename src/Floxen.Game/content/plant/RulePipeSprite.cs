@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>A pipe picture for one set of neighbours; the half picture, if any, shows while water runs.</summary>
 public sealed class RulePipeSprite(string sprite, string? halfSprite, IReadOnlyList<Adjacency> adjacency)

@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>A neighbour's kind and the side of this node on which it lies.</summary>
 public readonly struct Adjacency(ProcessType type, Direction direction) : IEquatable<Adjacency>

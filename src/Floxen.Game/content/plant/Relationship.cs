@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>Whether a neighbour is this node's parent or child, and the side on which it touches.</summary>
 public readonly struct Relationship(RelationType type, Direction direction) : IEquatable<Relationship>

@@ -3,7 +3,7 @@ using Floxen.Engine.Drawing;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Plant.View;
 
 /// <summary>The overlay that shows the playable cells, only while the round is in the edit state.</summary>
 public sealed class BuildGrid : Component

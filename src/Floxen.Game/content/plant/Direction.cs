@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>The four sides of a cell, in the order every side-indexed array uses.</summary>
 public enum Direction

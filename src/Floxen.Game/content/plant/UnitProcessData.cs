@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>The tuning of one kind of unit: authored data, read only by the game.</summary>
 public sealed record UnitProcessData

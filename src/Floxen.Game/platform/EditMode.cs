@@ -1,4 +1,4 @@
-namespace Floxen.Game.Editing;
+namespace Floxen.Game.Platform;
 
 /// <summary>The edit manager's modes; <c>Move</c>, <c>Draw</c> and <c>Demolish</c> also tag the edits an object allows.</summary>
 public enum EditMode

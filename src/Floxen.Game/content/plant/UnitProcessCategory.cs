@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 public enum UnitProcessCategory
 {

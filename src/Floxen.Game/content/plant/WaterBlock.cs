@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>
 /// One block of water and its quality. Only pH and temperature are limited; every other value keeps what it is

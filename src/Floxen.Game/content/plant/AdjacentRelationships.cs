@@ -1,4 +1,4 @@
-namespace Floxen.Game.Plant;
+namespace Floxen.Game.Content.Plant;
 
 /// <summary>Parent or child, the neighbour's kind and the side: what the water animation rules match on.</summary>
 public sealed class AdjacentRelationships(RelationType type, ProcessType process, Direction direction) : IEquatable<AdjacentRelationships>
