@@ -81,11 +81,13 @@ public static class SaveSystem
         try
         {
             AtomicFile.WriteAllBytes(path, bytes);
+            host.SaveTrouble.Succeeded(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host.Log.Error($"Could not write {path}: {e.Message}");
+            host.SaveTrouble.Failed(path);
             return false;
         }
     }
@@ -93,6 +95,7 @@ public static class SaveSystem
     private static T? Load<T>(EngineHost host, string path, string what, Func<byte[], SaveRead<T>> read)
         where T : class
     {
+        AtomicFile.RemoveStaleTemp(path);
         if (!File.Exists(path))
         {
             host.Log.Warning($"{what} save file not found in {path}");
@@ -110,16 +113,9 @@ public static class SaveSystem
         {
             result = SaveRead<T>.Unreadable(e.Message);
         }
-        switch (result.Status)
-        {
-            case SaveReadStatus.Loaded:
-                return result.Value;
-            case SaveReadStatus.OtherRecord:
-                return null;
-            default:
-                KeepAside(host, path, what, result.Problem);
-                return null;
-        }
+        if (result.Status == SaveReadStatus.Loaded) return result.Value;
+        KeepAside(host, path, what, result.Problem);
+        return null;
     }
 
     private static void KeepAside(EngineHost host, string path, string what, string? problem)
