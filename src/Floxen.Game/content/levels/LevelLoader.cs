@@ -16,6 +16,10 @@ namespace Floxen.Game.Content.Levels;
 /// </summary>
 public static class LevelLoader
 {
+    private static readonly string[] LevelFields = ["name", "area", "lakeWater", "start", "end", "units", "lines", "characters", "round", "tasks"];
+    private static readonly string[] TerminalFields = ["cell", "direction"];
+    private static readonly string[] UnitFields = ["id", "kind", "cell"];
+
     /// <summary>The level built into the game under <paramref name="resource"/>, or null (logged) when it is bad.</summary>
     public static LevelData? LoadBuiltIn(string resource, UnitCatalog catalog, Log log)
     {
@@ -31,6 +35,8 @@ public static class LevelLoader
 
     public static LevelData? Load(string json, string file, UnitCatalog catalog, Log log)
     {
+        // Every unit kind would look missing; the unit file's own line already says why, once.
+        if (catalog.Problem is not null) return null;
         try
         {
             return Parse(json, file, catalog);
@@ -59,6 +65,7 @@ public static class LevelLoader
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new ContentException(file, "(file)", "must be an object");
+            OnlyFields(root, LevelFields, "a level field", file, null);
             var name = Text(root, "name", file);
             var (dimensions, area) = Area(Required(root, "area", file), file);
             var playable = new HashSet<CellPos>(area);
@@ -134,6 +141,7 @@ public static class LevelLoader
     private static LevelTerminal Terminal(JsonElement e, string field, string file, HashSet<CellPos> playable, Dictionary<CellPos, string> taken)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new ContentException(file, field, "must be an object with a cell and a direction");
+        OnlyFields(e, TerminalFields, "a terminal field", file, field);
         var cell = Cell(Required(e, "cell", file, field), file, field + ".cell");
         var dirText = Text(e, "direction", file, field);
         if (!Enum.TryParse<Direction>(dirText, ignoreCase: false, out var direction) || !Enum.IsDefined(direction))
@@ -155,6 +163,7 @@ public static class LevelLoader
         {
             var at = $"units[{i++}]";
             if (u.ValueKind != JsonValueKind.Object) throw new ContentException(file, at, "must be an object");
+            OnlyFields(u, UnitFields, "a unit field", file, at);
             var id = Text(u, "id", file, at);
             if (footprints.ContainsKey(id)) throw new ContentException(file, at + ".id", $"'{id}' is already taken");
             var kindName = Text(u, "kind", file, at);
@@ -288,6 +297,15 @@ public static class LevelLoader
             }
         }
         return block;
+    }
+
+    /// <summary>Rejects a field the game does not know, as a misspelt one would otherwise be ignored without a word.</summary>
+    internal static void OnlyFields(JsonElement e, string[] known, string what, string file, string? parent)
+    {
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Array.IndexOf(known, p.Name) < 0) throw new ContentException(file, parent is null ? p.Name : parent + "." + p.Name, "is not " + what);
+        }
     }
 
     private static JsonElement Required(JsonElement e, string name, string file, string? parent = null)
