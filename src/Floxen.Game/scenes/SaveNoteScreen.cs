@@ -1,0 +1,68 @@
+using System.Numerics;
+using Floxen.Engine;
+using Floxen.Engine.UI;
+using Floxen.Game.Content.Art;
+
+namespace Floxen.Game.Scenes;
+
+/// <summary>
+/// The small card that tells the player, once, that their progress is not being kept: a save could not be written,
+/// or the game had to play in a stand-in folder. It sits above every scene, kept across loads, and never takes a tap.
+/// </summary>
+public static class SaveNoteScreen
+{
+    public const string ObjectName = "Save Note";
+    public const int SortOrder = 950;
+
+    public const string CannotSaveTitle = "Your progress can't be saved right now";
+    public const string CannotSaveLine = "Keep playing! We'll keep trying.";
+    public const string NotKeptTitle = "Your progress can't be saved here";
+    public const string NotKeptLine = "Have fun! It won't be kept when you close the game.";
+
+    /// <summary>The live note of this host, built the first time a scene asks for it.</summary>
+    public static SaveNote Ensure(EngineHost host)
+    {
+        if (host.Services.Get<SaveNote>() is { IsDestroyed: false } live && !live.GameObject.IsDestroying) return live;
+        var note = Build(host);
+        host.Services.Set(note);
+        return note;
+    }
+
+    private static SaveNote Build(EngineHost host)
+    {
+        var root = host.CreateObject(ObjectName);
+        root.AddComponent<Canvas>(c =>
+        {
+            c.SortOrder = SortOrder;
+            c.MatchWidthOrHeight = 0.5f;
+        });
+        // Low on the screen, over the scenery, where it hides no title, button or level.
+        var card = ShellUi.Box(root, "Card", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1400, 220)).GameObject;
+        var group = card.AddComponent<CanvasGroup>(g =>
+        {
+            g.BlocksRaycasts = false;
+            g.Interactable = false;
+        });
+        card.AddComponent<Image>(i =>
+        {
+            i.Sprite = ArtKit.Shared.Get(ArtPaths.Panel);
+            i.RaycastTarget = false;
+        });
+        ShellUi.Box(card, "Drop", new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(130, 130)).GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = ArtKit.Shared.Get(ArtPaths.IconWater);
+            i.RaycastTarget = false;
+        });
+        var title = ShellUi.Label(card, "Title", CannotSaveTitle, 48, new Vector2(0.5f, 0.5f), new Vector2(75, 34), new Vector2(1150, 70));
+        title.Bold = true;
+        var line = ShellUi.Label(card, "Line", CannotSaveLine, 36, new Vector2(0.5f, 0.5f), new Vector2(75, -40), new Vector2(1150, 60), ShellUi.Water);
+        card.SetActive(false);
+        return root.AddComponent<SaveNote>(n =>
+        {
+            n.card = card;
+            n.group = group;
+            n.title = title;
+            n.line = line;
+        });
+    }
+}
