@@ -159,13 +159,27 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_is_logged_and_reported_without_throwing()
+    public void A_save_that_cannot_be_written_is_logged_and_read_back_from_memory_until_a_later_save_reaches_the_file()
     {
+        var host = _t.Host;
         // A directory where the file should be makes the final replace fail.
-        Directory.CreateDirectory(SaveSystem.GamePath(_t.Host));
+        Directory.CreateDirectory(SaveSystem.GamePath(host));
 
-        Assert.False(SaveSystem.SaveGame(_t.Host, SaveSamples.NewGame()));
+        Assert.False(SaveSystem.SaveGame(host, SaveSamples.Game("in debt")));
         Assert.True(_t.Log.ContainsFragment("Could not write"));
+        Assert.True(host.SaveTrouble.Failing);
+        // Read back as after a scene load: the progress of this run, not a new game.
+        Assert.Equal(Describe.Fields(SaveSamples.Game("in debt")), Describe.Fields(SaveSystem.loadGame(host)));
+
+        Directory.Delete(SaveSystem.GamePath(host));
+        Assert.True(SaveSystem.SaveGame(host, SaveSamples.NewGame()));
+        Assert.False(host.SaveTrouble.Failing);
+        Assert.Equal(SaveSamples.NewGame().wallet, SaveSystem.loadGame(host)!.wallet);
+
+        Directory.CreateDirectory(SaveSystem.PlanePath(host));
+        SaveSystem.SavePlane(host, SaveSamples.Plane("full"));
+        SaveSystem.deleteSaveData(host);
+        Assert.Null(SaveSystem.loadPlane(host));
     }
 
     private static int RootRecordOffset(byte[] b) => 17 + 5 + b[22] + 1;
