@@ -5,11 +5,11 @@ namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// Shows the save note when the host's files report trouble the player has not heard of yet, for a few seconds of
-/// real time (a paused game still sees it), then fades it out.
+/// real time (a paused game still sees it), then fades it out; a tap puts it away sooner.
 /// </summary>
 public sealed class SaveNote : Component
 {
-    public const float ShowSeconds = 7f;
+    public const float ShowSeconds = 6f;
     public const float FadeSeconds = 0.6f;
 
     public GameObject? card;
@@ -34,6 +34,13 @@ public sealed class SaveNote : Component
         if (_left <= 0f) card?.SetActive(false);
     }
 
+    /// <summary>Puts the card away at once.</summary>
+    public void Hide()
+    {
+        _left = 0f;
+        card?.SetActive(false);
+    }
+
     protected override void OnDestroy()
     {
         if (Host.Services.Get<SaveNote>() == this) Host.Services.Set<SaveNote>(null);
@@ -44,7 +51,8 @@ public sealed class SaveNote : Component
         if (title is not null) title.Content = temporaryFolder ? SaveNoteScreen.NotKeptTitle : SaveNoteScreen.CannotSaveTitle;
         if (line is not null) line.Content = temporaryFolder ? SaveNoteScreen.NotKeptLine : SaveNoteScreen.CannotSaveLine;
         Log.Info("Told the player: " + title?.Content);
-        _left = ShowSeconds + (temporaryFolder ? 3f : 0f);
+        // Words that say progress will not be kept at all get a little longer to be read.
+        _left = ShowSeconds + (temporaryFolder ? 2f : 0f);
         if (group is not null) group.Alpha = 1f;
         card?.SetActive(true);
     }

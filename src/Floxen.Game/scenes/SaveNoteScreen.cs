@@ -7,7 +7,7 @@ namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// The small card that tells the player, once, that their progress is not being kept: a save could not be written,
-/// or the game had to play in a stand-in folder. It sits above every scene, kept across loads, and never takes a tap.
+/// or the game had to play in a stand-in folder. It sits above every scene, kept across loads; a tap on it puts it away.
 /// </summary>
 public static class SaveNoteScreen
 {
@@ -37,32 +37,27 @@ public static class SaveNoteScreen
             c.MatchWidthOrHeight = 0.5f;
         });
         // Low on the screen, over the scenery, where it hides no title, button or level.
-        var card = ShellUi.Box(root, "Card", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(1400, 220)).GameObject;
-        var group = card.AddComponent<CanvasGroup>(g =>
-        {
-            g.BlocksRaycasts = false;
-            g.Interactable = false;
-        });
-        card.AddComponent<Image>(i =>
-        {
-            i.Sprite = ArtKit.Shared.Get(ArtPaths.Panel);
-            i.RaycastTarget = false;
-        });
-        ShellUi.Box(card, "Drop", new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(130, 130)).GameObject.AddComponent<Image>(i =>
+        var card = ShellUi.Box(root, "Card", new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(1300, 200)).GameObject;
+        var group = card.AddComponent<CanvasGroup>();
+        card.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.Panel));
+        var tap = card.AddComponent<SaveNoteCard>();
+        ShellUi.Box(card, "Drop", new Vector2(0, 0.5f), new Vector2(115, 0), new Vector2(120, 120)).GameObject.AddComponent<Image>(i =>
         {
             i.Sprite = ArtKit.Shared.Get(ArtPaths.IconWater);
             i.RaycastTarget = false;
         });
-        var title = ShellUi.Label(card, "Title", CannotSaveTitle, 48, new Vector2(0.5f, 0.5f), new Vector2(75, 34), new Vector2(1150, 70));
+        var title = ShellUi.Label(card, "Title", CannotSaveTitle, 46, new Vector2(0.5f, 0.5f), new Vector2(70, 32), new Vector2(1060, 66));
         title.Bold = true;
-        var line = ShellUi.Label(card, "Line", CannotSaveLine, 36, new Vector2(0.5f, 0.5f), new Vector2(75, -40), new Vector2(1150, 60), ShellUi.Water);
+        var line = ShellUi.Label(card, "Line", CannotSaveLine, 34, new Vector2(0.5f, 0.5f), new Vector2(70, -38), new Vector2(1060, 56), ShellUi.Water);
         card.SetActive(false);
-        return root.AddComponent<SaveNote>(n =>
+        var note = root.AddComponent<SaveNote>(n =>
         {
             n.card = card;
             n.group = group;
             n.title = title;
             n.line = line;
         });
+        tap.note = note;
+        return note;
     }
 }

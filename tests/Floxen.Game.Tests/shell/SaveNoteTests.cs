@@ -64,6 +64,32 @@ public sealed class SaveNoteTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_note_puts_it_away_and_never_presses_what_it_hides()
+    {
+        using var nav = new NavHost();
+        var pressed = 0;
+        nav.Content(SceneNames.FloxenMenu, scene =>
+        {
+            var canvas = ShellUi.Canvas(scene, "Canvas");
+            ShellUi.Button(canvas.GameObject, "Hidden", "Undo", new System.Numerics.Vector2(0.5f, 0f), new System.Numerics.Vector2(0, 140),
+                new System.Numerics.Vector2(300, 100), ShellUi.Water, () => pressed++);
+            PauseMenuScreen.Ensure(scene.Host);
+        });
+        nav.Load(SceneNames.FloxenMenu);
+        nav.Frames(2);
+        nav.Host.SaveTrouble.Failed(_t.GamePath);
+        nav.Frames(2);
+        var note = nav.Host.Services.Get<SaveNote>()!;
+        Assert.True(note.Showing);
+
+        nav.Input.Click(note.card!.GetComponent<Floxen.Engine.UI.RectTransform>()!.ScreenRect.Center);
+        nav.Frames(3);
+
+        Assert.False(note.Showing);
+        Assert.Equal(0, pressed);
+    }
+
+    [Fact]
     public void The_game_manager_saves_past_a_stale_temporary_folder_and_a_stale_temporary_file()
     {
         Directory.CreateDirectory(_t.GamePath + AtomicFile.TempSuffix);
