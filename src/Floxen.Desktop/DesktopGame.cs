@@ -19,20 +19,24 @@ internal static class DesktopGame
     public static int Run(DesktopOptions options)
     {
         var clock = Stopwatch.StartNew();
-        var dataDir = Path.GetFullPath(options.DataDirectory ?? EngineHost.DefaultDataDirectory());
+        var wanted = Path.GetFullPath(options.DataDirectory ?? EngineHost.DefaultDataDirectory());
+        // A folder that cannot be used must not keep the window shut: the game plays on in a stand-in and says so.
+        using var folder = DataFolder.Choose(wanted);
+        return Run(options, folder, clock);
+    }
+
+    private static int Run(DesktopOptions options, DataFolder folder, Stopwatch clock)
+    {
+        var dataDir = folder.Path;
         var screenshot = options.Screenshot is null ? null : Path.GetFullPath(options.Screenshot);
         var log = new Log();
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Data directory {dataDir} cannot be used: {e.Message}");
-            return 1;
-        }
         log.OpenFile(Path.Combine(dataDir, LogFileName));
         log.Info($"Floxen starting; data in {dataDir}");
+        if (folder.IsTemporary)
+        {
+            log.Warning($"Data directory {folder.Wanted} cannot be used ({folder.Problem}); "
+                        + $"playing with a temporary folder {dataDir} that is removed when the game closes, so progress will not be kept");
+        }
 
         // The art kit paints while the window opens; the first scene then finds it ready.
         var art = Task.Run(static () => ArtKit.Shared);
@@ -54,6 +58,7 @@ internal static class DesktopGame
         // The attract mode feeds the scripted round's clicks in place of the mouse and keys.
         var input = options.Demo is null ? driver.Input : new ScriptedInput(options.Width, options.Height);
         using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = input, AudioOutput = audio });
+        if (folder.IsTemporary) host.SaveTrouble.UseTemporaryFolder();
         try
         {
             art.Wait();

@@ -47,7 +47,7 @@ public sealed class EngineHost : IDisposable
         UI = new EventSystem(this);
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
-        Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName), Log);
+        Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName), Log, SaveTrouble);
         LastMade.Value = this;
     }
 
@@ -110,6 +110,9 @@ public sealed class EngineHost : IDisposable
     public AudioSystem Audio { get; }
 
     public Preferences Preferences { get; }
+
+    /// <summary>Files of this host that could not be written, for the note that tells the player.</summary>
+    public SaveTrouble SaveTrouble { get; } = new();
 
     /// <summary>True while <see cref="Step"/> runs; destroys and scene loads then wait for the frame's end.</summary>
     public bool InFrame { get; private set; }

@@ -15,6 +15,9 @@ public sealed class Preferences
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>A store of a few nicknames and volumes is a few kilobytes; anything this large is not ours.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private const int FormatVersion = 1;
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
@@ -23,16 +26,20 @@ public sealed class Preferences
     private bool _warnedWriteFailure;
     private bool _batching;
 
-    public Preferences(string path, Log log)
+    public Preferences(string path, Log log, SaveTrouble? trouble = null)
     {
         Path = path;
         Log = log;
+        Trouble = trouble ?? new SaveTrouble();
         Load();
     }
 
     public string Path { get; }
 
     public Log Log { get; }
+
+    /// <summary>Where a failed write is reported, so the player can be told.</summary>
+    public SaveTrouble Trouble { get; }
 
     /// <summary>True when every change has reached the file.</summary>
     public bool IsSaved => !_dirty;
@@ -139,29 +146,33 @@ public sealed class Preferences
             WriteCount++;
             _dirty = false;
             _warnedWriteFailure = false;
+            Trouble.Succeeded(Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Kept in memory; the next change or Save tries again.
             if (!_warnedWriteFailure) Log.Warning($"Preferences could not be saved to {Path}: {e.Message}");
             _warnedWriteFailure = true;
+            Trouble.Failed(Path);
         }
     }
 
     private void Load()
     {
-        byte[] bytes;
+        string reason;
         try
         {
+            AtomicFile.RemoveStaleTemp(Path);
             if (!File.Exists(Path)) return;
-            bytes = File.ReadAllBytes(Path);
+            var length = new FileInfo(Path).Length;
+            if (length > MaxFileBytes) reason = $"it is {length} bytes long";
+            else if (TryParse(File.ReadAllBytes(Path), out reason)) return;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Preferences could not be read from {Path}: {e.Message}");
             return;
         }
-        if (TryParse(bytes, out var reason)) return;
         _values.Clear();
         try
         {
@@ -197,8 +208,10 @@ public sealed class Preferences
             reason = "";
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e)
         {
+            // Damage shows up as more than one kind of exception (bad UTF-8 in a name is not a JsonException); all
+            // of them mean the same: the file is set aside.
             reason = e.Message;
             return false;
         }

@@ -19,6 +19,8 @@ public static class PauseMenuScreen
     /// <summary>The live pause menu of this host, built the first time a scene asks for it.</summary>
     public static PauseMenuListener Ensure(EngineHost host)
     {
+        // Every scene that shares the pause menu shares the note that saving is not working too.
+        SaveNoteScreen.Ensure(host);
         if (PauseMenuListener.instance is { IsDestroyed: false } live && live.Host == host && !live.GameObject.IsDestroying) return live;
         var found = host.FindObjectOfType<PauseMenuListener>(includeInactive: true);
         if (found is not null && !found.GameObject.IsDestroying) return found;

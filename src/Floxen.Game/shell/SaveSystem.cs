@@ -6,7 +6,8 @@ namespace Floxen.Game.Shell;
 
 /// <summary>
 /// The three binary save files in the data directory. Writes are atomic; a damaged file is kept aside as a
-/// timestamped backup and read as missing, so the game always starts.
+/// timestamped backup and read as missing, so the game always starts. A save that cannot be written is reported to
+/// the host's <see cref="SaveTrouble"/> and read back from there until a later save reaches the file.
 /// </summary>
 public static class SaveSystem
 {
@@ -52,6 +53,7 @@ public static class SaveSystem
     public static void deleteSaveData(EngineHost host)
     {
         var folder = host.DataDirectory;
+        foreach (var name in OwnedFiles) host.SaveTrouble.Discard(Path.Join(folder, name));
         if (!Directory.Exists(folder)) return;
         foreach (var name in OwnedFiles)
         {
@@ -81,11 +83,13 @@ public static class SaveSystem
         try
         {
             AtomicFile.WriteAllBytes(path, bytes);
+            host.SaveTrouble.Succeeded(path);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             host.Log.Error($"Could not write {path}: {e.Message}");
+            host.SaveTrouble.Failed(path, bytes);
             return false;
         }
     }
@@ -93,6 +97,9 @@ public static class SaveSystem
     private static T? Load<T>(EngineHost host, string path, string what, Func<byte[], SaveRead<T>> read)
         where T : class
     {
+        // A save that could not be written is still this run's progress; the file would be older, or missing.
+        if (host.SaveTrouble.TryGetUnsaved(path, out var unsaved) && read(unsaved) is { Status: SaveReadStatus.Loaded } held) return held.Value;
+        AtomicFile.RemoveStaleTemp(path);
         if (!File.Exists(path))
         {
             host.Log.Warning($"{what} save file not found in {path}");
@@ -110,16 +117,9 @@ public static class SaveSystem
         {
             result = SaveRead<T>.Unreadable(e.Message);
         }
-        switch (result.Status)
-        {
-            case SaveReadStatus.Loaded:
-                return result.Value;
-            case SaveReadStatus.OtherRecord:
-                return null;
-            default:
-                KeepAside(host, path, what, result.Problem);
-                return null;
-        }
+        if (result.Status == SaveReadStatus.Loaded) return result.Value;
+        KeepAside(host, path, what, result.Problem);
+        return null;
     }
 
     private static void KeepAside(EngineHost host, string path, string what, string? problem)

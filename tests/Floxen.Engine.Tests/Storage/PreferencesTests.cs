@@ -119,28 +119,72 @@ public sealed class PreferencesTests : IDisposable
         }
     }
 
+    public static TheoryData<string, byte[]> CorruptFiles()
+    {
+        var good = "{\"version\":1,\"values\":{\"nick\":{\"string\":\"Ana\"}}}"u8.ToArray();
+        byte[] badName = [.. "{\"version\":1,\"values\":{\"ni"u8, 0xFF, .. "k\":{\"string\":\"Ana\"}}}"u8];
+        byte[] badValue = [.. "{\"version\":1,\"values\":{\"nick\":{\"string\":\"A"u8, 0xC3, .. "a\"}}}"u8];
+        // Valid JSON, but far more than a store of nicknames and volumes ever needs.
+        var huge = new byte[Preferences.MaxFileBytes + 1];
+        Array.Fill(huge, (byte)' ');
+        good.CopyTo(huge, 0);
+        return new()
+        {
+            { "cut short", "{\"version\":1,\"values\":{\"wallet\":{\"int\":35"u8.ToArray() },
+            { "empty", [] },
+            { "no values object", "[1,2,3]"u8.ToArray() },
+            { "garbage", "\u0000\u0001garbage"u8.ToArray() },
+            { "invalid UTF-8 in a name", badName },
+            { "invalid UTF-8 in a value", badValue },
+            { "over the size limit", huge },
+        };
+    }
+
     [Theory]
-    [InlineData("{\"version\":1,\"values\":{\"wallet\":{\"int\":35")]
-    [InlineData("")]
-    [InlineData("[1,2,3]")]
-    [InlineData("\u0000\u0001garbage")]
-    public void A_corrupt_file_is_kept_as_a_backup_logged_and_replaced_by_an_empty_store(string content)
+    [MemberData(nameof(CorruptFiles))]
+    public void A_corrupt_file_is_kept_as_a_backup_logged_and_replaced_by_an_empty_store(string damage, byte[] content)
     {
         Directory.CreateDirectory(_dir);
-        File.WriteAllText(PrefsPath, content);
+        File.WriteAllBytes(PrefsPath, content);
 
         using var host = NewHost();
 
         Assert.Equal(0, host.Preferences.Count);
         var backups = Directory.GetFiles(_dir, Preferences.FileName + ".*.bak");
         Assert.Single(backups);
-        Assert.Equal(content, File.ReadAllText(backups[0]));
-        Assert.True(host.Log.ContainsFragment("is unreadable"));
+        Assert.Equal(content, File.ReadAllBytes(backups[0]));
+        Assert.True(host.Log.ContainsFragment("is unreadable"), damage);
         Assert.False(File.Exists(PrefsPath));
 
         host.Preferences.SetString("nick", "Ana");
         using var again = NewHost();
         Assert.Equal("Ana", again.Preferences.GetString("nick"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_written_is_reported_once_as_trouble_and_cleared_when_a_write_works()
+    {
+        Directory.CreateDirectory(_dir);
+        // A folder where the file belongs makes every write fail, as a read-only data folder would.
+        Directory.CreateDirectory(PrefsPath);
+        using var host = NewHost();
+
+        host.Preferences.SetInt("a", 1);
+        host.Preferences.SetInt("b", 2);
+
+        Assert.False(host.Preferences.IsSaved);
+        Assert.True(host.SaveTrouble.TakeNote());
+        Assert.False(host.SaveTrouble.TakeNote());
+        Assert.Single(host.Log.Captured, l => l.Message.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir, "*.tmp"));
+
+        Directory.Delete(PrefsPath);
+        host.Preferences.SetInt("c", 3);
+
+        Assert.True(host.Preferences.IsSaved);
+        Assert.False(host.SaveTrouble.Failing);
+        using var again = NewHost();
+        Assert.Equal(2, again.Preferences.GetInt("b"));
     }
 
     [Fact]

@@ -115,6 +115,10 @@ public sealed class LevelLoaderTests
         { WithRound("""{ "lives": 3 }"""), "round.lives", "not a round setting" },
         { WithRound("""{ "storm": { "hail": 3 } }"""), "round.storm.hail", "not a storm setting" },
         { WithRound("""{ "storm": { "macroSolids": -3 } }"""), "round.storm.macroSolids", "from 0" },
+        { Good.Replace("\"name\": \"Test\",", "\"name\": \"Test\", \"budget\": 500,"), "budget", "not a level field" },
+        { Good.Replace("\"direction\": \"LEFT\"", "\"direction\": \"LEFT\", \"dir\": \"UP\""), "end.dir", "not a terminal field" },
+        { Good.Replace("\"id\": \"screen\"", "\"id\": \"screen\", \"colour\": \"red\""), "units[0].colour", "not a unit field" },
+        { Good.Replace("\"lines\"", "\"tasks\": [ { \"text\": \"Go\", \"when\": \"link\", \"wen\": \"build\" } ], \"lines\""), "tasks[0].wen", "not a task field" },
     };
 
     [Theory]
@@ -130,6 +134,19 @@ public sealed class LevelLoaderTests
         var line = Assert.Single(log.Captured);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("bad.json: " + field, line.Message);
+    }
+
+    [Fact]
+    public void A_broken_unit_file_is_the_only_cause_reported_when_every_level_then_fails()
+    {
+        var log = new Log { WriteToConsole = false, Capture = true };
+        var broken = UnitCatalogLoader.Load("""{ "units": [ { "key": "Screening", "category": "Screening", "unitName": "S", "size": 2 } ] }""", UnitCatalog.FileName, log);
+
+        foreach (var level in new[] { "floxen1.json", "floxen2.json", "floxen3.json" }) Assert.Null(LevelLoader.LoadBuiltIn(level, broken, log));
+
+        var line = Assert.Single(log.Captured);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal("units.json: units[0].size is not a unit field", line.Message);
     }
 
     [Fact]

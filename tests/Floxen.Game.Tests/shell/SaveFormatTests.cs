@@ -84,11 +84,18 @@ public sealed class SaveFormatTests
     }
 
     [Fact]
-    public void A_record_of_another_type_is_no_data_rather_than_damage()
+    public void A_record_of_another_type_is_damage_that_names_what_the_file_holds()
     {
-        Assert.Equal(SaveReadStatus.OtherRecord, SaveReader.ReadGame(SaveWriter.Write(new PlaneData())).Status);
-        Assert.Equal(SaveReadStatus.OtherRecord, SaveReader.ReadPlane(SaveWriter.Write(SaveSamples.Character())).Status);
-        Assert.Equal(SaveReadStatus.OtherRecord, SaveReader.ReadCharacter(ReferenceFormatter.Serialize("just a string")).Status);
+        var game = SaveReader.ReadGame(SaveWriter.Write(new PlaneData()));
+        var plane = SaveReader.ReadPlane(SaveWriter.Write(SaveSamples.Character()));
+        var character = SaveReader.ReadCharacter(ReferenceFormatter.Serialize("just a string"));
+
+        Assert.Equal(SaveReadStatus.Unreadable, game.Status);
+        Assert.Contains("PlaneData, not a GameData", game.Problem, StringComparison.Ordinal);
+        Assert.Equal(SaveReadStatus.Unreadable, plane.Status);
+        Assert.Contains("CharacterData, not a PlaneData", plane.Problem, StringComparison.Ordinal);
+        Assert.Equal(SaveReadStatus.Unreadable, character.Status);
+        Assert.Contains("not a CharacterData", character.Problem, StringComparison.Ordinal);
     }
 
     private static byte[] Write(object data) => data switch

@@ -1,4 +1,5 @@
 using Floxen.Engine.Logging;
+using Floxen.Engine.Storage;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.SaveFormat;
 using Floxen.Game.Tests.Shell.Reference;
@@ -56,22 +57,6 @@ public sealed class SaveSystemTests : IDisposable
         Assert.All(_t.Log.Captured, l => Assert.Equal(LogLevel.Warning, l.Level));
     }
 
-    [Fact]
-    public void A_file_holding_another_record_is_no_data_without_a_message_and_stays_in_place()
-    {
-        var host = _t.Host;
-        File.WriteAllBytes(SaveSystem.GamePath(host), SaveWriter.Write(SaveSamples.Plane("full")));
-        File.WriteAllBytes(SaveSystem.PlanePath(host), ReferenceFormatter.Serialize(new[] { 1, 2, 3 }));
-        _t.Log.ClearCaptured();
-
-        Assert.Null(SaveSystem.loadGame(host));
-        Assert.Null(SaveSystem.loadPlane(host));
-
-        Assert.Empty(_t.Log.Captured);
-        Assert.True(File.Exists(SaveSystem.GamePath(host)));
-        Assert.Empty(_t.Backups("Game.save"));
-    }
-
     public static IEnumerable<object[]> Damage() =>
     [
         ["empty", (Func<byte[], byte[]>)(_ => [])],
@@ -79,6 +64,10 @@ public sealed class SaveSystemTests : IDisposable
         ["bit-flipped record type", (Func<byte[], byte[]>)(b => FlipBit(b, RootRecordOffset(b), 3))],
         ["bit-flipped header", (Func<byte[], byte[]>)(b => FlipBit(b, 0, 0))],
         ["not a save at all", (Func<byte[], byte[]>)(_ => "{\"wallet\": 5}"u8.ToArray())],
+        // A flipped bit in the class name, or another save copied over this one: well formed, but not ours.
+        ["bit-flipped class name", (Func<byte[], byte[]>)(b => FlipBit(b, ClassNameOffset(b), 1))],
+        ["another class", (Func<byte[], byte[]>)(b => b[ClassNameOffset(b)] == (byte)'P' ? SaveWriter.Write(SaveSamples.Character()) : SaveWriter.Write(SaveSamples.Plane("full")))],
+        ["an array", (Func<byte[], byte[]>)(_ => ReferenceFormatter.Serialize(new[] { 1, 2, 3 }))],
     ];
 
     [Theory]
@@ -127,9 +116,8 @@ public sealed class SaveSystemTests : IDisposable
 
                 var loaded = f.Load();
 
-                var keptAside = _t.Backups(f.Name).Length == backupsBefore + 1 && !File.Exists(f.Path);
-                var leftAsOther = File.Exists(f.Path) && loaded is null;
-                Assert.True(loaded is not null || keptAside || leftAsOther, $"round {round} {f.Name}");
+                var keptAside = _t.Backups(f.Name).Length == Math.Min(backupsBefore + 1, AtomicFile.BackupsKept) && !File.Exists(f.Path);
+                Assert.True(loaded is not null || keptAside, $"round {round} {f.Name}");
                 if (File.Exists(f.Path)) File.Delete(f.Path);
             }
         }
@@ -171,16 +159,33 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_cannot_be_written_is_logged_and_reported_without_throwing()
+    public void A_save_that_cannot_be_written_is_logged_and_read_back_from_memory_until_a_later_save_reaches_the_file()
     {
+        var host = _t.Host;
         // A directory where the file should be makes the final replace fail.
-        Directory.CreateDirectory(SaveSystem.GamePath(_t.Host));
+        Directory.CreateDirectory(SaveSystem.GamePath(host));
 
-        Assert.False(SaveSystem.SaveGame(_t.Host, SaveSamples.NewGame()));
+        Assert.False(SaveSystem.SaveGame(host, SaveSamples.Game("in debt")));
         Assert.True(_t.Log.ContainsFragment("Could not write"));
+        Assert.True(host.SaveTrouble.Failing);
+        // Read back as after a scene load: the progress of this run, not a new game.
+        Assert.Equal(Describe.Fields(SaveSamples.Game("in debt")), Describe.Fields(SaveSystem.loadGame(host)));
+
+        Directory.Delete(SaveSystem.GamePath(host));
+        Assert.True(SaveSystem.SaveGame(host, SaveSamples.NewGame()));
+        Assert.False(host.SaveTrouble.Failing);
+        Assert.Equal(SaveSamples.NewGame().wallet, SaveSystem.loadGame(host)!.wallet);
+
+        Directory.CreateDirectory(SaveSystem.PlanePath(host));
+        SaveSystem.SavePlane(host, SaveSamples.Plane("full"));
+        SaveSystem.deleteSaveData(host);
+        Assert.Null(SaveSystem.loadPlane(host));
     }
 
     private static int RootRecordOffset(byte[] b) => 17 + 5 + b[22] + 1;
+
+    // The root record's type byte, its object id, then the class name's length prefix.
+    private static int ClassNameOffset(byte[] b) => RootRecordOffset(b) + 1 + 4 + 1;
 
     private static byte[] FlipBit(byte[] bytes, int index, int bit)
     {

@@ -14,6 +14,8 @@ namespace Floxen.Game.Content.Levels;
 /// </summary>
 public static class LevelLoader
 {
+    private static readonly string[] KnownFields = ["name", "area", "lakeWater", "start", "end", "units", "lines", "characters", "round", "tasks"];
+
     /// <summary>The level built into the game under <paramref name="resource"/>, or null (logged) when it is bad.</summary>
     public static LevelData? LoadBuiltIn(string resource, UnitCatalog catalog, Log log)
     {
@@ -29,6 +31,8 @@ public static class LevelLoader
 
     public static LevelData? Load(string json, string file, UnitCatalog catalog, Log log)
     {
+        // Every unit kind would look missing; the unit file's own line already says why, once.
+        if (catalog.Problem is not null) return null;
         try
         {
             return Parse(json, file, catalog);
@@ -57,6 +61,7 @@ public static class LevelLoader
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new ContentException(file, "(file)", "must be an object");
+            OnlyFields(root, KnownFields, "a level field", file, null);
             var name = LevelFields.Text(root, "name", file);
             var (dimensions, area) = Area(LevelFields.Required(root, "area", file), file);
             var place = new LevelPlacement(file, area);
@@ -156,5 +161,14 @@ public static class LevelLoader
             }
         }
         return block;
+    }
+
+    /// <summary>Rejects a field the game does not know, as a misspelt one would otherwise be ignored without a word.</summary>
+    internal static void OnlyFields(JsonElement e, string[] known, string what, string file, string? parent)
+    {
+        foreach (var p in e.EnumerateObject())
+        {
+            if (Array.IndexOf(known, p.Name) < 0) throw new ContentException(file, parent is null ? p.Name : parent + "." + p.Name, "is not " + what);
+        }
     }
 }

@@ -10,6 +10,9 @@ namespace Floxen.Game.Content.Levels;
 /// </summary>
 internal sealed class LevelPlacement
 {
+    private static readonly string[] TerminalFields = ["cell", "direction"];
+    private static readonly string[] UnitFields = ["id", "kind", "cell"];
+
     private readonly string _file;
     private readonly HashSet<CellPos> _playable;
     private readonly Dictionary<CellPos, string> _taken = [];
@@ -27,6 +30,7 @@ internal sealed class LevelPlacement
     public LevelTerminal Terminal(JsonElement e, string field)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new ContentException(_file, field, "must be an object with a cell and a direction");
+        LevelLoader.OnlyFields(e, TerminalFields, "a terminal field", _file, field);
         var cell = LevelFields.Cell(LevelFields.Required(e, "cell", _file, field), _file, field + ".cell");
         var dirText = LevelFields.Text(e, "direction", _file, field);
         if (!Enum.TryParse<Direction>(dirText, ignoreCase: false, out var direction) || !Enum.IsDefined(direction))
@@ -47,6 +51,7 @@ internal sealed class LevelPlacement
         {
             var at = $"units[{i++}]";
             if (u.ValueKind != JsonValueKind.Object) throw new ContentException(_file, at, "must be an object");
+            LevelLoader.OnlyFields(u, UnitFields, "a unit field", _file, at);
             var id = LevelFields.Text(u, "id", _file, at);
             if (_footprints.ContainsKey(id)) throw new ContentException(_file, at + ".id", $"'{id}' is already taken");
             var kindName = LevelFields.Text(u, "kind", _file, at);

@@ -16,6 +16,8 @@ public static class LevelTasks
 
     public static readonly string[] States = ["TESTING", "PLAY", "RUSH"];
 
+    private static readonly string[] Fields = ["text", "when", "kind", "state"];
+
     public static List<LevelTask> Parse(JsonElement e, string file, UnitCatalog catalog)
     {
         if (e.ValueKind != JsonValueKind.Array) throw new ContentException(file, "tasks", "must be a list");
@@ -26,6 +28,7 @@ public static class LevelTasks
         {
             var at = $"tasks[{i++}]";
             if (t.ValueKind != JsonValueKind.Object) throw new ContentException(file, at, "must be an object");
+            LevelLoader.OnlyFields(t, Fields, "a task field", file, at);
             var text = Text(t, "text", file, at);
             if (text.Length > MaxLetters) throw new ContentException(file, at + ".text", $"must be at most {MaxLetters} letters long");
             var when = Text(t, "when", file, at);

@@ -20,18 +20,24 @@ public sealed class UnitCatalog
 
     public static UnitCatalog Empty { get; } = new([]);
 
+    /// <summary>Why the unit file could not be used, already logged; null for a catalog that loaded.</summary>
+    public string? Problem { get; private init; }
+
+    /// <summary>An empty catalog standing in for a unit file that could not be used.</summary>
+    public static UnitCatalog Broken(string problem) => new([]) { Problem = problem };
+
     public IReadOnlyList<UnitKind> Kinds => _kinds;
 
     public UnitKind? Find(string key) => _byKey.GetValueOrDefault(key);
 
-    /// <summary>The catalog built into the game; a bad file is logged and leaves the catalog empty.</summary>
+    /// <summary>The catalog built into the game; a bad file is logged and leaves the catalog empty and broken.</summary>
     public static UnitCatalog LoadBuiltIn(Log log)
     {
         using var stream = typeof(UnitCatalog).Assembly.GetManifestResourceStream("Floxen.Game.content.plant.units.json");
         if (stream is null)
         {
             log.Error($"{FileName}: missing from the game");
-            return Empty;
+            return Broken($"{FileName}: missing from the game");
         }
         using var reader = new StreamReader(stream);
         return UnitCatalogLoader.Load(reader.ReadToEnd(), FileName, log);

@@ -35,7 +35,7 @@ public static class UnitCatalogLoader
         "Macro_Modifier", "Dissolved_Modifier", "Flocculated_Modifier", "processTime", "flowRate",
     };
 
-    /// <summary>The kinds in <paramref name="json"/>; on any fault one log line and an empty catalog.</summary>
+    /// <summary>The kinds in <paramref name="json"/>; on any fault one log line and an empty, broken catalog.</summary>
     public static UnitCatalog Load(string json, string file, Log log)
     {
         try
@@ -45,7 +45,7 @@ public static class UnitCatalogLoader
         catch (ContentException e)
         {
             log.Error(e.Message);
-            return UnitCatalog.Empty;
+            return UnitCatalog.Broken(e.Message);
         }
     }
 

@@ -6,7 +6,5 @@ internal readonly record struct SaveRead<T>(SaveReadStatus Status, T? Value, str
 {
     public static SaveRead<T> Loaded(T value) => new(SaveReadStatus.Loaded, value, null);
 
-    public static SaveRead<T> OtherRecord() => new(SaveReadStatus.OtherRecord, null, null);
-
     public static SaveRead<T> Unreadable(string problem) => new(SaveReadStatus.Unreadable, null, problem);
 }

@@ -57,7 +57,9 @@ internal static class SaveReader
             // The decoder reports damage through several exception types; all of them mean the same here.
             return SaveRead<T>.Unreadable(e.Message);
         }
-        if (root is not ClassRecord record || record.TypeName.FullName != className) return SaveRead<T>.OtherRecord();
+        // Another record in our file is damage too (a flipped bit in the class name, a file copied over another).
+        if (root is not ClassRecord record) return SaveRead<T>.Unreadable($"it holds a {root.RecordType} record, not a {className}");
+        if (record.TypeName.FullName != className) return SaveRead<T>.Unreadable($"it holds a {record.TypeName.FullName}, not a {className}");
         try
         {
             return SaveRead<T>.Loaded(map(record));
