@@ -48,33 +48,14 @@ public sealed class EngineHost : IDisposable
         Physics = new PhysicsWorld(this);
         Audio = new AudioSystem(this, options.AudioOutput);
         Preferences = new Preferences(Path.Combine(DataDirectory, Preferences.FileName), Log, SaveTrouble);
-        LastMade.Value = this;
+        AmbientHost.Made(this);
     }
-
-    // The host whose step, scene build or component callback runs on this thread; code written against a static
-    // front (a manager's Instance, a class-wide notification) resolves through it.
-    [ThreadStatic] private static EngineHost? t_current;
-
-    // Outside any step (a test setting up its world), the host made last in this flow of work stands in; it follows
-    // the flow rather than the thread, so set-up, body and tear-down agree when a test runner moves between threads.
-    private static readonly AsyncLocal<EngineHost?> LastMade = new();
 
     /// <summary>The host running on this thread, else the one made last in this flow; null where no host was made.</summary>
-    public static EngineHost? Current => t_current ?? LastMade.Value;
+    public static EngineHost? Current => AmbientHost.Current;
 
     /// <summary>Makes this the current host until the scope ends (nested scopes restore the outer one).</summary>
-    public HostScope Enter()
-    {
-        var previous = t_current;
-        t_current = this;
-        return new HostScope(previous);
-    }
-
-    /// <summary>The ending of <see cref="Enter"/>.</summary>
-    public readonly struct HostScope(EngineHost? previous) : IDisposable
-    {
-        public void Dispose() => t_current = previous;
-    }
+    public HostScope Enter() => AmbientHost.Enter(this);
 
     /// <summary>The managers and notification hubs that belong to this host alone.</summary>
     public HostServices Services { get; } = new();
@@ -136,7 +117,7 @@ public sealed class EngineHost : IDisposable
             while (Time.TryTakeFixedStep())
             {
                 Time.InFixedStep = true;
-                Run(_fixed, StepKinds.Fixed);
+                _fixed.Run(Log);
                 Physics.Step(Time.FixedDeltaTime);
                 Time.InFixedStep = false;
                 FlushStarts();
@@ -144,10 +125,10 @@ public sealed class EngineHost : IDisposable
             // Frames without a fixed step (a paused game) would otherwise never close the gaps left by leavers.
             _fixed.Compact();
             FlushStarts();
-            Run(_updates, StepKinds.Update);
+            _updates.Run(Log);
             Routines.Step();
             Tweens.Step();
-            Run(_late, StepKinds.Late);
+            _late.Run(Log);
             Audio.Step(Time.UnscaledDeltaTime);
             FlushDestroyed();
         }
@@ -212,7 +193,7 @@ public sealed class EngineHost : IDisposable
             Audio.Dispose();
         }
         Log.Dispose();
-        if (LastMade.Value == this) LastMade.Value = null;
+        AmbientHost.Forget(this);
     }
 
     // --- internals used by objects, components and scenes ---
@@ -275,52 +256,5 @@ public sealed class EngineHost : IDisposable
         if ((steps & StepKinds.Update) != 0) _updates.Add(c);
         if ((steps & StepKinds.Fixed) != 0) _fixed.Add(c);
         if ((steps & StepKinds.Late) != 0) _late.Add(c);
-    }
-
-    private void Run(StepList list, StepKinds kind)
-    {
-        var count = list.Count;
-        list.Cursor = 0;
-        // The guard sits outside the loop so each step stays a plain call; a throwing step is
-        // reported and the pass carries on with the next component.
-        while (list.Cursor < count)
-        {
-            try
-            {
-                RunFrom(list, kind, count);
-            }
-            catch (Exception e)
-            {
-                var what = kind switch
-                {
-                    StepKinds.Update => "OnUpdate",
-                    StepKinds.Fixed => "OnFixedUpdate",
-                    _ => "OnLateUpdate",
-                };
-                // The thrower may have left the list before throwing; the line is still written.
-                if (list[list.Cursor] is { } c) c.Report(e, what);
-                else Log.Error($"{what} failed: {e}");
-                list.Cursor++;
-            }
-        }
-        list.Compact();
-    }
-
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static void RunFrom(StepList list, StepKinds kind, int count)
-    {
-        for (var i = list.Cursor; i < count; i++)
-        {
-            var c = list[i];
-            if (c is null) continue;
-            list.Cursor = i;
-            switch (kind)
-            {
-                case StepKinds.Update: c.CallUpdate(); break;
-                case StepKinds.Fixed: c.CallFixedUpdate(); break;
-                default: c.CallLateUpdate(); break;
-            }
-        }
-        list.Cursor = count;
     }
 }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using Floxen.Engine.Logging;
+
 namespace Floxen.Engine;
 
 /// <summary>
@@ -58,5 +61,53 @@ internal sealed class StepList(StepKinds kind)
             case StepKinds.Fixed: return ref c.FixedSlot;
             default: return ref c.LateSlot;
         }
+    }
+
+    /// <summary>Steps every component of the list once; a throwing step is logged and the pass goes on.</summary>
+    public void Run(Log log)
+    {
+        var count = Count;
+        Cursor = 0;
+        // The guard sits outside the loop so each step stays a plain call; a throwing step is
+        // reported and the pass carries on with the next component.
+        while (Cursor < count)
+        {
+            try
+            {
+                RunFrom(this, kind, count);
+            }
+            catch (Exception e)
+            {
+                var what = kind switch
+                {
+                    StepKinds.Update => "OnUpdate",
+                    StepKinds.Fixed => "OnFixedUpdate",
+                    _ => "OnLateUpdate",
+                };
+                // The thrower may have left the list before throwing; the line is still written.
+                if (this[Cursor] is { } c) c.Report(e, what);
+                else log.Error($"{what} failed: {e}");
+                Cursor++;
+            }
+        }
+        Compact();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunFrom(StepList list, StepKinds kind, int count)
+    {
+        for (var i = list.Cursor; i < count; i++)
+        {
+            var c = list[i];
+            if (c is null) continue;
+            list.Cursor = i;
+            switch (kind)
+            {
+                case StepKinds.Update: c.CallUpdate(); break;
+                case StepKinds.Fixed: c.CallFixedUpdate(); break;
+                default: c.CallLateUpdate(); break;
+            }
+        }
+        list.Cursor = count;
     }
 }

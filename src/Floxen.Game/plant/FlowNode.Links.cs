@@ -52,24 +52,13 @@ public partial class FlowNode
 
     public void SetDirections()
     {
-        var ins = new List<Direction>();
-        var outs = new List<Direction>();
-        var all = new List<Direction>();
-        var adj = new List<Adjacency>();
-        var rel = new List<Relationship>();
-        var adjRel = new List<AdjacentRelationships>();
-        Collect(parents, RelationType.PARENT, ins, all, adj, rel, adjRel);
-        Collect(children, RelationType.CHILD, outs, all, adj, rel, adjRel);
-        // The parents' entries come first in the shared lists, as the rule tables expect.
-        all.Clear();
-        all.AddRange(ins);
-        all.AddRange(outs);
-        inDirections = ins;
-        outDirections = outs;
-        allDirections = all;
-        adjacencies = adj;
-        relationships = rel;
-        adjacentRelationships = adjRel;
+        var lists = NodeLinkLists.Derive(parents, children, adjacentCells);
+        inDirections = lists.In;
+        outDirections = lists.Out;
+        allDirections = lists.All;
+        adjacencies = lists.Adjacencies;
+        relationships = lists.Relationships;
+        adjacentRelationships = lists.AdjacentRelationships;
         if (type == ProcessType.PROCESS)
         {
             if (parents.Count > 0 && !editTypes.Contains(EditMode.Draw)) editTypes.Add(EditMode.Draw);
@@ -147,37 +136,4 @@ public partial class FlowNode
     private bool Networked => Network.IsNetworked(Host);
 
     private FlowNode? FindNode(int viewId) => Network.Find(Host, viewId)?.GetComponent<FlowNode>();
-
-    private void Collect(List<FlowNode> nodes, RelationType relation, List<Direction> dirs, List<Direction> all,
-        List<Adjacency> adj, List<Relationship> rel, List<AdjacentRelationships> adjRel)
-    {
-        for (var n = 0; n < nodes.Count; n++)
-        {
-            var other = nodes[n];
-            var footprint = other.OccupiedTiles;
-            for (var side = 0; side < adjacentCells.Length; side++)
-            {
-                var cells = adjacentCells[side];
-                for (var c = 0; c < cells.Count; c++)
-                {
-                    if (!Contains(footprint, cells[c])) continue;
-                    var d = (Direction)side;
-                    dirs.Add(d);
-                    all.Add(d);
-                    adj.Add(new Adjacency(other.type, d));
-                    rel.Add(new Relationship(relation, d));
-                    adjRel.Add(new AdjacentRelationships(relation, other.type, d));
-                }
-            }
-        }
-    }
-
-    private static bool Contains(IReadOnlyList<Engine.Drawing.CellPos> cells, Engine.Drawing.CellPos cell)
-    {
-        for (var i = 0; i < cells.Count; i++)
-        {
-            if (cells[i] == cell) return true;
-        }
-        return false;
-    }
 }

@@ -126,25 +126,7 @@ public partial class FlowNode : TileObject
 
     public CellPos GetRootCell(CellPos cell) => rootCellForAdjcentCell.TryGetValue(cell, out var root) ? root : new CellPos(-1, -1);
 
-    public void InstantiateArrows()
-    {
-        arrows = [];
-        var tiles = TileManager.GetInstance(Host);
-        for (var i = 0; i < SideCount; i++)
-        {
-            var side = adjacentCells[i];
-            for (var j = 0; j < side.Count; j++)
-            {
-                var at = tiles.GridToWorldPos(side[j]);
-                var path = arrowsTemplates[i];
-                var arrow = path is not null && Host.Templates.Has(path)
-                    ? Host.Templates.Instantiate(path, at, 0, GameObject)!
-                    : Host.CreateObject("arrow " + (Direction)i, GameObject);
-                arrow.Transform.Position = at;
-                arrows.Add(arrow);
-            }
-        }
-    }
+    public void InstantiateArrows() => arrows = NodeArrows.Make(this, arrowsTemplates, adjacentCells);
 
     public virtual void ShowArrows()
     {
@@ -187,15 +169,5 @@ public partial class FlowNode : TileObject
         var outside = c + Directions.Step(d);
         sides[(int)d].Add(outside);
         roots[outside] = c;
-    }
-
-    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
-    public sealed class FlowNotifications
-    {
-        public Action? onRelationshipChange;
-
-        public static FlowNotifications Of(EngineHost host) => host.Services.GetOrAdd<FlowNotifications>();
-
-        internal static FlowNotifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

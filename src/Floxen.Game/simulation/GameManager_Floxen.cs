@@ -28,8 +28,8 @@ public sealed partial class GameManager_Floxen : Component, IResetable, INetwork
     /// <summary>Raised on every change of <see cref="GameState"/>, never for the same state written again.</summary>
     public static event Action<GameState>? onChangeState
     {
-        add => Notifications.Running.onChangeState += value;
-        remove => Notifications.Running.onChangeState -= value;
+        add => RoundNotifications.Running.onChangeState += value;
+        remove => RoundNotifications.Running.onChangeState -= value;
     }
 
     public bool isMultiplayer;
@@ -76,7 +76,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable, INetwork
         {
             if (value == currentState) return;
             currentState = value;
-            Notifications.Of(Host).onChangeState?.Invoke(value);
+            RoundNotifications.Of(Host).onChangeState?.Invoke(value);
         }
     }
 
@@ -210,15 +210,5 @@ public sealed partial class GameManager_Floxen : Component, IResetable, INetwork
         var view = GetComponent<NetworkView>();
         if (view is null) return;
         Network.SendToOthers(view, call);
-    }
-
-    /// <summary>These notifications on one host; the static events resolve through the running host.</summary>
-    public sealed class Notifications
-    {
-        public Action<GameState>? onChangeState;
-
-        public static Notifications Of(EngineHost host) => host.Services.GetOrAdd<Notifications>();
-
-        internal static Notifications Running => Of(SceneSingleton.CurrentHost);
     }
 }

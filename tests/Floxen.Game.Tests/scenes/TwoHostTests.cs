@@ -30,7 +30,7 @@ public sealed class TwoHostTests
         {
             var c = counts[game.Host];
             TileObject.Notifications.Of(game.Host).onBuild += _ => c[0]++;
-            GameManager_Floxen.Notifications.Of(game.Host).onChangeState += _ => c[1]++;
+            RoundNotifications.Of(game.Host).onChangeState += _ => c[1]++;
             SimulationManager.Notifications.Of(game.Host).WaterProcesssed += _ => c[2]++;
             ChaosManager.Notifications.Of(game.Host).onStartChaos += () => c[3]++;
             Broken_Machine.Notifications.Of(game.Host).onShown += _ => c[4]++;
