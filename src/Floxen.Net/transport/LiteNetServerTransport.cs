@@ -1,0 +1,99 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+
+namespace Floxen.Net.Transport;
+
+/// <summary>
+/// The relay's UDP side on LiteNetLib: one reliable ordered channel. It binds only the address it is given, and
+/// answers unconnected discovery questions when a responder is set.
+/// </summary>
+public sealed class LiteNetServerTransport : IServerTransport, INetEventListener
+{
+    private readonly NetManager _net;
+    private readonly Dictionary<int, NetPeer> _peers = [];
+    private IServerEvents? _events;
+
+    /// <param name="bindAddress">Loopback for a game alone on its machine or in tests; any address for a school network.</param>
+    /// <param name="port">0 picks a free port.</param>
+    public LiteNetServerTransport(IPAddress bindAddress, int port, int disconnectTimeoutMs = 5000)
+    {
+        _net = new NetManager(this)
+        {
+            AutoRecycle = true,
+            DisconnectTimeout = disconnectTimeoutMs,
+            PingInterval = Math.Max(50, disconnectTimeoutMs / 5),
+            UnconnectedMessagesEnabled = true,
+            BroadcastReceiveEnabled = !IPAddress.IsLoopback(bindAddress),
+            IPv6Enabled = false,
+        };
+        if (!_net.Start(bindAddress, IPAddress.IPv6None, port)) throw new SocketException((int)SocketError.AddressAlreadyInUse);
+    }
+
+    public int Port => _net.LocalPort;
+
+    /// <summary>Answers a question that came without a connection (LAN discovery); null stays silent.</summary>
+    public Func<ReadOnlyMemory<byte>, byte[]?>? Responder { get; set; }
+
+    public void Poll(IServerEvents events)
+    {
+        _events = events;
+        _net.PollEvents();
+    }
+
+    public void Send(int connection, ReadOnlySpan<byte> message)
+    {
+        if (_peers.TryGetValue(connection, out var peer)) peer.Send(message, 0, DeliveryMethod.ReliableOrdered);
+    }
+
+    public void Disconnect(int connection, DisconnectCause cause)
+    {
+        if (_peers.Remove(connection, out var peer)) _net.DisconnectPeer(peer, [(byte)cause]);
+    }
+
+    public void Dispose() => _net.Stop();
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    {
+        if (_events is null || !request.Data.TryGetString(out var key))
+        {
+            request.Reject([(byte)DisconnectCause.DifferentVersion]);
+            return;
+        }
+        if (_events.CheckKey(key) is { } refusal)
+        {
+            request.Reject([(byte)refusal]);
+            return;
+        }
+        request.Accept();
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        _peers[peer.Id] = peer;
+        _events?.Connected(peer.Id);
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    {
+        var known = _peers.Remove(peer.Id);
+        if (!known && info.Reason == DisconnectReason.DisconnectPeerCalled) return;
+        _events?.Disconnected(peer.Id, info.Reason == DisconnectReason.Timeout ? DisconnectCause.Timeout : DisconnectCause.ClientDisconnect);
+    }
+
+    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method) =>
+        _events?.Received(peer.Id, reader.GetRemainingBytesSpan());
+
+    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remote, NetPacketReader reader, UnconnectedMessageType type)
+    {
+        if (Responder?.Invoke(reader.GetRemainingBytesMemory()) is { } answer) _net.SendUnconnectedMessage(answer, remote);
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError)
+    {
+    }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency)
+    {
+    }
+}
