@@ -8,7 +8,7 @@ namespace Floxen.Net.Transport;
 /// The relay's UDP side on LiteNetLib: one reliable ordered channel. It binds only the address it is given, and
 /// answers unconnected discovery questions when a responder is set.
 /// </summary>
-public sealed class LiteNetServerTransport : IServerTransport, INetEventListener
+public sealed class LiteNetServerTransport : IServerTransport
 {
     private readonly NetManager _net;
     private readonly Dictionary<int, NetPeer> _peers = [];
@@ -18,7 +18,13 @@ public sealed class LiteNetServerTransport : IServerTransport, INetEventListener
     /// <param name="port">0 picks a free port.</param>
     public LiteNetServerTransport(IPAddress bindAddress, int port, int disconnectTimeoutMs = 5000)
     {
-        _net = new NetManager(this)
+        var listener = new EventBasedNetListener();
+        listener.ConnectionRequestEvent += OnConnectionRequest;
+        listener.PeerConnectedEvent += OnPeerConnected;
+        listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        listener.NetworkReceiveEvent += (peer, reader, _, _) => _events?.Received(peer.Id, reader.GetRemainingBytesSpan());
+        listener.NetworkReceiveUnconnectedEvent += OnUnconnected;
+        _net = new NetManager(listener)
         {
             AutoRecycle = true,
             DisconnectTimeout = disconnectTimeoutMs,
@@ -53,7 +59,7 @@ public sealed class LiteNetServerTransport : IServerTransport, INetEventListener
 
     public void Dispose() => _net.Stop();
 
-    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    private void OnConnectionRequest(ConnectionRequest request)
     {
         if (_events is null || !request.Data.TryGetString(out var key))
         {
@@ -68,32 +74,21 @@ public sealed class LiteNetServerTransport : IServerTransport, INetEventListener
         request.Accept();
     }
 
-    void INetEventListener.OnPeerConnected(NetPeer peer)
+    private void OnPeerConnected(NetPeer peer)
     {
         _peers[peer.Id] = peer;
         _events?.Connected(peer.Id);
     }
 
-    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
+    private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
-        var known = _peers.Remove(peer.Id);
-        if (!known && info.Reason == DisconnectReason.DisconnectPeerCalled) return;
+        // A peer the relay cut off itself has already been handled.
+        if (!_peers.Remove(peer.Id)) return;
         _events?.Disconnected(peer.Id, info.Reason == DisconnectReason.Timeout ? DisconnectCause.Timeout : DisconnectCause.ClientDisconnect);
     }
 
-    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method) =>
-        _events?.Received(peer.Id, reader.GetRemainingBytesSpan());
-
-    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remote, NetPacketReader reader, UnconnectedMessageType type)
+    private void OnUnconnected(IPEndPoint remote, NetPacketReader reader, UnconnectedMessageType type)
     {
         if (Responder?.Invoke(reader.GetRemainingBytesMemory()) is { } answer) _net.SendUnconnectedMessage(answer, remote);
-    }
-
-    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError)
-    {
-    }
-
-    void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency)
-    {
     }
 }
