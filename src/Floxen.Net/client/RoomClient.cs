@@ -12,7 +12,7 @@ namespace Floxen.Net.Client;
 /// </summary>
 public sealed partial class RoomClient : IClientEvents, IDisposable
 {
-    private readonly IClientTransport _transport;
+    private IClientTransport _transport;
     private readonly Func<long> _clock;
     private readonly MessageWriter _out = new(512);
     private readonly List<RoomPlayer> _players = [];
@@ -100,6 +100,17 @@ public sealed partial class RoomClient : IClientEvents, IDisposable
         State = ClientState.Connecting;
         LastCause = null;
         _transport.Connect(RoomProtocol.Version);
+    }
+
+    /// <summary>Moves to another relay: the old link is dropped and the new one connects.</summary>
+    public void Connect(IClientTransport transport)
+    {
+        if (State != ClientState.Disconnected) _transport.Disconnect();
+        _transport.Dispose();
+        _transport = transport;
+        State = ClientState.Disconnected;
+        ClearRoom();
+        Connect();
     }
 
     public void Disconnect()
