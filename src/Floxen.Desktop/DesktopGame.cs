@@ -54,6 +54,7 @@ internal static class DesktopGame
         // The attract mode feeds the scripted round's clicks in place of the mouse and keys.
         var input = options.Demo is null ? driver.Input : new ScriptedInput(options.Width, options.Height);
         using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = input, AudioOutput = audio });
+        if (options.Network is { } network) host.Services.Set(network);
         try
         {
             art.Wait();
