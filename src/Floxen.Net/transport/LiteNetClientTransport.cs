@@ -9,12 +9,15 @@ public sealed class LiteNetClientTransport : IClientTransport, INetEventListener
 {
     private readonly NetManager _net;
     private readonly IPEndPoint _server;
+    private readonly System.Diagnostics.Stopwatch? _manualClock;
     private NetPeer? _peer;
     private IClientEvents? _events;
 
-    public LiteNetClientTransport(IPEndPoint server, int disconnectTimeoutMs = 5000)
+    /// <param name="singleThread">All socket work happens in <see cref="Poll"/>, so many clients can share a few threads.</param>
+    public LiteNetClientTransport(IPEndPoint server, int disconnectTimeoutMs = 5000, bool singleThread = false)
     {
         _server = server;
+        if (singleThread) _manualClock = System.Diagnostics.Stopwatch.StartNew();
         _net = new NetManager(this)
         {
             AutoRecycle = true,
@@ -29,7 +32,8 @@ public sealed class LiteNetClientTransport : IClientTransport, INetEventListener
         if (!_net.IsRunning)
         {
             var local = IPAddress.IsLoopback(_server.Address) ? IPAddress.Loopback : IPAddress.Any;
-            _net.Start(local, IPAddress.IPv6None, 0);
+            if (_manualClock is null) _net.Start(local, IPAddress.IPv6None, 0);
+            else _net.StartInManualMode(local, IPAddress.IPv6None, 0);
         }
         _peer = _net.Connect(_server, key);
     }
@@ -37,6 +41,11 @@ public sealed class LiteNetClientTransport : IClientTransport, INetEventListener
     public void Poll(IClientEvents events)
     {
         _events = events;
+        if (_manualClock is { } clock && _net.IsRunning)
+        {
+            _net.ManualUpdate((float)clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+        }
         _net.PollEvents();
     }
 

@@ -12,11 +12,13 @@ public sealed class LiteNetServerTransport : IServerTransport
 {
     private readonly NetManager _net;
     private readonly Dictionary<int, NetPeer> _peers = [];
+    private readonly System.Diagnostics.Stopwatch? _manualClock;
     private IServerEvents? _events;
 
     /// <param name="bindAddress">Loopback for a game alone on its machine or in tests; any address for a school network.</param>
     /// <param name="port">0 picks a free port.</param>
-    public LiteNetServerTransport(IPAddress bindAddress, int port, int disconnectTimeoutMs = 5000)
+    /// <param name="singleThread">All socket work happens in <see cref="Poll"/>, on the caller's thread, with no threads of its own.</param>
+    public LiteNetServerTransport(IPAddress bindAddress, int port, int disconnectTimeoutMs = 5000, bool singleThread = false)
     {
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnConnectionRequest;
@@ -33,7 +35,9 @@ public sealed class LiteNetServerTransport : IServerTransport
             BroadcastReceiveEnabled = !IPAddress.IsLoopback(bindAddress),
             IPv6Enabled = false,
         };
-        if (!_net.Start(bindAddress, IPAddress.IPv6None, port)) throw new SocketException((int)SocketError.AddressAlreadyInUse);
+        if (singleThread) _manualClock = System.Diagnostics.Stopwatch.StartNew();
+        var started = singleThread ? _net.StartInManualMode(bindAddress, IPAddress.IPv6None, port) : _net.Start(bindAddress, IPAddress.IPv6None, port);
+        if (!started) throw new SocketException((int)SocketError.AddressAlreadyInUse);
     }
 
     public int Port => _net.LocalPort;
@@ -44,6 +48,11 @@ public sealed class LiteNetServerTransport : IServerTransport
     public void Poll(IServerEvents events)
     {
         _events = events;
+        if (_manualClock is { } clock)
+        {
+            _net.ManualUpdate((float)clock.Elapsed.TotalMilliseconds);
+            clock.Restart();
+        }
         _net.PollEvents();
     }
 

@@ -14,10 +14,13 @@ public sealed class UdpLab : IDisposable
 
     private readonly LiteNetServerTransport _serverTransport;
     private readonly List<(RoomClient Client, LiteNetClientTransport Transport)> _clients = [];
+    private readonly bool _singleThread;
 
-    public UdpLab(RelayOptions? options = null)
+    /// <param name="singleThread">Socket work in the polls instead of LiteNetLib's own threads, as a busy relay runs.</param>
+    public UdpLab(RelayOptions? options = null, bool singleThread = false)
     {
-        _serverTransport = new LiteNetServerTransport(IPAddress.Loopback, 0, TimeoutMs);
+        _singleThread = singleThread;
+        _serverTransport = new LiteNetServerTransport(IPAddress.Loopback, 0, TimeoutMs, singleThread);
         Server = new RelayServer(_serverTransport, options, log: line => { lock (Log) Log.Add(line); });
     }
 
@@ -29,7 +32,7 @@ public sealed class UdpLab : IDisposable
 
     public (RoomClient Client, LiteNetClientTransport Transport, Recorder Events) Connect(string nickname)
     {
-        var transport = new LiteNetClientTransport(new IPEndPoint(IPAddress.Loopback, Port), TimeoutMs);
+        var transport = new LiteNetClientTransport(new IPEndPoint(IPAddress.Loopback, Port), TimeoutMs, _singleThread);
         var client = new RoomClient(transport);
         var events = new Recorder(client);
         client.SetNickName(nickname);

@@ -7,10 +7,12 @@ namespace Floxen.Net.Tests.Udp;
 
 public sealed class UdpRoomTests
 {
-    [Fact]
-    public void Four_real_clients_share_a_room_and_a_fifth_is_turned_away()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Four_real_clients_share_a_room_and_a_fifth_is_turned_away(bool singleThread)
     {
-        using var lab = new UdpLab();
+        using var lab = new UdpLab(singleThread: singleThread);
         var host = lab.Connect("Ada");
         Assert.Equal(ClientState.OnMaster, host.Client.State);
         host.Client.CreateRoom("QX");
