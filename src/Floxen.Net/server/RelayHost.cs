@@ -62,8 +62,10 @@ public sealed class RelayHost : IDisposable
     {
         while (!_stop.IsCancellationRequested)
         {
+            var before = _server.MessagesReceived;
             _server.Poll();
-            Thread.Sleep(1);
+            // A busy relay polls again at once; an idle one rests a millisecond.
+            if (_server.MessagesReceived == before) Thread.Sleep(1);
         }
     }
 }

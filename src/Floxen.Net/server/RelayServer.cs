@@ -33,6 +33,9 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
 
     public int ClientCount => _sessions.Count;
 
+    /// <summary>Every message taken in so far, good or bad; a poll that moved it had work to do.</summary>
+    public long MessagesReceived { get; private set; }
+
     /// <summary>The room clock, in milliseconds.</summary>
     public long Now => _clock();
 
@@ -88,6 +91,7 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
 
     void IServerEvents.Received(int connection, ReadOnlySpan<byte> data)
     {
+        MessagesReceived++;
         if (!_sessions.TryGetValue(connection, out var session) || session.Kicked) return;
         if (data.Length == 0)
         {

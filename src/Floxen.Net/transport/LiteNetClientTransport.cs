@@ -41,7 +41,8 @@ public sealed class LiteNetClientTransport : IClientTransport, INetEventListener
     public void Poll(IClientEvents events)
     {
         _events = events;
-        if (_manualClock is { } clock && _net.IsRunning)
+        // Sends, resends and timeouts walk every peer, so they run once a millisecond however often the client polls.
+        if (_manualClock is { Elapsed.TotalMilliseconds: >= 1 } clock && _net.IsRunning)
         {
             _net.ManualUpdate((float)clock.Elapsed.TotalMilliseconds);
             clock.Restart();

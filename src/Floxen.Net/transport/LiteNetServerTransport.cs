@@ -34,6 +34,7 @@ public sealed class LiteNetServerTransport : IServerTransport
             UnconnectedMessagesEnabled = true,
             BroadcastReceiveEnabled = !IPAddress.IsLoopback(bindAddress),
             IPv6Enabled = false,
+            PacketPoolSize = 10_000,
         };
         if (singleThread) _manualClock = System.Diagnostics.Stopwatch.StartNew();
         var started = singleThread ? _net.StartInManualMode(bindAddress, IPAddress.IPv6None, port) : _net.Start(bindAddress, IPAddress.IPv6None, port);
@@ -48,7 +49,8 @@ public sealed class LiteNetServerTransport : IServerTransport
     public void Poll(IServerEvents events)
     {
         _events = events;
-        if (_manualClock is { } clock)
+        // Sends, resends and timeouts walk every peer, so they run once a millisecond however often the relay polls.
+        if (_manualClock is { Elapsed.TotalMilliseconds: >= 1 } clock)
         {
             _net.ManualUpdate((float)clock.Elapsed.TotalMilliseconds);
             clock.Restart();
