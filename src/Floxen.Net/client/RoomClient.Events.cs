@@ -24,6 +24,11 @@ public sealed partial class RoomClient
 
     void IClientEvents.Received(ReadOnlySpan<byte> data)
     {
+        if (data.Length > 0 && data[0] == (byte)MessageKind.CallReceived)
+        {
+            ReceiveCall(data);
+            return;
+        }
         // The relay is trusted but still read with care: an unreadable notice is skipped, never thrown.
         if (MessageCodec.Read(data, out _) is not { } message) return;
         switch (message)
@@ -58,6 +63,19 @@ public sealed partial class RoomClient
                 if (State == ClientState.InRoom) OnRoomNotice(message);
                 break;
         }
+    }
+
+    /// <summary>Calls are most of the traffic, so they skip the message record and reuse the method names seen before.</summary>
+    private void ReceiveCall(ReadOnlySpan<byte> data)
+    {
+        if (State != ClientState.InRoom || data.Length > Limits.MaxMessageBytes) return;
+        var r = new MessageReader(data[1..]);
+        var sender = r.GetInt();
+        var viewId = r.GetInt();
+        var method = _methodNames.Get(r.GetStringBytes(Limits.MaxNameBytes));
+        var args = r.GetArgs();
+        if (r.Failed || !r.AtEnd || method.Length == 0) return;
+        CallReceived?.Invoke(sender, viewId, method, args);
     }
 
     private void OnJoined(Joined m)

@@ -18,6 +18,7 @@ public sealed partial class RoomClient : IClientEvents, IDisposable
     private readonly List<RoomPlayer> _players = [];
     private readonly List<RoomPlayer> _others = [];
     private readonly Dictionary<string, object?> _roomProperties = [];
+    private readonly NameCache _methodNames = new();
     private long _serverOffset;
     private int _viewCounter;
     private int _randomCodeLength;

@@ -41,8 +41,7 @@ public sealed class LiteNetClientTransport : IClientTransport, INetEventListener
     public void Poll(IClientEvents events)
     {
         _events = events;
-        // Sends, resends and timeouts walk every peer, so they run once a millisecond however often the client polls.
-        if (_manualClock is { Elapsed.TotalMilliseconds: >= 1 } clock && _net.IsRunning)
+        if (_manualClock is { } clock && _net.IsRunning)
         {
             _net.ManualUpdate((float)clock.Elapsed.TotalMilliseconds);
             clock.Restart();

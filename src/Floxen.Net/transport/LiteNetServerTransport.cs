@@ -49,8 +49,7 @@ public sealed class LiteNetServerTransport : IServerTransport
     public void Poll(IServerEvents events)
     {
         _events = events;
-        // Sends, resends and timeouts walk every peer, so they run once a millisecond however often the relay polls.
-        if (_manualClock is { Elapsed.TotalMilliseconds: >= 1 } clock)
+        if (_manualClock is { } clock)
         {
             _net.ManualUpdate((float)clock.Elapsed.TotalMilliseconds);
             clock.Restart();
