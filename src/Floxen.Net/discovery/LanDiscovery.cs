@@ -9,8 +9,9 @@ namespace Floxen.Net.Discovery;
 /// </summary>
 public static class LanDiscovery
 {
-    private static readonly byte[] QuestionTag = "FLXQ"u8.ToArray();
-    private static readonly byte[] AnswerTag = "FLXA"u8.ToArray();
+    private static ReadOnlySpan<byte> QuestionTag => "FLXQ"u8;
+
+    private static ReadOnlySpan<byte> AnswerTag => "FLXA"u8;
 
     /// <summary>Relays that answer discovery take the first free port from the default port on.</summary>
     public const int PortsToTry = 8;
@@ -28,13 +29,13 @@ public static class LanDiscovery
     public static bool TryReadAnswer(ReadOnlySpan<byte> answer, string code, out int port) =>
         TryRead(answer, AnswerTag, out port, out var answered) && answered == code && port is > 0 and < 65536;
 
-    private static byte[] Build(byte[] tag, int port, string code)
+    private static byte[] Build(ReadOnlySpan<byte> tag, int port, string code)
     {
         var version = Encoding.UTF8.GetBytes(RoomProtocol.Version);
         var name = Encoding.UTF8.GetBytes(code);
         var data = new byte[tag.Length + 1 + version.Length + 4 + 1 + name.Length];
         var at = 0;
-        tag.CopyTo(data, at);
+        tag.CopyTo(data);
         at += tag.Length;
         data[at++] = (byte)version.Length;
         version.CopyTo(data, at);
@@ -46,7 +47,7 @@ public static class LanDiscovery
         return data;
     }
 
-    private static bool TryRead(ReadOnlySpan<byte> data, byte[] tag, out int port, out string code)
+    private static bool TryRead(ReadOnlySpan<byte> data, ReadOnlySpan<byte> tag, out int port, out string code)
     {
         port = 0;
         code = "";

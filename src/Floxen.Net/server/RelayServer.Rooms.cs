@@ -100,6 +100,7 @@ public sealed partial class RelayServer
         if (s.Room is not { } room) return NotInRoom;
         // Two players may pull down the same thing at once; the second is simply late, not bad.
         if (room.FindObject(viewId) is not { } o) return null;
+        // Built work is the room's shared plant, so anyone may pull it down; an avatar or cursor only its owner or the master.
         if (o.Owner != s.Actor && room.Master != s.Actor && !o.KeepOnLeave) return "not the owner";
         room.Objects.Remove(o);
         SendToRoom(room, new Destroyed(viewId), except: s);
