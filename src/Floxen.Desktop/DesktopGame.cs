@@ -59,6 +59,7 @@ internal static class DesktopGame
         var input = options.Demo is null ? driver.Input : new ScriptedInput(options.Width, options.Height);
         using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = input, AudioOutput = audio });
         if (folder.IsTemporary) host.SaveTrouble.UseTemporaryFolder();
+        if (options.Network is { } network) host.Services.Set(network);
         try
         {
             art.Wait();

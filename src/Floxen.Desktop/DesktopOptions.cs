@@ -22,4 +22,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Level whose scripted round plays by itself instead of the devices; unset plays normally.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>Where rooms are found: a named relay, or the game's own with LAN discovery.</summary>
+    public Game.Platform.NetworkSettings? Network { get; init; }
 }

@@ -22,8 +22,11 @@ public static class Program
         root.Options.Add(size);
         root.Options.Add(headless);
         root.Options.Add(demo);
+        var network = NetworkOptions.AddTo(root);
         root.SetAction(parse =>
         {
+            if (parse.GetValue(network.Relay)) return RelayCommand.Run(network.RelayPort(parse));
+            if (network.Read(parse) is not { } networkSettings) return 2;
             var frameCount = parse.GetValue(frames);
             if (frameCount < 0)
             {
@@ -38,6 +41,7 @@ public static class Program
                 Screenshot = parse.GetValue(screenshot),
                 Headless = parse.GetValue(headless),
                 Demo = parse.GetValue(demo),
+                Network = networkSettings,
             };
             var sizeText = parse.GetValue(size);
             if (sizeText is not null)

@@ -2,8 +2,8 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Plant.View;
 using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Simulation;
 using TerminalKind = Floxen.Game.Simulation.Terminal;
 

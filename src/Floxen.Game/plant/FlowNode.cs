@@ -1,7 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant;
 

@@ -1,4 +1,4 @@
-namespace Floxen.Game.Shell.Navigation;
+namespace Floxen.Game.Platform;
 
 /// <summary>
 /// The two room moves navigation needs beyond the network facade's room and master checks: the level load that
