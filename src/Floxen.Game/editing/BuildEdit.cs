@@ -4,7 +4,7 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Editing;
 
 /// <summary>Placing a new unit: it follows the finger until confirmed, and is paid for when built.</summary>
-public sealed class BuildEdit(TileObject tileObject) : IEdit
+public sealed class BuildEdit(TileObject tileObject) : IPressEdit
 {
     public readonly TileObject tileObject = tileObject;
 
@@ -29,6 +29,10 @@ public sealed class BuildEdit(TileObject tileObject) : IEdit
         tileObject.PressWorldPosition = new System.Numerics.Vector3(at.X, at.Y, 0);
         tileObject.SetPosition(cursor, true, true);
     }
+
+    public TileObject? Carried => EditSupport.Following(tileObject);
+
+    public bool OnPress(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
 
     public void Tick()
     {

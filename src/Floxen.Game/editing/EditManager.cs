@@ -17,11 +17,19 @@ public sealed class EditManager : Component
     private readonly Stack<IEdit> completeEdits = new();
     private readonly Stack<IEdit> reversedEdits = new();
     private readonly Action<TileObject> startBuild;
+    private readonly EventHandler<GridPressEventArgs> press;
     private EditMode editMode = EditMode.ChooseEdit;
     private IEdit? currentEdit;
     private bool finishing;
+    private InputManager? gestures;
+    private GridPressEventArgs? lastPress;
+    private bool lastPlaced;
 
-    public EditManager() => startBuild = StartBuild;
+    public EditManager()
+    {
+        startBuild = StartBuild;
+        press = (_, e) => Press(e);
+    }
 
     public static event Action<EditMode>? onEditModeChange;
 
@@ -47,6 +55,12 @@ public sealed class EditManager : Component
     /// <summary>The current edit uses the finger's drags itself (placing, moving, erasing, drawing), so the camera should not pan.</summary>
     public bool CapturesDrag => currentEdit is BuildEdit or MoveEdit or EraseEdit || currentEdit is PipeLineEdit { drawing: true };
 
+    /// <summary>The unit the current edit carries with the finger, while it follows it; none otherwise.</summary>
+    public TileObject? Carried => (currentEdit as IPressEdit)?.Carried;
+
+    /// <summary>True while the current edit is taking a press: the unit it moves is not the ring's to chase then.</summary>
+    public bool Pressing { get; private set; }
+
     public int CompleteCount => completeEdits.Count;
 
     public int ReversedCount => reversedEdits.Count;
@@ -61,8 +75,31 @@ public sealed class EditManager : Component
         onStartEdit?.Invoke(edit);
         if (currentEdit is not null) FinishEdit();
         currentEdit = edit;
+        ListenToGestures();
         EditSupport.SetState(Host, GameState.EDIT);
         edit.Begin();
+    }
+
+    /// <summary>
+    /// Hands a press-down or drag to the current edit, once per gesture however many listeners pass it on (the
+    /// recogniser's own notification and the tile cursor's both arrive here). True when the edit placed its unit anew.
+    /// </summary>
+    public bool Press(GridPressEventArgs e)
+    {
+        if (ReferenceEquals(e, lastPress)) return lastPlaced;
+        lastPress = e;
+        lastPlaced = false;
+        if (currentEdit is not IPressEdit edit) return false;
+        Pressing = true;
+        try
+        {
+            lastPlaced = edit.OnPress(e);
+        }
+        finally
+        {
+            Pressing = false;
+        }
+        return lastPlaced;
     }
 
     public void FinishEdit()
@@ -84,6 +121,7 @@ public sealed class EditManager : Component
         reversedEdits.Clear();
         EditMode = EditMode.ChooseEdit;
         if (ReferenceEquals(currentEdit, edit)) currentEdit = null;
+        ListenToGestures();
     }
 
     public void CancelEdit()
@@ -92,6 +130,7 @@ public sealed class EditManager : Component
         if (currentEdit is null || finishing) return;
         var edit = currentEdit;
         currentEdit = null;
+        ListenToGestures();
         edit.Cancel();
         EditMode = EditMode.ChooseEdit;
     }
@@ -150,8 +189,13 @@ public sealed class EditManager : Component
         TileManager.GetInstance(Host).StartBuildEdit = startBuild;
     }
 
+    protected override void OnEnable() => ListenToGestures();
+
+    protected override void OnDisable() => StopListening();
+
     protected override void OnDestroy()
     {
+        StopListening();
         SceneSingleton.Unregister(ref instance, this);
         if (TileManager.Peek(Host) is { } tiles && tiles.StartBuildEdit == startBuild) tiles.StartBuildEdit = null;
     }
@@ -177,6 +221,33 @@ public sealed class EditManager : Component
         {
             Redo();
         }
+    }
+
+    // The recogniser is heard only while an edit wants the finger, so other frames cost nothing here.
+    private void ListenToGestures()
+    {
+        if (currentEdit is not IPressEdit || !IsLive)
+        {
+            StopListening();
+            return;
+        }
+        if (gestures is { IsDestroyed: false }) return;
+        gestures = InputManager.GetInstance(Host);
+        if (gestures is null) return;
+        gestures.onPressDown += press;
+        gestures.onDrag += press;
+    }
+
+    private void StopListening()
+    {
+        // At teardown the recogniser may be gone already; no new one is made just to leave it.
+        if (gestures is { IsDestroyed: false } g)
+        {
+            g.onPressDown -= press;
+            g.onDrag -= press;
+        }
+        gestures = null;
+        lastPress = null;
     }
 
     // The plant may change only while it is being built, not while water runs through it.

@@ -5,7 +5,7 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Editing;
 
 /// <summary>Moving a placed unit with the finger; costs nothing either way.</summary>
-public sealed class MoveEdit : IEdit
+public sealed class MoveEdit : IPressEdit
 {
     public readonly TileObject tileObject;
 
@@ -28,6 +28,10 @@ public sealed class MoveEdit : IEdit
         EditSupport.SetState(host, GameState.EDIT);
         EditManager.GetInstance(host).EditMode = EditMode.Editing;
     }
+
+    public TileObject? Carried => EditSupport.Following(tileObject);
+
+    public bool OnPress(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
 
     public void Tick()
     {

@@ -26,6 +26,9 @@ public sealed class TileManager : Component
     /// <summary>Raised after every build, move, hide, demolition and link change.</summary>
     public static event Action? onGridChange;
 
+    /// <summary>Raised when a tile object is listed (enabled), after it is filed under its cells.</summary>
+    public event Action<TileObject>? onListed;
+
     /// <summary>The grid used for every cell and world conversion; an empty manager makes its own.</summary>
     public Tilemap? tilemap;
 
@@ -152,6 +155,7 @@ public sealed class TileManager : Component
         _index.Add(tileObject, tileObject.OccupiedTiles);
         tileObject.IndexedCells.Clear();
         tileObject.IndexedCells.AddRange(tileObject.OccupiedTiles);
+        onListed?.Invoke(tileObject);
     }
 
     internal void Unlist(TileObject tileObject)

@@ -125,9 +125,8 @@ public sealed partial class TileCursor
             Refuse();
             return;
         }
-        GridPos = target;
-        // A unit being placed or moved goes with the cursor, as it goes with the finger.
-        if (Selection is { IsFollowingPress: true } moving && !moving.IsDestroyed) moving.FollowPress(target, _tilemap?.GetCellCenterWorld(target) ?? Vector3.Zero);
+        // A unit being placed or moved goes with the cursor, as it goes with the finger: the key is a press there.
+        if (!Carry(PressAt(target))) GridPos = target;
     }
 
     /// <summary>Space: a pipe line starts from the selected unit when it allows drawing and the plant is being built.</summary>
