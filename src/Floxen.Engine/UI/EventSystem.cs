@@ -83,9 +83,16 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// Hit tests cast so far. The event system casts each pointer once a frame itself; whatever else adds to this
+    /// count asks again what that cast already answered (<see cref="FindPointer"/> shares it).
+    /// </summary>
+    public long RaycastCount { get; private set; }
+
     /// <summary>The topmost graphic that takes rays at a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
+        RaycastCount++;
         SortCanvases();
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
