@@ -1,4 +1,3 @@
-using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
