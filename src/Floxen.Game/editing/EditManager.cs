@@ -17,7 +17,10 @@ public sealed class EditManager : Component
     private readonly Stack<IEdit> completeEdits = new();
     private readonly Stack<IEdit> reversedEdits = new();
     private readonly Action<TileObject> startBuild;
-    private readonly EventHandler<GridPressEventArgs> press;
+    private readonly EventHandler<GridPressEventArgs> pressDown;
+    private readonly EventHandler<GridPressEventArgs> drag;
+    private readonly EventHandler<GridPressEventArgs> pressUp;
+    private readonly EventHandler<GridPressEventArgs> tap;
     private EditMode editMode = EditMode.ChooseEdit;
     private IEdit? currentEdit;
     private bool finishing;
@@ -28,7 +31,10 @@ public sealed class EditManager : Component
     public EditManager()
     {
         startBuild = StartBuild;
-        press = (_, e) => Press(e);
+        pressDown = (_, e) => Press(e, true);
+        drag = (_, e) => Press(e, false);
+        pressUp = (_, e) => (currentEdit as IPressEdit)?.OnPressUp(e);
+        tap = (_, e) => (currentEdit as IPressEdit)?.OnTap(e);
     }
 
     public static event Action<EditMode>? onEditModeChange;
@@ -81,10 +87,11 @@ public sealed class EditManager : Component
     }
 
     /// <summary>
-    /// Hands a press-down or drag to the current edit, once per gesture however many listeners pass it on (the
-    /// recogniser's own notification and the tile cursor's both arrive here). True when the edit placed its unit anew.
+    /// Hands a press-down (<paramref name="down"/>) or a drag to the current edit, once per gesture however many
+    /// listeners pass it on (the recogniser's own notification and the tile cursor's both arrive here). True when the
+    /// edit placed its unit anew.
     /// </summary>
-    public bool Press(GridPressEventArgs e)
+    public bool Press(GridPressEventArgs e, bool down)
     {
         if (ReferenceEquals(e, lastPress)) return lastPlaced;
         lastPress = e;
@@ -93,7 +100,7 @@ public sealed class EditManager : Component
         Pressing = true;
         try
         {
-            lastPlaced = edit.OnPress(e);
+            lastPlaced = down ? edit.OnPressDown(e) : edit.OnDrag(e);
         }
         finally
         {
@@ -234,8 +241,10 @@ public sealed class EditManager : Component
         if (gestures is { IsDestroyed: false }) return;
         gestures = InputManager.GetInstance(Host);
         if (gestures is null) return;
-        gestures.onPressDown += press;
-        gestures.onDrag += press;
+        gestures.onPressDown += pressDown;
+        gestures.onDrag += drag;
+        gestures.onPressUp += pressUp;
+        gestures.onTap += tap;
     }
 
     private void StopListening()
@@ -243,8 +252,10 @@ public sealed class EditManager : Component
         // At teardown the recogniser may be gone already; no new one is made just to leave it.
         if (gestures is { IsDestroyed: false } g)
         {
-            g.onPressDown -= press;
-            g.onDrag -= press;
+            g.onPressDown -= pressDown;
+            g.onDrag -= drag;
+            g.onPressUp -= pressUp;
+            g.onTap -= tap;
         }
         gestures = null;
         lastPress = null;

@@ -56,10 +56,20 @@ public sealed class EraseEdit : IPressEdit
 
     public TileObject? Carried => null;
 
-    public bool OnPress(GridPressEventArgs e)
+    public bool OnPressDown(GridPressEventArgs e)
     {
         EraseAt(e);
         return false;
+    }
+
+    public bool OnDrag(GridPressEventArgs e) => OnPressDown(e);
+
+    public void OnPressUp(GridPressEventArgs e)
+    {
+    }
+
+    public void OnTap(GridPressEventArgs e)
+    {
     }
 
     /// <summary>Takes away what the press hits when the player may demolish it (Enter on the cursor's cell comes here too).</summary>

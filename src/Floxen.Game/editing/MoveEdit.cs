@@ -31,7 +31,17 @@ public sealed class MoveEdit : IPressEdit
 
     public TileObject? Carried => EditSupport.Following(tileObject);
 
-    public bool OnPress(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+    public bool OnPressDown(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+
+    public bool OnDrag(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+
+    public void OnPressUp(GridPressEventArgs e)
+    {
+    }
+
+    public void OnTap(GridPressEventArgs e)
+    {
+    }
 
     public void Tick()
     {

@@ -125,7 +125,7 @@ public sealed partial class TileCursor
             return;
         }
         // A unit being placed or moved goes with the cursor, as it goes with the finger: the key is a press there.
-        if (!Carry(PressAt(target))) GridPos = target;
+        if (!Carry(PressAt(target), true)) GridPos = target;
     }
 
     /// <summary>Space: a pipe line starts from the selected unit when it allows drawing and the plant is being built.</summary>

@@ -45,9 +45,9 @@ public sealed partial class TileCursor : Component
     {
         changeInputResponder = ChangeInputResponder;
         // Another player's copy of their cursor only shows where they are; this device's gestures are not theirs.
-        pressDown = (s, e) => { if (!IsRemote && !Carry(e)) currentInputResponder.OnPressDown(s, e); };
+        pressDown = (s, e) => { if (!IsRemote && !Carry(e, true)) currentInputResponder.OnPressDown(s, e); };
         tap = (s, e) => { if (!IsRemote) currentInputResponder.OnTap(s, e); };
-        drag = (s, e) => { if (!IsRemote && !Carry(e)) currentInputResponder.OnDrag(s, e); };
+        drag = (s, e) => { if (!IsRemote && !Carry(e, false)) currentInputResponder.OnDrag(s, e); };
         held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
         cursorKey = k => { if (!IsRemote) OnCursorKey(k); };
         editStarted = OnEditStarted;
@@ -161,10 +161,10 @@ public sealed partial class TileCursor : Component
     /// While the edit carries a unit with the finger, the press is the edit's: it moves the unit, and the ring then
     /// moves once, onto the unit when it was placed anew, else under the finger. False when no unit is carried.
     /// </summary>
-    private bool Carry(GridPressEventArgs e)
+    private bool Carry(GridPressEventArgs e, bool down)
     {
         if (EditManager.Peek(Host) is not { Carried: not null } edits) return false;
-        GridPos = edits.Press(e) ? edits.Carried?.GridPos ?? e.gridPos : e.gridPos;
+        GridPos = edits.Press(e, down) ? edits.Carried?.GridPos ?? e.gridPos : e.gridPos;
         return true;
     }
 
