@@ -73,8 +73,18 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// Hit tests cast so far. The event system casts each pointer once a frame itself; whatever else adds to this
+    /// count asks again what that cast already answered (<see cref="FindPointer"/> shares it).
+    /// </summary>
+    public long RaycastCount { get; private set; }
+
     /// <summary>The topmost graphic that takes rays at a screen point, or null.</summary>
-    public Graphic? Raycast(Vector2 screen) => _raycaster.Raycast(screen);
+    public Graphic? Raycast(Vector2 screen)
+    {
+        RaycastCount++;
+        return _raycaster.Raycast(screen);
+    }
 
     /// <summary>Every graphic under a screen point that takes rays, topmost first.</summary>
     public void RaycastAll(Vector2 screen, List<Graphic> results) => _raycaster.RaycastAll(screen, results);

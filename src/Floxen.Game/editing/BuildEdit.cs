@@ -4,7 +4,7 @@ using Floxen.Game.Platform;
 namespace Floxen.Game.Editing;
 
 /// <summary>Placing a new unit: it follows the finger until confirmed, and is paid for when built.</summary>
-public sealed class BuildEdit(TileObject tileObject) : IEdit
+public sealed class BuildEdit(TileObject tileObject) : IPressEdit
 {
     public readonly TileObject tileObject = tileObject;
 
@@ -28,6 +28,20 @@ public sealed class BuildEdit(TileObject tileObject) : IEdit
         var at = tiles.Map.GetCellCenterWorld(cursor);
         tileObject.PressWorldPosition = new System.Numerics.Vector3(at.X, at.Y, 0);
         tileObject.SetPosition(cursor, true, true);
+    }
+
+    public TileObject? Carried => EditSupport.Following(tileObject);
+
+    public bool OnPressDown(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+
+    public bool OnDrag(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+
+    public void OnPressUp(GridPressEventArgs e)
+    {
+    }
+
+    public void OnTap(GridPressEventArgs e)
+    {
     }
 
     public void Tick()

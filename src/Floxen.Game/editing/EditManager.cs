@@ -16,11 +16,25 @@ public sealed class EditManager : Component
     private readonly Stack<IEdit> completeEdits = new();
     private readonly Stack<IEdit> reversedEdits = new();
     private readonly Action<TileObject> startBuild;
+    private readonly EventHandler<GridPressEventArgs> pressDown;
+    private readonly EventHandler<GridPressEventArgs> drag;
+    private readonly EventHandler<GridPressEventArgs> pressUp;
+    private readonly EventHandler<GridPressEventArgs> tap;
     private EditMode editMode = EditMode.ChooseEdit;
     private IEdit? currentEdit;
     private bool finishing;
+    private InputManager? gestures;
+    private GridPressEventArgs? lastPress;
+    private bool lastPlaced;
 
-    public EditManager() => startBuild = StartBuild;
+    public EditManager()
+    {
+        startBuild = StartBuild;
+        pressDown = (_, e) => Press(e, true);
+        drag = (_, e) => Press(e, false);
+        pressUp = (_, e) => (currentEdit as IPressEdit)?.OnPressUp(e);
+        tap = (_, e) => (currentEdit as IPressEdit)?.OnTap(e);
+    }
 
     public static event Action<EditMode>? onEditModeChange
     {
@@ -56,6 +70,12 @@ public sealed class EditManager : Component
     /// <summary>The current edit uses the finger's drags itself (placing, moving, erasing, drawing), so the camera should not pan.</summary>
     public bool CapturesDrag => currentEdit is BuildEdit or MoveEdit or EraseEdit || currentEdit is PipeLineEdit { drawing: true };
 
+    /// <summary>The unit the current edit carries with the finger, while it follows it; none otherwise.</summary>
+    public TileObject? Carried => (currentEdit as IPressEdit)?.Carried;
+
+    /// <summary>True while the current edit is taking a press: the unit it moves is not the ring's to chase then.</summary>
+    public bool Pressing { get; private set; }
+
     public int CompleteCount => completeEdits.Count;
 
     public int ReversedCount => reversedEdits.Count;
@@ -73,8 +93,32 @@ public sealed class EditManager : Component
         Notifications.Of(Host).onStartEdit?.Invoke(edit);
         if (currentEdit is not null) FinishEdit();
         currentEdit = edit;
+        ListenToGestures();
         EditSupport.SetState(Host, GameState.EDIT);
         edit.Begin();
+    }
+
+    /// <summary>
+    /// Hands a press-down (<paramref name="down"/>) or a drag to the current edit, once per gesture however many
+    /// listeners pass it on (the recogniser's own notification and the tile cursor's both arrive here). True when the
+    /// edit placed its unit anew.
+    /// </summary>
+    public bool Press(GridPressEventArgs e, bool down)
+    {
+        if (ReferenceEquals(e, lastPress)) return lastPlaced;
+        lastPress = e;
+        lastPlaced = false;
+        if (currentEdit is not IPressEdit edit) return false;
+        Pressing = true;
+        try
+        {
+            lastPlaced = down ? edit.OnPressDown(e) : edit.OnDrag(e);
+        }
+        finally
+        {
+            Pressing = false;
+        }
+        return lastPlaced;
     }
 
     public void FinishEdit()
@@ -96,6 +140,7 @@ public sealed class EditManager : Component
         reversedEdits.Clear();
         EditMode = EditMode.ChooseEdit;
         if (ReferenceEquals(currentEdit, edit)) currentEdit = null;
+        ListenToGestures();
     }
 
     public void CancelEdit()
@@ -104,6 +149,7 @@ public sealed class EditManager : Component
         if (currentEdit is null || finishing) return;
         var edit = currentEdit;
         currentEdit = null;
+        ListenToGestures();
         edit.Cancel();
         EditMode = EditMode.ChooseEdit;
     }
@@ -164,6 +210,7 @@ public sealed class EditManager : Component
 
     protected override void OnEnable()
     {
+        ListenToGestures();
         var banner = TopBannerStateMachine.Notifications.Of(Host);
         banner.onUndo += Undo;
         banner.onRedo += Redo;
@@ -172,6 +219,7 @@ public sealed class EditManager : Component
 
     protected override void OnDisable()
     {
+        StopListening();
         var banner = TopBannerStateMachine.Notifications.Of(Host);
         banner.onUndo -= Undo;
         banner.onRedo -= Redo;
@@ -180,6 +228,7 @@ public sealed class EditManager : Component
 
     protected override void OnDestroy()
     {
+        StopListening();
         SceneSingleton.Unregister(this);
         if (TileManager.Peek(Host) is { } tiles && tiles.StartBuildEdit == startBuild) tiles.StartBuildEdit = null;
     }
@@ -205,6 +254,37 @@ public sealed class EditManager : Component
         {
             Redo();
         }
+    }
+
+    // The recogniser is heard only while an edit wants the finger, so other frames cost nothing here.
+    private void ListenToGestures()
+    {
+        if (currentEdit is not IPressEdit || !IsLive)
+        {
+            StopListening();
+            return;
+        }
+        if (gestures is { IsDestroyed: false }) return;
+        gestures = InputManager.GetInstance(Host);
+        if (gestures is null) return;
+        gestures.onPressDown += pressDown;
+        gestures.onDrag += drag;
+        gestures.onPressUp += pressUp;
+        gestures.onTap += tap;
+    }
+
+    private void StopListening()
+    {
+        // At teardown the recogniser may be gone already; no new one is made just to leave it.
+        if (gestures is { IsDestroyed: false } g)
+        {
+            g.onPressDown -= pressDown;
+            g.onDrag -= drag;
+            g.onPressUp -= pressUp;
+            g.onTap -= tap;
+        }
+        gestures = null;
+        lastPress = null;
     }
 
     // The plant may change only while it is being built, not while water runs through it.

@@ -15,6 +15,12 @@ internal static class EditSupport
 
     public static bool Alive(TileObject? t) => t is not null && !t.IsDestroyed && !t.GameObject.IsDestroyed;
 
+    /// <summary>The unit while it follows the finger, else none.</summary>
+    public static TileObject? Following(TileObject t) => t.IsFollowingPress && Alive(t) ? t : null;
+
+    /// <summary>Takes the unit along to the press while it follows the finger; true when it was placed anew.</summary>
+    public static bool Carry(TileObject t, GridPressEventArgs e) => Following(t) is not null && t.FollowPress(e.gridPos, e.worldPos);
+
     /// <summary>Shows the object again and builds it: the build notification charges its price.</summary>
     public static void Rebuild(TileObject t)
     {

@@ -8,27 +8,23 @@ namespace Floxen.Game.Editing;
 /// The eraser: every object the finger presses or drags over is taken away, and the whole sweep is one history entry.
 /// Only objects the player may demolish are erased, so the level's terminals and characters stay.
 /// </summary>
-public sealed class EraseEdit : IEdit
+public sealed class EraseEdit : IPressEdit
 {
     public readonly List<TileObject> tileObjects = [];
 
     public readonly IEraseButton? button;
 
     private readonly EngineHost host;
-    private readonly EventHandler<GridPressEventArgs> eraseHandler;
-    private bool listening;
 
     public EraseEdit(EngineHost host, IEraseButton? button)
     {
         this.host = host;
         this.button = button;
-        eraseHandler = Erase;
     }
 
     public void Begin()
     {
         EditSupport.SetState(host, GameState.EDIT);
-        Listen(true);
     }
 
     public void Tick() => EditSupport.SetState(host, GameState.EDIT);
@@ -37,14 +33,12 @@ public sealed class EraseEdit : IEdit
     {
         host.Log.Info("Finished Erase()");
         EditSupport.SetState(host, GameState.INTERACT);
-        Listen(false);
         button?.Deselect();
     }
 
     /// <summary>Calling the sweep off puts back what it took: a cancelled edit has no history entry to undo it from.</summary>
     public void Cancel()
     {
-        Listen(false);
         Undo();
         tileObjects.Clear();
         button?.Deselect();
@@ -60,7 +54,23 @@ public sealed class EraseEdit : IEdit
         for (var i = 0; i < tileObjects.Count; i++) EditSupport.TakeBack(tileObjects[i]);
     }
 
-    private void Erase(object? sender, GridPressEventArgs e) => EraseAt(e);
+    public TileObject? Carried => null;
+
+    public bool OnPressDown(GridPressEventArgs e)
+    {
+        EraseAt(e);
+        return false;
+    }
+
+    public bool OnDrag(GridPressEventArgs e) => OnPressDown(e);
+
+    public void OnPressUp(GridPressEventArgs e)
+    {
+    }
+
+    public void OnTap(GridPressEventArgs e)
+    {
+    }
 
     /// <summary>Takes away what the press hits when the player may demolish it (Enter on the cursor's cell comes here too).</summary>
     public void EraseAt(GridPressEventArgs e)
@@ -69,23 +79,5 @@ public sealed class EraseEdit : IEdit
         t.DemolishTemporary();
         if (t is FlowNode node) node.ClearRelationships();
         tileObjects.Add(t);
-    }
-
-    private void Listen(bool on)
-    {
-        if (on == listening) return;
-        var input = on ? InputManager.GetInstance(host) : InputManager.Peek(host);
-        listening = on;
-        if (input is null) return;
-        if (on)
-        {
-            input.onPressDown += eraseHandler;
-            input.onDrag += eraseHandler;
-        }
-        else
-        {
-            input.onPressDown -= eraseHandler;
-            input.onDrag -= eraseHandler;
-        }
     }
 }

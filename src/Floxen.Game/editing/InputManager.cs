@@ -35,7 +35,8 @@ public sealed class InputManager : Component
 
     private EventSystem? eventSystem;
     private bool isHolding;
-    private bool plantPress;
+    private bool? pointerPressOnUI;
+    private bool? touchPressOnUI;
     private bool canDoubleTap;
     private float holdTimer;
     private float doubleTapTimer;
@@ -149,22 +150,27 @@ public sealed class InputManager : Component
             deltaPosition = wentDown ? Vector2.Zero : pressPosition - prevPressPosition;
             // A press over the UI belongs to the UI; the wheel is left to it too. A press that began on the plant stays
             // the plant's while the finger slides over a button, so a unit dragged past the corner buttons keeps up.
-            if (!(plantPress && !wentDown) && HitsUI(pressPosition)) return;
+            // Which of the two it is, is asked once, when the press begins, and holds for the press.
+            if (wentDown) pointerPressOnUI = null;
+            pointerPressOnUI ??= HitsUI(pressPosition, EventSystem.MousePointerId);
+            if (pointerPressOnUI == true) return;
             if (wentDown && !right) PressDown(true);
             else if (left && !right) PressContinues();
         }
         else if (input.GetButtonUp(InputState.LeftButton) && !right)
         {
+            pointerPressOnUI = null;
             if (isHolding) Tap(true);
             PressUp();
         }
-        else if (canDoubleTap)
+        else
         {
-            AdvanceDoubleTap();
+            pointerPressOnUI = null;
+            if (canDoubleTap) AdvanceDoubleTap();
         }
         var wheel = input.WheelDelta;
         // Over the toolbox or a panel the wheel scrolls that, not the view behind it.
-        if (wheel.LengthSquared() > 0 && !HitsUI(input.PointerPosition))
+        if (wheel.LengthSquared() > 0 && !HitsUI(input.PointerPosition, EventSystem.MousePointerId))
         {
             prevPinchDistance = 0;
             pinchDistance = wheel.Y * WheelPinchScale;
@@ -176,11 +182,17 @@ public sealed class InputManager : Component
     {
         var input = Host.Input;
         var count = input.TouchCount;
-        if (count == 0) return;
+        if (count == 0)
+        {
+            touchPressOnUI = null;
+            return;
+        }
         var first = input.GetTouch(0);
         pressPosition = first.Position;
         deltaPosition = first.Delta;
-        if (!(plantPress && first.Phase != TouchPhase.Began) && HitsUI(pressPosition)) return;
+        if (first.Phase == TouchPhase.Began) touchPressOnUI = null;
+        touchPressOnUI ??= HitsUI(pressPosition, first.FingerId);
+        if (touchPressOnUI == true) return;
         if (count == 1 && first.Phase == TouchPhase.Began) PressDown(false);
         else if (count == 1 && first.Phase is TouchPhase.Moved or TouchPhase.Stationary) PressContinues();
         else if (count == 1 && first.Phase == TouchPhase.Ended)
@@ -214,7 +226,6 @@ public sealed class InputManager : Component
     private void PressDown(bool pointer)
     {
         isHolding = true;
-        plantPress = true;
         if (pointer)
         {
             startPressPosition = Host.Input.PointerPosition;
@@ -266,7 +277,6 @@ public sealed class InputManager : Component
     {
         Log.Info("PressUp");
         isHolding = false;
-        plantPress = false;
         holdTimer = 0;
         Raise(onPressUp);
     }
@@ -301,8 +311,19 @@ public sealed class InputManager : Component
         handler(this, MakeEventArgs());
     }
 
-    // A press that began on the UI stays the UI's even when the finger slides off it onto the plant.
-    private bool HitsUI(Vector2 screen) => (raycaster ?? Host.UI).Raycast(screen) is not null || Host.Input.PointerConsumedByUI;
+    // A press that began on the UI stays the UI's even when the finger slides off it onto the plant. The event
+    // system has cast this frame's pointers into the UI before any component runs; its answer is taken rather than
+    // cast again, unless the scene gave another hit test or the pointer was not cast this frame.
+    private bool HitsUI(Vector2 screen, int pointerId)
+    {
+        var ui = raycaster ?? Host.UI;
+        var input = Host.Input;
+        var cast = ReferenceEquals(ui, Host.UI) && (pointerId != EventSystem.MousePointerId || input.TouchCount == 0)
+            ? ui.FindPointer(pointerId)
+            : null;
+        var hit = cast is not null && cast.Position == screen ? cast.Hit is not null : ui.Raycast(screen) is not null;
+        return hit || input.PointerConsumedByUI;
+    }
 
     // Kept out of the per-frame pointer path: inlined there, it made every frame's update bigger and a drag frame slower.
     [MethodImpl(MethodImplOptions.NoInlining)]

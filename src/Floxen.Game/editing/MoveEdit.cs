@@ -5,7 +5,7 @@ using Floxen.Game.Platform;
 namespace Floxen.Game.Editing;
 
 /// <summary>Moving a placed unit with the finger; costs nothing either way.</summary>
-public sealed class MoveEdit : IEdit
+public sealed class MoveEdit : IPressEdit
 {
     public readonly TileObject tileObject;
 
@@ -27,6 +27,20 @@ public sealed class MoveEdit : IEdit
         tileObject.StartFollowPress();
         EditSupport.SetState(host, GameState.EDIT);
         EditManager.GetInstance(host).EditMode = EditMode.Editing;
+    }
+
+    public TileObject? Carried => EditSupport.Following(tileObject);
+
+    public bool OnPressDown(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+
+    public bool OnDrag(GridPressEventArgs e) => EditSupport.Carry(tileObject, e);
+
+    public void OnPressUp(GridPressEventArgs e)
+    {
+    }
+
+    public void OnTap(GridPressEventArgs e)
+    {
     }
 
     public void Tick()

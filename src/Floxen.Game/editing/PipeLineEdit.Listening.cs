@@ -3,19 +3,15 @@ using Floxen.Game.Plant;
 
 namespace Floxen.Game.Editing;
 
-// The gesture handlers and their attaching. Every listener is detached when the line is finished or called off, so a
-// later tap can never finish some other edit.
+// The gesture handlers and which of them listen. The edit manager hands the line the gestures while it is current,
+// and every handler stops listening when the line is finished or called off, so a later tap can never finish some
+// other edit.
 public sealed partial class PipeLineEdit
 {
-    private readonly EventHandler<GridPressEventArgs> selectDrawDirection;
-    private readonly EventHandler<GridPressEventArgs> endPipeLine;
-    private readonly EventHandler<GridPressEventArgs> tapAway;
-    private readonly EventHandler<GridPressEventArgs> followFinger;
     private bool listeningDirection;
     private bool listeningEnd;
     private bool listeningTap;
-    private bool listeningFingerDown;
-    private bool listeningFingerDrag;
+    private bool listeningFinger;
 
     /// <summary>A press next to the root: start a run there, or link into the node standing there.</summary>
     public void SelectDrawDirection(object? sender, GridPressEventArgs e)
@@ -70,7 +66,30 @@ public sealed partial class PipeLineEdit
         manager.FinishEdit();
     }
 
-    private void FollowFinger(object? sender, GridPressEventArgs e) => fingerCell = e.gridPos;
+    TileObject? IPressEdit.Carried => null;
+
+    bool IPressEdit.OnPressDown(GridPressEventArgs e)
+    {
+        if (listeningDirection) SelectDrawDirection(this, e);
+        if (listeningFinger) fingerCell = e.gridPos;
+        return false;
+    }
+
+    bool IPressEdit.OnDrag(GridPressEventArgs e)
+    {
+        if (listeningFinger) fingerCell = e.gridPos;
+        return false;
+    }
+
+    void IPressEdit.OnPressUp(GridPressEventArgs e)
+    {
+        if (listeningEnd) EndPipeLine(this, e);
+    }
+
+    void IPressEdit.OnTap(GridPressEventArgs e)
+    {
+        if (listeningTap) TapAway(this, e);
+    }
 
     private void StartRun(Engine.Drawing.CellPos c, Direction side)
     {
@@ -95,50 +114,11 @@ public sealed partial class PipeLineEdit
         ListenFinger(false);
     }
 
-    private void ListenDirection(bool on) => Listen(ref listeningDirection, on, Gesture.PressDown, selectDrawDirection);
+    private void ListenDirection(bool on) => listeningDirection = on;
 
-    private void ListenEnd(bool on) => Listen(ref listeningEnd, on, Gesture.PressUp, endPipeLine);
+    private void ListenEnd(bool on) => listeningEnd = on;
 
-    private void ListenTap(bool on) => Listen(ref listeningTap, on, Gesture.Tap, tapAway);
+    private void ListenTap(bool on) => listeningTap = on;
 
-    private void ListenFinger(bool on)
-    {
-        Listen(ref listeningFingerDown, on, Gesture.PressDown, followFinger);
-        Listen(ref listeningFingerDrag, on, Gesture.Drag, followFinger);
-    }
-
-    private void Listen(ref bool listening, bool on, Gesture gesture, EventHandler<GridPressEventArgs> handler)
-    {
-        if (listening == on) return;
-        listening = on;
-        var input = on ? InputManager.GetInstance(host) : InputManager.Peek(host);
-        if (input is null) return;
-        switch (gesture)
-        {
-            case Gesture.PressDown:
-                if (on) input.onPressDown += handler;
-                else input.onPressDown -= handler;
-                break;
-            case Gesture.PressUp:
-                if (on) input.onPressUp += handler;
-                else input.onPressUp -= handler;
-                break;
-            case Gesture.Tap:
-                if (on) input.onTap += handler;
-                else input.onTap -= handler;
-                break;
-            case Gesture.Drag:
-                if (on) input.onDrag += handler;
-                else input.onDrag -= handler;
-                break;
-        }
-    }
-
-    private enum Gesture
-    {
-        PressDown,
-        PressUp,
-        Tap,
-        Drag,
-    }
+    private void ListenFinger(bool on) => listeningFinger = on;
 }

@@ -10,7 +10,7 @@ namespace Floxen.Game.Editing;
 /// the finger one cell per frame, and lifting the finger makes the run's last pipe the next root. The whole line is
 /// one undoable edit.
 /// </summary>
-public sealed partial class PipeLineEdit : IEdit
+public sealed partial class PipeLineEdit : IPressEdit
 {
     public const string pipePath = TileManager.TemplateFolder + "Pipe";
 
@@ -41,10 +41,6 @@ public sealed partial class PipeLineEdit : IEdit
         host = pipe.Host;
         originalPipe = rootPipe = pipe;
         startPos = pipe.GridPos;
-        selectDrawDirection = SelectDrawDirection;
-        endPipeLine = EndPipeLine;
-        tapAway = TapAway;
-        followFinger = FollowFinger;
     }
 
     /// <summary>The cell the finger was last pressed or dragged onto; runs follow it.</summary>

@@ -133,11 +133,18 @@ public sealed class Level : Component
     }
 
     /// <summary>The cell nearest <paramref name="worldPos"/> where the object's footprint fits; the cursor's cell first.</summary>
-    public CellPos GetClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject)
+    public CellPos GetClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject) =>
+        GetClosestVacantCellGroup(worldPos, tileObject, TileManager.GetInstance(Host).TileCursor);
+
+    /// <summary>
+    /// The same search with <paramref name="firstTry"/> in the cursor's place: a drag hands in the finger's cell
+    /// itself, so the ring need not be moved there first just to be read back.
+    /// </summary>
+    public CellPos GetClosestVacantCellGroup(Vector3 worldPos, TileObject tileObject, CellPos? firstTry)
     {
         var tiles = TileManager.GetInstance(Host);
         Offsets(tileObject);
-        if (tiles.TileCursor is { } cursor && Fits(cursor, tileObject, tiles)) return cursor;
+        if (firstTry is { } first && Fits(first, tileObject, tiles)) return first;
         _searched = tileObject;
         _searchTiles = tiles;
         var found = _search.Nearest(worldPos, SearchReach, availableGridPositions, Map, _fitsSearched);

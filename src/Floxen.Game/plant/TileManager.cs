@@ -28,6 +28,9 @@ public sealed class TileManager : Component
         remove => Notifications.Running.onGridChange -= value;
     }
 
+    /// <summary>Raised when a tile object is listed (enabled), after it is filed under its cells.</summary>
+    public event Action<TileObject>? onListed;
+
     /// <summary>The grid used for every cell and world conversion; an empty manager makes its own.</summary>
     public Tilemap? tilemap;
 
@@ -169,6 +172,7 @@ public sealed class TileManager : Component
         _index.Add(tileObject, tileObject.OccupiedTiles);
         tileObject.IndexedCells.Clear();
         tileObject.IndexedCells.AddRange(tileObject.OccupiedTiles);
+        onListed?.Invoke(tileObject);
     }
 
     internal void Unlist(TileObject tileObject)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Tweening;
-using Floxen.Game.Editing;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant;
@@ -12,40 +11,28 @@ public partial class TileObject
 {
     private Tween _motion;
 
-    /// <summary>Moves with every press-down and drag of the scene's gesture recogniser until stopped.</summary>
-    public void StartFollowPress()
-    {
-        if (IsFollowingPress) return;
-        IsFollowingPress = true;
-        if (InputManager.GetInstance(Host) is not { } input) return;
-        input.onPressDown += OnFollowPress;
-        input.onDrag += OnFollowPress;
-    }
+    /// <summary>
+    /// The object now follows the finger: the edit carrying it hands it each press-down and drag (the object itself
+    /// listens to no gestures), and the camera leaves the drag to it.
+    /// </summary>
+    public void StartFollowPress() => IsFollowingPress = true;
 
-    public void StopFollowPress()
-    {
-        if (!IsFollowingPress) return;
-        IsFollowingPress = false;
-        if (InputManager.Peek(Host) is not { } input) return;
-        input.onPressDown -= OnFollowPress;
-        input.onDrag -= OnFollowPress;
-    }
+    public void StopFollowPress() => IsFollowingPress = false;
 
-    /// <summary>A press moved to <paramref name="gridPos"/>: move there, or to the nearest place the footprint fits.</summary>
-    public void FollowPress(CellPos gridPos, Vector3 pressWorldPosition)
+    /// <summary>
+    /// A press moved to <paramref name="gridPos"/>: move there, or to the nearest place the footprint fits. The
+    /// pressed cell is tried first. True when the object was placed anew.
+    /// </summary>
+    public bool FollowPress(CellPos gridPos, Vector3 pressWorldPosition)
     {
         PressWorldPosition = pressWorldPosition;
-        if (gridPos == GridPos) return;
+        if (gridPos == GridPos) return false;
+        var target = Level.GetInstance(Host).GetClosestVacantCellGroup(new Vector3(pressWorldPosition.X, pressWorldPosition.Y, 0), this, gridPos);
         // A finger over a taken cell keeps finding the same free place; re-placing there every frame changes nothing.
-        var target = Level.GetInstance(Host).GetClosestVacantCellGroup(new Vector3(pressWorldPosition.X, pressWorldPosition.Y, 0), this);
-        if (target != GridPos || Transform.Position != TileManager.GetInstance(Host).GridToWorldPos(target)) PlaceAt(target, true, true);
+        var placed = target != GridPos || Transform.Position != TileManager.GetInstance(Host).GridToWorldPos(target);
+        if (placed) PlaceAt(target, true, true);
         invalid = CheckInvalid();
-    }
-
-    private void OnFollowPress(object? sender, GridPressEventArgs e)
-    {
-        if (IsDestroyed || GameObject.IsDestroyed) return;
-        FollowPress(e.gridPos, e.worldPos);
+        return placed;
     }
 
     /// <summary>Lifts the object a little and drops it back onto its cell, then lands it.</summary>

@@ -156,6 +156,40 @@ public sealed class GestureTests : IDisposable
         Assert.True(drags >= 8, _log.Text);
     }
 
+    [Theory]
+    [InlineData("click on the button", "PressUp")]
+    [InlineData("press on the button, turn the wheel", "PressUp")]
+    [InlineData("drag off the button", "PressUp")]
+    [InlineData("drag across the button", "PressDown Drag Drag Drag Drag Drag Drag Drag Drag PressUp")]
+    [InlineData("wheel over the button", "")]
+    [InlineData("finger on the button", "")]
+    [InlineData("finger across the button", "PressDown Drag Drag Drag Drag Drag Drag Drag Drag PressUp")]
+    public void Whether_a_press_is_the_UIs_is_asked_of_the_event_systems_own_cast_and_never_cast_again(string gesture, string expected)
+    {
+        var button = _at + new Vector2(150, 0);
+        _w.UiBox(button, new Vector2(100, 100));
+        _ = gesture switch
+        {
+            "click on the button" => _w.Input.Click(button),
+            "press on the button, turn the wheel" => _w.Input.Press(button).Wait(2).Scroll(1).Wait(2).Release(),
+            "drag off the button" => _w.Input.Drag(button, button + new Vector2(300, 0), 10),
+            "drag across the button" => _w.Input.Drag(_at, _at + new Vector2(300, 0), 10),
+            "wheel over the button" => _w.Input.MoveTo(button).Scroll(1),
+            "finger on the button" => _w.Input.Tap(0, button),
+            _ => _w.Input.TouchDrag(0, _at, _at + new Vector2(300, 0), 10),
+        };
+        var casts = _w.Host.UI.RaycastCount;
+        var frames = 0;
+        while (_w.Input.PendingFrames > 0)
+        {
+            _w.Host.Step(TestWorld.FrameTime);
+            frames++;
+        }
+        // One pointer: the event system casts it once a frame for its own hover and clicks, and that is all.
+        Assert.Equal(frames, _w.Host.UI.RaycastCount - casts);
+        Assert.Equal(expected, _log.Text);
+    }
+
     [Fact]
     public void A_finger_taps_holds_and_drags_like_the_mouse()
     {

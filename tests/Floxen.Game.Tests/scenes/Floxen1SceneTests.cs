@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
+using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
@@ -117,6 +118,37 @@ public sealed class Floxen1SceneTests : IDisposable
         // The nodes before the outlet hold 18 blocks (intake 1, 8 pipes, screening 1, flocculation 2,
         // sedimentation 3, filtration 2, disinfection 1), so the 19th block is the first to arrive.
         Assert.Equal(19, pumps);
+    }
+
+    [Fact]
+    public void A_unit_has_its_pictures_the_moment_it_is_listed_and_only_once_however_often_it_is_shown_again()
+    {
+        var template = _world.Host.Templates.Get(PlantTemplates.Folder + "Screening")!;
+        var unit = _world.Tiles.Instantiate(template)!;
+        // No frame has run: the pictures came with the listing, not from a later look over every object.
+        Assert.NotNull(unit.GetComponent<PlantObjectView>()?.Body);
+        unit.DemolishTemporary();
+        unit.AddToActiveTileObjects(false);
+        _world.Frames(2);
+        Assert.Single(unit.GameObject.GetComponents<PlantObjectView>());
+        Assert.Single(Children(unit.Transform), c => c.GameObject.Name == "Picture");
+        Assert.NotNull(unit.GetComponent<PlantObjectView>()!.Body!.Sprite);
+    }
+
+    private static List<Engine.Transform> Children(Engine.Transform t) => Enumerable.Range(0, t.ChildCount).Select(t.GetChild).ToList();
+
+    [Fact]
+    public void A_terminal_shows_its_stub_on_the_side_it_was_turned_to_after_it_was_made()
+    {
+        _world.Frames(1);
+        foreach (var terminal in _world.All<TerminalPipe>())
+        {
+            var stub = Children(terminal.Transform).Single(c => c.GameObject.Name == "Pipe Stub").GameObject.GetComponent<SpriteRenderer>()!;
+            Assert.Same(_world.Host.Assets.GetSprite(ArtPaths.Pipe(PlantSpritePaths.Arm(terminal.direction))), stub.Sprite);
+            terminal.direction = terminal.direction == Direction.UP ? Direction.LEFT : Direction.UP;
+            _world.Frames(1);
+            Assert.Same(_world.Host.Assets.GetSprite(ArtPaths.Pipe(PlantSpritePaths.Arm(terminal.direction))), stub.Sprite);
+        }
     }
 
     [Fact]

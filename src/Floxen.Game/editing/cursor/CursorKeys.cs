@@ -102,12 +102,8 @@ public sealed class CursorKeys
             _cursor.Refuse();
             return;
         }
-        _cursor.GridPos = target;
-        // A unit being placed or moved goes with the cursor, as it goes with the finger.
-        if (_cursor.Selection is { IsFollowingPress: true } moving && !moving.IsDestroyed)
-        {
-            moving.FollowPress(target, _cursor.Tilemap?.GetCellCenterWorld(target) ?? System.Numerics.Vector3.Zero);
-        }
+        // A unit being placed or moved goes with the cursor, as it goes with the finger: the key is a press there.
+        if (!_cursor.Carry(_cursor.PressAt(target), true)) _cursor.GridPos = target;
     }
 
     public void DrawLine(PipeLineEdit line, Key key) => _line.Draw(line, key);

@@ -47,9 +47,9 @@ public sealed partial class TileCursor : Component
         _keys = new CursorKeys(this);
         changeInputResponder = ChangeInputResponder;
         // Another player's copy of their cursor only shows where they are; this device's gestures are not theirs.
-        pressDown = (s, e) => { if (!IsRemote) currentInputResponder.OnPressDown(s, e); };
+        pressDown = (s, e) => { if (!IsRemote && !Carry(e, true)) currentInputResponder.OnPressDown(s, e); };
         tap = (s, e) => { if (!IsRemote) currentInputResponder.OnTap(s, e); };
-        drag = (s, e) => { if (!IsRemote) currentInputResponder.OnDrag(s, e); };
+        drag = (s, e) => { if (!IsRemote && !Carry(e, false)) currentInputResponder.OnDrag(s, e); };
         held = (s, e) => { if (!IsRemote) currentInputResponder.OnHold(s, e); };
         cursorKey = k => { if (!IsRemote) _keys.OnKey(k); };
         editStarted = OnEditStarted;
@@ -156,10 +156,23 @@ public sealed partial class TileCursor : Component
     }
 
     // The unit being placed or moved stops where it fits, not always under the finger: the ring shows where it is.
+    // While the edit takes a press the ring waits for the outcome, so it moves once for the press, not twice.
     private void OnUnitMoved(TileObject t)
     {
         if (IsRemote || t.Host != Host || !t.IsFollowingPress || !ReferenceEquals(t, Selection)) return;
+        if (EditManager.Peek(Host) is { Pressing: true }) return;
         GridPos = t.GridPos;
+    }
+
+    /// <summary>
+    /// While the edit carries a unit with the finger, the press is the edit's: it moves the unit, and the ring then
+    /// moves once, onto the unit when it was placed anew, else under the finger. False when no unit is carried.
+    /// </summary>
+    internal bool Carry(GridPressEventArgs e, bool down)
+    {
+        if (EditManager.Peek(Host) is not { Carried: not null } edits) return false;
+        GridPos = edits.Press(e, down) ? edits.Carried?.GridPos ?? e.gridPos : e.gridPos;
+        return true;
     }
 
     private void Place(CellPos cell)

@@ -44,7 +44,13 @@ public sealed class PlantObjectView : Component
             // The lake and the outlet show which side their pipe leaves by.
             var stub = go.Host.CreateObject("Pipe Stub", go);
             stub.Transform.LocalPosition = new Vector3(0, 0, -OverlayStep);
-            stub.AddComponent<SpriteRenderer>().Sprite = go.Host.Assets.GetSprite(ArtPaths.Pipe(PlantSpritePaths.Arm(terminal.direction)));
+            var r = stub.AddComponent<SpriteRenderer>();
+            r.Sprite = go.Host.Assets.GetSprite(ArtPaths.Pipe(PlantSpritePaths.Arm(terminal.direction)));
+            stub.AddComponent<TerminalStub>(s =>
+            {
+                s.Terminal = terminal;
+                s.Renderer = r;
+            });
         }
 
         var slots = new List<SpriteSlot>();
