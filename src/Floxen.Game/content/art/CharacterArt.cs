@@ -20,7 +20,7 @@ public static class CharacterArt
     public const int BottomCount = 4;
     public const int HatCount = 5;
 
-    public const string Body = "NewArt/Body/001_Body_X_Idle_C_Free_Basic";
+    public const string Body = "NewArt/001_Body_X_Idle_C_Free_Basic";
     public const string Iris = "NewArt/Iris/001_Iris_X_Idle_C_Free_Basic";
     public const string SkinTones = "NewArt/Colours/SkinTones";
     public const string Rainbow = "NewArt/Colours/Rainbow";

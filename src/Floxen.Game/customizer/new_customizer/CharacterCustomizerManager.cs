@@ -198,7 +198,7 @@ public sealed partial class CharacterCustomizerManager : Component
             {
                 var name = info.character_data[i];
                 if (string.IsNullOrEmpty(name)) ChangeSprite(c, null);
-                else if (c != SpriteCategory.IRIS) ChangeSprite(c, CharacterPaths.IsPlainName(name) ? Load(prefix + "/" + name) : null);
+                else if (c != SpriteCategory.IRIS) ChangeSprite(c, CharacterPaths.IsPlainName(name) ? Load(CharacterPaths.Join(prefix, name)) : null);
                 colour = info.Colors[i];
             }
             ChangeColorOf(c, colour);

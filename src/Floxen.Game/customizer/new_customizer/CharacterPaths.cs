@@ -29,6 +29,9 @@ public static class CharacterPaths
     /// <summary>"NewArt/" and the piece's folder, or "NewArt/" alone when the piece has none.</summary>
     public static string Prefix(SpriteCategory category) => FolderOf(category) is { } f ? Root + f : Root;
 
+    /// <summary>A piece's path: the prefix, a slash and the name; pieces without a folder ("NewArt/") lie directly under it.</summary>
+    public static string Join(string prefix, string name) => prefix.EndsWith('/') ? prefix + name : prefix + "/" + name;
+
     /// <summary>1 → "001", 12 → "012": numbers in sprite names always have three digits.</summary>
     public static string Number(int n) => n.ToString("000", System.Globalization.CultureInfo.InvariantCulture);
 
