@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Customizer.NewCustomizer;
+using Floxen.Game.Platform;
 using Floxen.Game.Shell.Settings;
 
 namespace Floxen.Game.Scenes;
@@ -25,10 +26,18 @@ public static class CharacterRig
         (SpriteCategory.HAIR_F, false), (SpriteCategory.HAT_F, false),
     ];
 
-    public static CharacterCustomizerManager Build(EngineHost host, GameObject? parent, Vector3 position, float scale, int sortingLayer, int baseOrder, bool save = true)
+    /// <summary>How far each piece sits in front of the one before when the pieces are stacked by depth.</summary>
+    public const float DepthStep = 0.002f;
+
+    /// <param name="byDepth">
+    /// Stack the pieces by a tiny step in z rather than by sorting order, so the whole character still sorts by depth
+    /// among the plant's units (the water game); otherwise each piece takes its own order from <paramref name="baseOrder"/>.
+    /// </param>
+    public static CharacterCustomizerManager Build(EngineHost host, GameObject? parent, Vector3 position, float scale, int sortingLayer, int baseOrder, bool save = true, bool byDepth = false)
     {
         if (!host.Assets.HasSprite(CharacterArt.Body)) CharacterArt.RegisterInto(host.Assets);
-        var root = host.CreateObject("Character", position, parent);
+        var root = host.CreateObject("Character", parent);
+        root.Transform.LocalPosition = position;
         root.Transform.LocalScale = new Vector3(scale, scale, 1);
         var manager = root.AddComponent<CharacterCustomizerManager>(m =>
         {
@@ -43,10 +52,11 @@ public static class CharacterRig
         {
             var (category, turnOff) = Pieces[i];
             var piece = host.CreateObject(category.ToString(), root);
+            if (byDepth) piece.Transform.LocalPosition = new Vector3(0, 0, i * DepthStep / scale);
             var renderer = piece.AddComponent<SpriteRenderer>(r =>
             {
                 r.SortingLayer = sortingLayer;
-                r.SortingOrder = baseOrder + i;
+                r.SortingOrder = byDepth ? baseOrder : baseOrder + i;
                 // The walking right shoe is drawn from the left shoe's picture, mirrored onto the right foot.
                 r.FlipX = category == SpriteCategory.SHOE_RW;
                 r.Sprite = category switch
@@ -73,5 +83,33 @@ public static class CharacterRig
         }
         if (save) root.AddComponent<Character_Save>();
         return manager;
+    }
+
+    /// <summary>
+    /// Dresses the water game's engineer as the player's saved character: the pieces go under the avatar's body, so
+    /// the body's jog, swing and hop move them all, and the engineer's own picture is hidden.
+    /// </summary>
+    public static CharacterCustomizerManager? DressEngineer(GameObject player)
+    {
+        var body = FindChild(player, "Body");
+        if (body is null) return null;
+        if (body.GetComponent<SpriteSlot>() is { } slot) slot.Visible = false;
+        if (body.GetComponent<SpriteRenderer>() is { } own) own.Shown = false;
+        var layer = body.GetComponent<SpriteRenderer>()?.SortingLayer ?? SortingLayers.Default;
+        var order = body.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
+        return Build(player.Host, body, Vector3.Zero, EngineerScale, layer, order, save: true, byDepth: true);
+    }
+
+    /// <summary>About the engineer's own height, so the plant's cells fit the player as they did the engineer.</summary>
+    public const float EngineerScale = 0.58f;
+
+    private static GameObject? FindChild(GameObject parent, string name)
+    {
+        for (var i = 0; i < parent.Transform.ChildCount; i++)
+        {
+            var child = parent.Transform.GetChild(i).GameObject;
+            if (child.Name == name) return child;
+        }
+        return null;
     }
 }
