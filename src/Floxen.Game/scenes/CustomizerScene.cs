@@ -57,8 +57,8 @@ public static class CustomizerScene
 
         var canvas = ShellUi.Canvas(scene, "Canvas");
         var root = canvas.GameObject;
-        ShellUi.Label(root, "Title Shadow", Heading, 64, new Vector2(0.22f, 1f), new Vector2(4, -66), new Vector2(800, 100), MenuScenery.Shadow.WithAlpha(0.8f));
-        ShellUi.Label(root, "Title", Heading, 64, new Vector2(0.22f, 1f), new Vector2(0, -60), new Vector2(800, 100), Color.White);
+        ShellUi.Label(root, "Title Shadow", Heading, 58, new Vector2(0.25f, 1f), new Vector2(4, -66), new Vector2(720, 100), MenuScenery.Shadow.WithAlpha(0.8f));
+        ShellUi.Label(root, "Title", Heading, 58, new Vector2(0.25f, 1f), new Vector2(0, -60), new Vector2(720, 100), Color.White);
         var card = ShellUi.Card(root, "Card", new Vector2(1040, 980));
         card.RectTransform.AnchoredPosition = new Vector2(400, -20);
         var cardGo = card.GameObject;
@@ -177,8 +177,11 @@ public static class CustomizerScene
             SpriteCategory.HAIR_B or SpriteCategory.HAIR_F or SpriteCategory.HAT_F or SpriteCategory.HAT_B => (70f, 0.9f),
             _ => (78f, 1.3f),
         };
-        foreach (var image in item.images)
+        for (var k = 0; k < item.images.Count; k++)
         {
+            var image = item.images[k];
+            // Closed eyes would cover the open ones; the button shows the eyes as they look open.
+            if (first is SpriteCategory.EYE_OPEN && k > 0) image.Enabled = false;
             var rt = image.RectTransform;
             rt.SizeDelta = new Vector2(CharacterPainter.FrameWidth, CharacterPainter.FrameHeight) * zoom;
             rt.AnchoredPosition = new Vector2(0, (centreY - CharacterPainter.FrameHeight / 2f) * zoom);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Customizer.NewCustomizer;
 using Floxen.Game.Customizer.Screens;
@@ -59,6 +60,34 @@ public sealed class CustomizerScreenTests
         var readOut = pad.debug;
         Assert.False(pad.ChangeColorOnPosition(new Vector2(50, -50)));
         Assert.Equal(readOut, pad.debug);
+    }
+
+    [Fact]
+    public void Tab_reaches_every_tab_item_and_Done_and_Enter_puts_an_item_on()
+    {
+        using var world = new TestWorld().WithScene(SceneNames.CharacterCustom);
+        world.Frames(3);
+        var reached = new HashSet<string>();
+        var items = new HashSet<Customizer_Button>();
+        for (var i = 0; i < 40; i++)
+        {
+            world.Input.PressKey(Key.Tab);
+            world.Play();
+            var focused = world.Host.UI.Keyboard.Focused;
+            if (focused is null) continue;
+            reached.Add(focused.GameObject.Name);
+            if (focused.GetComponent<Customizer_Button>() is { } item) items.Add(item);
+        }
+        foreach (var (label, _, _, _) in Floxen.Game.Scenes.CustomizerScene.Tabs) Assert.Contains("Tab " + label, reached);
+        Assert.Contains("Done", reached);
+        Assert.Contains("Random", reached);
+        var faces = world.Host.FindObjectsOfType<Customizer_TabPopulator>().Single(t => t.categories[0] == SpriteCategory.FACE);
+        foreach (var b in faces.Buttons) Assert.Contains(b, items);
+        world.Host.UI.Keyboard.Focus(faces.Buttons[2].GetComponent<Button>());
+        world.Input.PressKey(Key.Enter);
+        world.Play();
+        var manager = world.Host.FindObjectOfType<CharacterCustomizerManager>()!;
+        Assert.Same(faces.Buttons[2].sprites[0], manager.RendererOf(SpriteCategory.FACE)!.Sprite);
     }
 
     [Fact]

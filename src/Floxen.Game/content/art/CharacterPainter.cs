@@ -331,7 +331,7 @@ public static class CharacterPainter
                     using var band = ArtBrush.RoundRect(42, 36, 116, 16, 8);
                     ArtBrush.Fill(c, band, Soft);
                     ArtBrush.Line(c, band, ArtStyle.Ink, 3f);
-                    using var pom = ArtBrush.Ellipse(100, 6, 10, 10);
+                    using var pom = ArtBrush.Ellipse(100, 12, 9, 9);
                     Soft3(c, pom, shadow: false);
                 }
                 break;
@@ -486,13 +486,13 @@ public static class CharacterPainter
                 for (var i = 0; i < 12; i++)
                 {
                     var a = MathF.Tau * i / 12f;
-                    back.AddCircle(100 + MathF.Cos(a) * 56, 68 + MathF.Sin(a) * 50, 26);
+                    back.AddCircle(100 + MathF.Cos(a) * 52, 74 + MathF.Sin(a) * 44, 26);
                 }
-                back.AddCircle(100, 68, 56);
+                back.AddCircle(100, 74, 54);
                 break;
             case 6:
                 back.AddCircle(100, 54, 50);
-                back.AddCircle(100, 6, 22);
+                back.AddCircle(100, 20, 19);
                 break;
             case 7:
                 back.AddCircle(100, 54, 50);
