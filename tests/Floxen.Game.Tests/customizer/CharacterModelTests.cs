@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Storage;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Customizer.NewCustomizer;
@@ -174,5 +175,42 @@ public sealed class CharacterModelTests
         Assert.Empty(info.character_data);
         Assert.Empty(info.Colors);
         Assert.Equal(bare.Skin_Color, info.Skin);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_face_comes_from_its_folder_but_never_the_last_of_several(int count)
+    {
+        for (var seed = 1; seed <= 6; seed++)
+        {
+            using var world = new TestWorld(seed);
+            for (var i = 1; i <= count; i++)
+            {
+                world.Host.Assets.AddSprite($"{CharacterPaths.FaceFolder}/00{i}_Face_X_Idle_C_Free_Basic", Sprite.Solid($"00{i}_Face_X_Idle_C_Free_Basic", 2, 2, Color.White));
+            }
+            var scene = world.Host.Scenes.ActiveScene;
+            var go = scene.CreateObject("Bare");
+            var manager = go.AddComponent<CharacterCustomizerManager>();
+            var face = world.Host.CreateObject("Face", go).AddComponent<SpriteRenderer>();
+            var before = Sprite.Solid("scene face", 2, 2, Color.White);
+            face.Sprite = before;
+            manager.AddRenderer(SpriteCategory.FACE, face);
+            manager.AddRenderer(SpriteCategory.FACE, world.Host.CreateObject("Second Face", go).AddComponent<SpriteRenderer>());
+            Assert.Same(face, manager.RendererOf(SpriteCategory.FACE));
+            Assert.Equal(count == 0 ? "scene face" : "001_Face_X_Idle_C_Free_Basic", face.Sprite!.Name);
+        }
+    }
+
+    [Fact]
+    public void The_standing_right_shoe_hides_soon_after_the_character_appears()
+    {
+        using var world = new TestWorld().WithCharacter(save: false);
+        var shoe = world.Piece(SpriteCategory.SHOE_R);
+        Assert.True(shoe.Enabled);
+        world.Seconds(0.3, 0.05f);
+        Assert.False(shoe.Enabled);
+        Assert.True(world.Piece(SpriteCategory.SHOE_RW).Enabled);
     }
 }
