@@ -33,7 +33,8 @@ public static class CharacterRig
     /// Stack the pieces by a tiny step in z rather than by sorting order, so the whole character still sorts by depth
     /// among the plant's units (the water game); otherwise each piece takes its own order from <paramref name="baseOrder"/>.
     /// </param>
-    public static CharacterCustomizerManager Build(EngineHost host, GameObject? parent, Vector3 position, float scale, int sortingLayer, int baseOrder, bool save = true, bool byDepth = false)
+    /// <param name="random">The character's own dice; the host's when null.</param>
+    public static CharacterCustomizerManager Build(EngineHost host, GameObject? parent, Vector3 position, float scale, int sortingLayer, int baseOrder, bool save = true, bool byDepth = false, RandomSource? random = null)
     {
         if (!host.Assets.HasSprite(CharacterArt.Body)) CharacterArt.RegisterInto(host.Assets);
         var root = host.CreateObject("Character", parent);
@@ -47,6 +48,7 @@ public static class CharacterRig
             m.torso_L = host.Assets.GetSprite(CharacterArt.SchoolTorso('L'));
             m.torso_R = host.Assets.GetSprite(CharacterArt.SchoolTorso('R'));
             m.School = () => SettingHolder.GetInstance(host).School;
+            m.Random = random;
         });
         for (var i = 0; i < Pieces.Length; i++)
         {
@@ -97,7 +99,7 @@ public static class CharacterRig
         if (body.GetComponent<SpriteRenderer>() is { } own) own.Shown = false;
         var layer = body.GetComponent<SpriteRenderer>()?.SortingLayer ?? SortingLayers.Default;
         var order = body.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-        return Build(player.Host, body, Vector3.Zero, EngineerScale, layer, order, save: true, byDepth: true);
+        return Build(player.Host, body, Vector3.Zero, EngineerScale, layer, order, save: true, byDepth: true, random: new RandomSource());
     }
 
     /// <summary>About the engineer's own height, so the plant's cells fit the player as they did the engineer.</summary>

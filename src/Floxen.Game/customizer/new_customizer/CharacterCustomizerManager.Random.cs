@@ -34,8 +34,8 @@ public sealed partial class CharacterCustomizerManager
         Set(SpriteCategory.SHOE_L, Color.White);
         Set(SpriteCategory.SHOE_R, Color.White);
         Set(SpriteCategory.SHOE_RW, Color.White);
-        shoesindex = CharacterPaths.Number(Host.Random.Range(1, 7));
-        hairindex = CharacterPaths.Number(Host.Random.Range(2, 17));
+        shoesindex = CharacterPaths.Number(Dice.Range(1, 7));
+        hairindex = CharacterPaths.Number(Dice.Range(2, 17));
     }
 
     public void ApplyColors()
@@ -104,6 +104,6 @@ public sealed partial class CharacterCustomizerManager
         var folder = category == SpriteCategory.FACE ? CharacterPaths.FaceFolder : CharacterPaths.NoseFolder;
         var sprites = Host.Assets.GetSprites(folder);
         if (sprites.Count == 0) return;
-        renderer.Sprite = sprites[Host.Random.Range(0, sprites.Count - 1)];
+        renderer.Sprite = sprites[Dice.Range(0, sprites.Count - 1)];
     }
 }

@@ -24,6 +24,14 @@ public sealed partial class CharacterCustomizerManager : Component
     public string shoesindex = "";
     public string hairindex = "";
 
+    /// <summary>
+    /// Where the random look comes from; the host's own when not set. A character in a level draws from its own, so
+    /// the round's breakdowns and weather stay as the level's seed makes them.
+    /// </summary>
+    public RandomSource? Random { get; set; }
+
+    private RandomSource Dice => Random ?? Host.Random;
+
     /// <summary>The app's school mode, asked when a record is rebuilt; the scene that builds the character sets it.</summary>
     public Func<bool> School { get; set; } = () => false;
 
@@ -61,7 +69,7 @@ public sealed partial class CharacterCustomizerManager : Component
         switch (category)
         {
             case SpriteCategory.HAIR_F:
-                spriteRenderer.Sprite = Load(CharacterPaths.FrontHair(CharacterPaths.Number(Host.Random.Range(1, 18))));
+                spriteRenderer.Sprite = Load(CharacterPaths.FrontHair(CharacterPaths.Number(Dice.Range(1, 18))));
                 break;
             case SpriteCategory.FACE:
             case SpriteCategory.NOSE:
@@ -134,8 +142,8 @@ public sealed partial class CharacterCustomizerManager : Component
 
     public Color GetRandomColor(Sprite? texture)
     {
-        var u = Host.Random.Value();
-        var v = Host.Random.Value();
+        var u = Dice.Value();
+        var v = Dice.Value();
         if (texture is null) return Color.White;
         return CharacterPaths.PixelAt(texture, CharacterPaths.Round(u * texture.Width), CharacterPaths.Round(v * texture.Height));
     }
