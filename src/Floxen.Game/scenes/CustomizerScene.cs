@@ -8,6 +8,7 @@ using Floxen.Game.Customizer.Screens;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Shell.Settings;
 using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Scenes;
@@ -65,13 +66,18 @@ public static class CustomizerScene
 
         var pad = BuildPad(cardGo, manager);
         var panels = new List<GameObject>();
+        // At school everyone wears the school top, so the tops tab is not offered.
+        var school = SettingHolder.GetInstance(host).School;
+        var shown = 0;
         for (var t = 0; t < Tabs.Length; t++)
         {
             var tab = Tabs[t];
             var index = t;
-            var row = t < 5 ? 0 : 1;
-            var col = t < 5 ? t : t - 5;
-            ShellUi.Button(cardGo, "Tab " + tab.Label, tab.Label, new Vector2(0.5f, 1f), new Vector2(-400 + col * 200, -70 - row * 100), new Vector2(190, 90),
+            var isTops = tab.Pieces[0] == SpriteCategory.TORSO_X;
+            var row = shown < 5 ? 0 : 1;
+            var col = shown < 5 ? shown : shown - 5;
+            if (!(school && isTops)) shown++;
+            if (!(school && isTops)) ShellUi.Button(cardGo, "Tab " + tab.Label, tab.Label, new Vector2(0.5f, 1f), new Vector2(-400 + col * 200, -70 - row * 100), new Vector2(190, 90),
                 ArtStyle.ToColor(row == 0 ? ArtStyle.ButtonCalm : ArtStyle.ButtonLake), () => Show(panels, pad, index));
             var panel = ShellUi.Box(cardGo, "Items " + tab.Label, new Vector2(0.5f, 1f), new Vector2(0, -530), new Vector2(Columns * ItemSize, 4 * ItemSize)).GameObject;
             var populator = panel.AddComponent<Customizer_TabPopulator>(p =>
@@ -90,7 +96,11 @@ public static class CustomizerScene
         Show(panels, pad, 0);
 
         ShellUi.CandyButton(cardGo, "Random", "Random", ArtStyle.ToColor(ArtStyle.ButtonSky), null,
-            new Vector2(0.5f, 0f), new Vector2(160, 230), new Vector2(330, 120), manager.Randomize);
+            new Vector2(0.5f, 0f), new Vector2(160, 230), new Vector2(330, 120), () =>
+            {
+                manager.Randomize();
+                if (school) SchoolTop(manager);
+            });
         ShellUi.CandyButton(cardGo, "Done", "Done", ArtStyle.ToColor(ArtStyle.ButtonGo), ArtKit.Shared.Get(ArtPaths.IconConfirm),
             new Vector2(0.5f, 0f), new Vector2(160, 90), new Vector2(330, 120), () =>
             {
@@ -101,6 +111,15 @@ public static class CustomizerScene
             });
         ShellUi.BackCorner(root);
         ShellUi.Fader(canvas);
+    }
+
+    /// <summary>The fixed school top, in its own colours.</summary>
+    public static void SchoolTop(CharacterCustomizerManager manager)
+    {
+        manager.ChangeSprite(SpriteCategory.TORSO_X, manager.torso_M);
+        manager.ChangeSprite(SpriteCategory.TORSO_L, manager.torso_L);
+        manager.ChangeSprite(SpriteCategory.TORSO_R, manager.torso_R);
+        manager.ChangeColorOf([SpriteCategory.TORSO_X, SpriteCategory.TORSO_L, SpriteCategory.TORSO_R], Color.White);
     }
 
     private static ColorPicker BuildPad(GameObject card, CharacterCustomizerManager manager)

@@ -91,6 +91,20 @@ public sealed class CustomizerScreenTests
     }
 
     [Fact]
+    public void At_school_the_tops_tab_is_not_offered_and_Random_keeps_the_school_top()
+    {
+        using var world = new TestWorld().WithGameScenes();
+        Floxen.Game.Shell.Settings.SettingHolder.GetInstance(world.Host).School = true;
+        world.WithScene(SceneNames.CharacterCustom);
+        Assert.Null(world.Host.Find("Tab Tops"));
+        Assert.NotNull(world.Host.Find("Tab Shoes"));
+        world.Host.Find("Random")!.GetComponent<Floxen.Game.Shell.Widgets.VantorButton>()!.ButtonClick();
+        var manager = world.Host.FindObjectOfType<CharacterCustomizerManager>()!;
+        Assert.Same(manager.torso_M, manager.RendererOf(SpriteCategory.TORSO_X)!.Sprite);
+        Assert.Equal(Color.White, manager.RendererOf(SpriteCategory.TORSO_L)!.Color);
+    }
+
+    [Fact]
     public void Done_saves_the_look_and_moves_on()
     {
         using var world = new TestWorld().WithScene(SceneNames.CharacterCustom);
