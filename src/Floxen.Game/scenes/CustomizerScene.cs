@@ -29,6 +29,9 @@ public static class CustomizerScene
     private const float ItemSize = 136f;
     private const int Columns = 6;
 
+    /// <summary>Items numbered so are see-through: they take a hat or glasses off.</summary>
+    private const string NoneNumber = "000_";
+
     /// <summary>Each tab: its label, its pieces (the first decides the buttons), the pieces its pad colours, whether the pad shows skin tones.</summary>
     public static readonly (string Label, SpriteCategory[] Pieces, SpriteCategory[] Pad, bool SkinPad)[] Tabs =
     [
@@ -148,6 +151,10 @@ public static class CustomizerScene
                 rt.AnchorMin = rt.AnchorMax = new Vector2(0, 1);
                 rt.AnchoredPosition = new Vector2(ItemSize * (i % Columns + 0.5f), -ItemSize * (i / Columns + 0.5f));
             }
+            if (button.sprites.Count > 0 && button.sprites[0]?.Name.StartsWith(NoneNumber, StringComparison.Ordinal) == true)
+            {
+                ShellUi.Label(button.GameObject, "None", "None", 30, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ItemSize, 60), ShellUi.Ink).RaycastTarget = false;
+            }
             for (var k = 0; k < button.images.Count && k < button.categories.Count; k++)
             {
                 if (manager.RendererOf(button.categories[k]) is { } r) button.images[k].Color = r.Color.WithAlpha(1);
@@ -193,7 +200,8 @@ public static class CustomizerScene
             SpriteCategory.TORSO_X or SpriteCategory.TORSO_L or SpriteCategory.TORSO_R => (170f, 0.9f),
             SpriteCategory.PANT_X or SpriteCategory.PANT_L or SpriteCategory.PANT_R => (236f, 0.9f),
             SpriteCategory.SHOE_L or SpriteCategory.SHOE_R or SpriteCategory.SHOE_RW => (278f, 1.5f),
-            SpriteCategory.HAIR_B or SpriteCategory.HAIR_F or SpriteCategory.HAT_F or SpriteCategory.HAT_B => (70f, 0.9f),
+            SpriteCategory.HAT_F or SpriteCategory.HAT_B => (36f, 0.8f),
+            SpriteCategory.HAIR_B or SpriteCategory.HAIR_F => (70f, 0.9f),
             _ => (78f, 1.3f),
         };
         for (var k = 0; k < item.images.Count; k++)

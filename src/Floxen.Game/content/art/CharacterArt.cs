@@ -104,6 +104,10 @@ public static class CharacterArt
                 Alias("Eyes/Open", open);
                 Alias("Eyes/Closed", closed);
             }
+            // "000" is the see-through choice, so a child can take glasses or a hat off again.
+            Piece("NewArt/Glasses_X_Idle/000_Glasses_X_Idle_C_Free_Basic", _ => { });
+            Piece("NewArt/Hat_F_Idle/000_Hat_F_Idle_C_Free_Basic", _ => { });
+            Piece("NewArt/Hat_B_Idle/000_Hat_B_Idle_C_Free_Basic", _ => { });
             for (var i = 1; i <= GlassesCount; i++)
             {
                 var n = i - 1;
