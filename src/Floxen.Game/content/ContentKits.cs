@@ -14,6 +14,7 @@ public static class ContentKits
     public static void RegisterAll(AssetStore store, bool prewarmSounds = false)
     {
         ArtKit.Shared.RegisterInto(store);
+        CharacterArt.RegisterInto(store);
         SoundKit.RegisterInto(store);
         if (prewarmSounds) _ = SoundKit.PrewarmAsync();
     }

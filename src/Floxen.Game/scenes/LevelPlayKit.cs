@@ -78,6 +78,7 @@ public static class LevelPlayKit
         var spawn = scene.CreateObject(SpawnName);
         spawn.Transform.Position = TileManager.GetInstance(host).GridToWorldPos(spawnCell);
         spawner.SpawnPlayer([spawn.Transform]);
+        if (spawner.Player is { } player) CharacterRig.DressEngineer(player);
         // The avatar was made in this scene, still under construction: the camera is told which one it is.
         if (spawner.Player?.GetComponentInChildren<PlayerActionController>(includeInactive: true) is { } avatar) camera.player = avatar;
         // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
