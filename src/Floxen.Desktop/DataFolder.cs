@@ -26,7 +26,7 @@ internal sealed class DataFolder : IDisposable
 
     public bool IsTemporary => Problem is not null;
 
-    public static DataFolder Choose(string wanted)
+    public static DataFolder Choose(string wanted, string? temporaryRoot = null)
     {
         try
         {
@@ -36,7 +36,7 @@ internal sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            var standIn = System.IO.Path.Combine(System.IO.Path.GetTempPath(), TemporaryPrefix + Guid.NewGuid().ToString("N"));
+            var standIn = System.IO.Path.Combine(temporaryRoot ?? System.IO.Path.GetTempPath(), TemporaryPrefix + Guid.NewGuid().ToString("N"));
             try
             {
                 Directory.CreateDirectory(standIn);

@@ -21,7 +21,7 @@ internal static class DesktopGame
         var clock = Stopwatch.StartNew();
         var wanted = Path.GetFullPath(options.DataDirectory ?? EngineHost.DefaultDataDirectory());
         // A folder that cannot be used must not keep the window shut: the game plays on in a stand-in and says so.
-        using var folder = DataFolder.Choose(wanted);
+        using var folder = DataFolder.Choose(wanted, options.TemporaryRoot);
         return Run(options, folder, clock);
     }
 

@@ -5,6 +5,9 @@ internal sealed record DesktopOptions
 {
     public string? DataDirectory { get; init; }
 
+    /// <summary>Where a stand-in data folder is made when the wanted one cannot be used; the system's temporary folder if null.</summary>
+    public string? TemporaryRoot { get; init; }
+
     /// <summary>Scene to start in; build index 0 when unset.</summary>
     public string? Scene { get; init; }
 

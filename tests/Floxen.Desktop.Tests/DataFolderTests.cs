@@ -54,11 +54,13 @@ public sealed class DataFolderTests : IDisposable
     public void A_data_folder_naming_a_file_still_plays_headless_and_leaves_the_file_alone()
     {
         var file = AFile();
-        var before = Directory.GetDirectories(Path.GetTempPath(), DataFolder.TemporaryPrefix + "*").Length;
+        // A root of this test's own, so stand-ins of games run beside it are not counted.
+        var root = Directory.CreateTempSubdirectory("floxen-standins-").FullName;
 
-        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { Headless = true, Frames = 5, DataDirectory = file }));
+        Assert.Equal(0, DesktopGame.Run(new DesktopOptions { Headless = true, Frames = 5, DataDirectory = file, TemporaryRoot = root }));
 
         Assert.Equal("mine", File.ReadAllText(file));
-        Assert.True(Directory.GetDirectories(Path.GetTempPath(), DataFolder.TemporaryPrefix + "*").Length <= before);
+        Assert.Empty(Directory.GetDirectories(root, DataFolder.TemporaryPrefix + "*"));
+        Directory.Delete(root, true);
     }
 }
