@@ -13,6 +13,8 @@ public static class ShellScenes
     {
         ArgumentNullException.ThrowIfNull(host);
         Register(host, SceneNames.WelcomeScene, WelcomeScene.Build);
+        Register(host, SceneNames.IntroStory, IntroStoryScene.Build);
+        Register(host, SceneNames.MenuHub, MenuHubScene.Build);
         Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
         Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);

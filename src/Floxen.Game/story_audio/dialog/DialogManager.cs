@@ -200,6 +200,19 @@ public sealed class DialogManager : Component
         source ??= GameObject.AddComponent(new AudioSource { OutputAudioMixerGroup = Host.Audio.Mixer.FindGroup("Voice") });
     }
 
+    protected override void OnEnable()
+    {
+        if (!_duplicate) Host.Scenes.SceneUnloaded += SceneLeft;
+    }
+
+    protected override void OnDisable() => Host.Scenes.SceneUnloaded -= SceneLeft;
+
+    // The panel and the story that started the dialog go with their scene, so the dialog goes with them.
+    private void SceneLeft(Scene scene)
+    {
+        if (scene != Host.Scenes.Persistent && !finished) StopDialog();
+    }
+
     protected override void OnDestroy()
     {
         if (_duplicate) return;
