@@ -14,8 +14,7 @@ public static class StoryKit
     public static NarrativeFlowchart AddTo(Scene scene, GameObject canvas, string storyFile)
     {
         var host = scene.Host;
-        DialogManager.GetInstance(host);
-        SubtitlePanel.AddTo(canvas);
+        EnsurePanel(canvas);
         var data = StoryFiles.Load(storyFile, StoryCommands.Registry(), host.Log);
         var story = scene.CreateObject("Flowchart");
         var stage = story.AddComponent<StoryStage>();
@@ -25,6 +24,13 @@ public static class StoryKit
             f.Data = data;
             f.Stage = stage;
         });
+    }
+
+    /// <summary>The dialog player and the scene's one subtitle panel, made unless the scene has them.</summary>
+    public static void EnsurePanel(GameObject canvas)
+    {
+        DialogManager.GetInstance(canvas.Host);
+        if (canvas.Host.FindObjectOfType<SubtitleManager>(includeInactive: true) is null) SubtitlePanel.AddTo(canvas);
     }
 
     private static void ShowChoices(GameObject canvas, IReadOnlyList<FlowChoice> options, Action<int> chosen)

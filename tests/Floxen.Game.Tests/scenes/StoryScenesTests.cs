@@ -94,6 +94,23 @@ public sealed class StoryScenesTests : IDisposable
         TalkUntil(() => list.IsFinished);
     }
 
+    [Fact]
+    public void A_character_on_the_grid_speaks_through_the_dialog_player_once_per_visit()
+    {
+        _t.ScreenSize(1280, 720).WithScene(Floxen2Scene.Name);
+        var npc = _t.Host.FindObjectOfType<Floxen.Game.Plant.TileNPC>()!;
+        var talk = _t.Host.FindObjectOfType<NpcTalk>()!;
+        npc.InteractWith();
+        npc.InteractWith();
+        Assert.Equal(1, talk.Started);
+        var subtitles = _t.Host.FindObjectOfType<SubtitleManager>()!;
+        Assert.True(subtitles.IsShown);
+        Assert.Equal(Speakers.Mira, subtitles.Speaker);
+        TalkUntil(() => DialogManager.GetInstance(_t.Host).finished);
+        npc.InteractWith();
+        Assert.Equal(2, talk.Started);
+    }
+
     /// <summary>Listens and presses Next now and then, as a child does, until the story gets there.</summary>
     private void TalkUntil(Func<bool> there)
     {
