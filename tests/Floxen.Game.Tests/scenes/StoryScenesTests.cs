@@ -106,7 +106,13 @@ public sealed class StoryScenesTests : IDisposable
         var subtitles = _t.Host.FindObjectOfType<SubtitleManager>()!;
         Assert.True(subtitles.IsShown);
         Assert.Equal(Speakers.Mira, subtitles.Speaker);
-        TalkUntil(() => DialogManager.GetInstance(_t.Host).finished);
+        // Enter goes on as the Next button does: it skips the rest of the line being spoken.
+        var dialog = DialogManager.GetInstance(_t.Host);
+        var line = dialog.DialogCount;
+        _t.Input.PressKey(Engine.Input.Key.Enter);
+        _t.Frames(2);
+        Assert.True(dialog.DialogCount > line || dialog.wait);
+        TalkUntil(() => dialog.finished);
         npc.InteractWith();
         Assert.Equal(2, talk.Started);
     }

@@ -87,6 +87,43 @@ public sealed class StoryCommandTests : IDisposable
         Assert.Equal(name, LoadSelectedMission.SceneName(scene));
 
     [Fact]
+    public void Commands_hold_the_avatars_switch_components_and_name_animations_when_run()
+    {
+        var avatars = new[] { _t.Host.CreateObject("A").AddComponent<Floxen.Game.Editing.Avatar.PlayerActionController>(), _t.Host.CreateObject("B").AddComponent<Floxen.Game.Editing.Avatar.PlayerActionController>() };
+        var door = _t.Host.CreateObject("Door").AddComponent<Floxen.Engine.UI.Image>();
+        _t.Host.CreateObject("Mira").AddComponent<Floxen.Engine.Drawing.Animator>();
+        var chart = Chart("""
+        { "variables": {"anim":""}, "blocks": {
+            "Hold": [ {"command":"EnablePlayerMovement","enable":false}, {"command":"GetComponent","object":"Door","component":"Image","enable":false},
+                      {"command":"SetAnimation","characterAnimator":"Mira","anim":"JumpForJoy","parameter":"anim"} ],
+            "Free": [ {"command":"EnablePlayerMovement","enable":true}, {"command":"GetComponent","object":"Door","component":"Image","enable":true} ] } }
+        """);
+        _t.Frames(1);
+        chart.ExecuteBlock("Hold");
+        Assert.All(avatars, a => Assert.False(a.CanMove));
+        Assert.False(door.Enabled);
+        Assert.Equal("JumpingForJoy", chart.Variables.GetString("anim"));
+        chart.ExecuteBlock("Free");
+        Assert.All(avatars, a => Assert.True(a.CanMove));
+        Assert.True(door.Enabled);
+    }
+
+    [Fact]
+    public void A_block_on_show_runs_each_time_its_object_is_shown_and_a_caller_runs_blocks_by_name()
+    {
+        var chart = Chart("""{ "variables": {"n":0}, "blocks": { "Count": [ {"command":"Set","variable":"n","add":1} ] } }""");
+        var shown = _t.Host.CreateObject("Sign");
+        shown.SetActive(false);
+        shown.AddComponent<NarrativeBlockOnShow>(b => b.blockName = "Count");
+        shown.SetActive(true);
+        shown.SetActive(false);
+        shown.SetActive(true);
+        Assert.Equal(2, chart.Variables.GetInt("n"));
+        _t.Host.CreateObject("Caller").AddComponent<NarrativeBlockCaller>().ExecuteBlock("Count");
+        Assert.Equal(3, chart.Variables.GetInt("n"));
+    }
+
+    [Fact]
     public void Idle_chatter_waits_for_the_hub_explained_then_runs_a_random_block_every_twenty_seconds()
     {
         var progress = new Progress();
