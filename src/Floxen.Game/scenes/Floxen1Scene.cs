@@ -6,6 +6,7 @@ using Floxen.Game.Content;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
+using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
@@ -120,8 +121,17 @@ public static class Floxen1Scene
         scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
         CursorKit.AddTo(scene, canvas);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
-        LevelScene.AddTasks(scene, canvas, level);
+        // The first level teaches through its tutorial; the later ones keep their task card.
+        if (levelFile == LevelFile) AddTutorial(scene, canvas, grid);
+        else LevelScene.AddTasks(scene, canvas, level);
         AddNavigation(scene, canvas);
+    }
+
+    private static void AddTutorial(Scene scene, GameObject canvas, Grid grid)
+    {
+        var camera = scene.Host.FindObjectOfType<PlayerCamera>(includeInactive: true);
+        var (centre, size) = camera is null ? (new Vector3(0, 0, -10), 5f) : camera.PlayAreaView();
+        Floxen1Tutorial.AddTo(scene, canvas, grid, centre, size);
     }
 
     /// <summary>Back to where the child came from, and the shared pause menu, as in every other scene.</summary>

@@ -93,7 +93,9 @@ public static class LevelPlayKit
         UndoRedoBar.AddTo(canvas);
         // The round's banner runs along the top; the edit menu keeps clear of it.
         if (host.FindObjectOfType<EditMenu>(includeInactive: true) is { } menu) menu.topClearance = 190f;
-        scene.CreateObject(DialogName, canvas).AddComponent<NpcDialogBox>();
+        // The characters on the grid speak through the story's dialog player and its subtitle panel.
+        StoryKit.EnsurePanel(canvas);
+        scene.CreateObject(DialogName, canvas).AddComponent<NpcTalk>();
         return camera;
     }
 }

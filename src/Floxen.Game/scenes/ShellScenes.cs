@@ -15,6 +15,8 @@ public static class ShellScenes
         Register(host, SceneNames.WelcomeScene, WelcomeScene.Build);
         Register(host, SceneNames.CharacterCustom, CustomizerScene.Build);
         Register(host, SceneNames.CharacterCustomization, CustomizerScene.Build);
+        Register(host, SceneNames.IntroStory, IntroStoryScene.Build);
+        Register(host, SceneNames.MenuHub, MenuHubScene.Build);
         Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
         Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);

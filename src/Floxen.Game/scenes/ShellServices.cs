@@ -25,5 +25,6 @@ public static class ShellServices
         MySceneHistory.GetInstance(host);
         SettingHolder.GetInstance(host);
         PauseMenuScreen.Ensure(host);
+        ShellStoryProgress.Install(host);
     }
 }

@@ -78,57 +78,9 @@ public sealed class TaskRunnerTests
     }
 
     [Fact]
-    public void The_first_level_shows_its_lesson_untouched_by_the_pre_built_plant_and_ticks_pressing_Test_after_building()
-    {
-        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
-        var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
-        var runner = panel.Runner!;
-        Assert.Equal("Build a screening unit", runner.Tasks[0].Text);
-        Assert.Equal(0, runner.Current);
-
-        var screen = world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.Folder + "Screening")!)!;
-        screen.SetPosition(new Engine.Drawing.CellPos(5, 6), false, false);
-        screen.OnBuildInvoker();
-        Assert.Equal(1, runner.Current);
-        var pipe = (FlowNode)world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.PipePath)!)!;
-        pipe.SetPosition(new Engine.Drawing.CellPos(5, 7), false, false);
-        ((FlowNode)screen).AddChild(pipe, false);
-        Assert.Equal(2, runner.Current);
-        world.Input.PressKey(Key.T);
-        world.Frames(2);
-        Assert.Equal(3, runner.Current);
-        world.Frames(40);
-        panel.SetUnfolded(true);
-        var star = world.Host.Find("Task Star 0")!.GetComponent<Image>()!;
-        var next = world.Host.Find("Task Star 3")!.GetComponent<Image>()!;
-        Assert.True(star.Color.A > next.Color.A, "a done task's star is not lit");
-        Assert.Equal(Vector3.One, star.Transform.LocalScale); // the pop has settled back
-    }
-
-    [Fact]
-    public void Taking_a_linked_unit_away_does_not_tick_the_task_to_join_one_up()
-    {
-        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
-        var runner = world.Host.FindObjectsOfType<TaskPanel>().Single().Runner!;
-        var screen = world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.Folder + "Screening")!)!;
-        screen.SetPosition(new Engine.Drawing.CellPos(5, 6), false, false);
-        screen.OnBuildInvoker();
-        Assert.Equal(1, runner.Current);
-        var floc = (FlowNode)world.Host.FindObjectOfType<LevelPlant>()!.Nodes["floc"];
-        Assert.NotEmpty(floc.Children);
-        floc.ClearRelationships();
-        world.Frames(2);
-        Assert.Equal(1, runner.Current);
-        var pipe = (FlowNode)world.Tiles.Instantiate(world.Host.Templates.Get(PlantTemplates.PipePath)!)!;
-        pipe.SetPosition(new Engine.Drawing.CellPos(5, 7), false, false);
-        ((FlowNode)screen).AddChild(pipe, false);
-        Assert.Equal(2, runner.Current);
-    }
-
-    [Fact]
     public void The_folded_card_shows_only_the_task_at_hand_and_a_tap_unfolds_the_whole_list()
     {
-        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen2Scene.Name);
         var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
         var card = panel.GetComponent<RectTransform>()!;
         Assert.False(panel.Unfolded);
@@ -155,7 +107,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void A_finished_lesson_card_fades_away_and_stops_listening()
     {
-        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen2Scene.Name);
         var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
         var runner = panel.Runner!;
         foreach (var task in runner.Tasks) Assert.True(runner.Notify(task.Condition, task.Detail));
@@ -168,7 +120,7 @@ public sealed class TaskRunnerTests
     [Fact]
     public void The_lesson_card_stays_clear_of_the_water_lens_and_of_the_tray()
     {
-        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+        using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen2Scene.Name);
         var card = world.Host.Find("Task Panel")!.GetComponent<RectTransform>()!;
         var home = card.ScreenRect;
         world.Input.PressKey(Key.T);

@@ -58,8 +58,8 @@ public sealed class TwoHostTests
         Assert.Equal(idleObjects, idle.Tiles.ActiveTileObjects.Count);
         Assert.Null(idle.Host.FindObjectOfType<Mission_Summary>());
         Assert.DoesNotContain(idle.Tiles.ActiveTileObjects, t => t is UnitProcess { broken: true });
-        // The idle level starts its own building tune once the sound kit is made, and plays nothing else.
-        Assert.All(idle.Sound.Played.Skip(idlePlays), clip => Assert.Contains(clip, SoundClips.MusicNames));
+        // The idle level starts its own building tune once the sound kit is made, and its tutorial's voice; nothing else.
+        Assert.All(idle.Sound.Played.Skip(idlePlays), clip => Assert.True(SoundClips.MusicNames.Contains(clip) || clip.StartsWith("voice:", StringComparison.Ordinal), clip));
         Assert.Contains(busy.Sound.Played.Skip(busyPlays), clip => !SoundClips.MusicNames.Contains(clip));
         Assert.DoesNotContain(idle.Host.Log.Captured, l => l.Level != LogLevel.Info);
 

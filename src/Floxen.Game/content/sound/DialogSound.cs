@@ -1,9 +1,16 @@
+using Floxen.Game.Content.Story;
+
 namespace Floxen.Game.Content.Sound;
 
-/// <summary>One voiced line of a dialog; its name is the subtitle text, and "~" marks a pause for the Next button.</summary>
-public sealed class DialogSound
+/// <summary>
+/// One voiced line of a dialog: its name is the subtitle text, its clip the voice, and "~" marks a pause for the Next
+/// button. <see cref="SO_Item"/> is the speaker's card.
+/// </summary>
+public sealed class DialogSound : Sound
 {
-    public string name = "";
+    public const string Separator = "~";
 
-    public string description = "";
+    public DialogIcon? SO_Item;
+
+    public bool IsSeparator => name == Separator;
 }

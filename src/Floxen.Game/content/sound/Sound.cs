@@ -4,7 +4,7 @@ using Floxen.Engine.Audio;
 namespace Floxen.Game.Content.Sound;
 
 /// <summary>One playable sound, found by its name. A record without a clip takes the clip of its name from the assets.</summary>
-public sealed class Sound
+public class Sound
 {
     /// <summary>Matched exactly, case-sensitive.</summary>
     public string name = "";
