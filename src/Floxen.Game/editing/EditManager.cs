@@ -12,28 +12,17 @@ namespace Floxen.Game.Editing;
 /// </summary>
 public sealed class EditManager : Component
 {
-
-    private readonly Stack<IEdit> completeEdits = new();
-    private readonly Stack<IEdit> reversedEdits = new();
+    private readonly EditHistory history = new();
+    private readonly EditGestures gestures;
     private readonly Action<TileObject> startBuild;
-    private readonly EventHandler<GridPressEventArgs> pressDown;
-    private readonly EventHandler<GridPressEventArgs> drag;
-    private readonly EventHandler<GridPressEventArgs> pressUp;
-    private readonly EventHandler<GridPressEventArgs> tap;
     private EditMode editMode = EditMode.ChooseEdit;
     private IEdit? currentEdit;
     private bool finishing;
-    private InputManager? gestures;
-    private GridPressEventArgs? lastPress;
-    private bool lastPlaced;
 
     public EditManager()
     {
         startBuild = StartBuild;
-        pressDown = (_, e) => Press(e, true);
-        drag = (_, e) => Press(e, false);
-        pressUp = (_, e) => (currentEdit as IPressEdit)?.OnPressUp(e);
-        tap = (_, e) => (currentEdit as IPressEdit)?.OnTap(e);
+        gestures = new EditGestures(this);
     }
 
     public static event Action<EditMode>? onEditModeChange
@@ -76,9 +65,9 @@ public sealed class EditManager : Component
     /// <summary>True while the current edit is taking a press: the unit it moves is not the ring's to chase then.</summary>
     public bool Pressing { get; private set; }
 
-    public int CompleteCount => completeEdits.Count;
+    public int CompleteCount => history.CompleteCount;
 
-    public int ReversedCount => reversedEdits.Count;
+    public int ReversedCount => history.ReversedCount;
 
     public static EditManager GetInstance(EngineHost host) => SceneSingleton.Get<EditManager>(host, "Edit Manager");
 
@@ -105,20 +94,18 @@ public sealed class EditManager : Component
     /// </summary>
     public bool Press(GridPressEventArgs e, bool down)
     {
-        if (ReferenceEquals(e, lastPress)) return lastPlaced;
-        lastPress = e;
-        lastPlaced = false;
+        if (!gestures.IsNew(e)) return gestures.LastPlaced;
         if (currentEdit is not IPressEdit edit) return false;
         Pressing = true;
         try
         {
-            lastPlaced = down ? edit.OnPressDown(e) : edit.OnDrag(e);
+            gestures.LastPlaced = down ? edit.OnPressDown(e) : edit.OnDrag(e);
         }
         finally
         {
             Pressing = false;
         }
-        return lastPlaced;
+        return gestures.LastPlaced;
     }
 
     public void FinishEdit()
@@ -136,8 +123,7 @@ public sealed class EditManager : Component
         {
             finishing = false;
         }
-        completeEdits.Push(edit);
-        reversedEdits.Clear();
+        history.Finished(edit);
         EditMode = EditMode.ChooseEdit;
         if (ReferenceEquals(currentEdit, edit)) currentEdit = null;
         ListenToGestures();
@@ -178,28 +164,14 @@ public sealed class EditManager : Component
 
     public void StartErase(IEraseButton? button) => StartEdit(new EraseEdit(Host, button));
 
-    public void Undo()
-    {
-        if (completeEdits.Count == 0) return;
-        var edit = completeEdits.Peek();
-        edit.Undo();
-        completeEdits.Pop();
-        reversedEdits.Push(edit);
-    }
+    public void Undo() => history.Undo();
 
-    public void Redo()
-    {
-        if (reversedEdits.Count == 0) return;
-        var edit = reversedEdits.Peek();
-        edit.Redo();
-        reversedEdits.Pop();
-        completeEdits.Push(edit);
-    }
+    public void Redo() => history.Redo();
 
     /// <summary>Undoes every finished edit, newest first; each stays redoable.</summary>
     public void Reset()
     {
-        while (completeEdits.Count > 0) Undo();
+        while (history.CompleteCount > 0) Undo();
     }
 
     protected override void OnCreate()
@@ -219,7 +191,7 @@ public sealed class EditManager : Component
 
     protected override void OnDisable()
     {
-        StopListening();
+        gestures.Stop();
         var banner = TopBannerStateMachine.Notifications.Of(Host);
         banner.onUndo -= Undo;
         banner.onRedo -= Redo;
@@ -228,7 +200,7 @@ public sealed class EditManager : Component
 
     protected override void OnDestroy()
     {
-        StopListening();
+        gestures.Stop();
         SceneSingleton.Unregister(this);
         if (TileManager.Peek(Host) is { } tiles && tiles.StartBuildEdit == startBuild) tiles.StartBuildEdit = null;
     }
@@ -256,36 +228,7 @@ public sealed class EditManager : Component
         }
     }
 
-    // The recogniser is heard only while an edit wants the finger, so other frames cost nothing here.
-    private void ListenToGestures()
-    {
-        if (currentEdit is not IPressEdit || !IsLive)
-        {
-            StopListening();
-            return;
-        }
-        if (gestures is { IsDestroyed: false }) return;
-        gestures = InputManager.GetInstance(Host);
-        if (gestures is null) return;
-        gestures.onPressDown += pressDown;
-        gestures.onDrag += drag;
-        gestures.onPressUp += pressUp;
-        gestures.onTap += tap;
-    }
-
-    private void StopListening()
-    {
-        // At teardown the recogniser may be gone already; no new one is made just to leave it.
-        if (gestures is { IsDestroyed: false } g)
-        {
-            g.onPressDown -= pressDown;
-            g.onDrag -= drag;
-            g.onPressUp -= pressUp;
-            g.onTap -= tap;
-        }
-        gestures = null;
-        lastPress = null;
-    }
+    private void ListenToGestures() => gestures.Listen(Host, currentEdit is IPressEdit && IsLive);
 
     // The plant may change only while it is being built, not while water runs through it.
     private bool InBuildPhase() => GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT;

@@ -3,16 +3,10 @@ using Floxen.Game.Plant;
 
 namespace Floxen.Game.Editing;
 
-// The gesture handlers and which of them listen. The edit manager hands the line the gestures while it is current,
-// and every handler stops listening when the line is finished or called off, so a later tap can never finish some
-// other edit.
+// The gesture handlers. The edit manager hands the line the gestures while it is current; which handlers listen
+// is kept in its listening state.
 public sealed partial class PipeLineEdit
 {
-    private bool listeningDirection;
-    private bool listeningEnd;
-    private bool listeningTap;
-    private bool listeningFinger;
-
     /// <summary>A press next to the root: start a run there, or link into the node standing there.</summary>
     public void SelectDrawDirection(object? sender, GridPressEventArgs e)
     {
@@ -29,13 +23,7 @@ public sealed partial class PipeLineEdit
                 var there = tiles.GetTileObjectAt(c);
                 if (there is FlowNode node)
                 {
-                    var last = Last(newPipes);
-                    if (last.HasAncestor(node) || node == last)
-                    {
-                        host.Log.Info("Ancestor");
-                        continue;
-                    }
-                    if (!TryLink(last, node)) continue;
+                    if (!PipeLineRules.TryJoin(host, Last(newPipes), node)) continue;
                     ContinueFrom(node);
                     host.Log.Info("New Child");
                     return;
@@ -50,7 +38,7 @@ public sealed partial class PipeLineEdit
     /// <summary>The finger lifted during a run: the run's last pipe becomes the root.</summary>
     public void EndPipeLine(object? sender, GridPressEventArgs e)
     {
-        ListenEnd(false);
+        listening.End = false;
         ContinueNextLine();
         EditManager.GetInstance(host).EditMode = Floxen.Game.Platform.EditMode.Editing;
     }
@@ -62,7 +50,7 @@ public sealed partial class PipeLineEdit
         var manager = EditManager.GetInstance(host);
         if (!ReferenceEquals(manager.CurrentEdit, this)) return;
         host.Log.Info("Tap Away");
-        ListenTap(false);
+        listening.Tap = false;
         manager.FinishEdit();
     }
 
@@ -70,25 +58,25 @@ public sealed partial class PipeLineEdit
 
     bool IPressEdit.OnPressDown(GridPressEventArgs e)
     {
-        if (listeningDirection) SelectDrawDirection(this, e);
-        if (listeningFinger) fingerCell = e.gridPos;
+        if (listening.Direction) SelectDrawDirection(this, e);
+        listening.Follow(e.gridPos);
         return false;
     }
 
     bool IPressEdit.OnDrag(GridPressEventArgs e)
     {
-        if (listeningFinger) fingerCell = e.gridPos;
+        listening.Follow(e.gridPos);
         return false;
     }
 
     void IPressEdit.OnPressUp(GridPressEventArgs e)
     {
-        if (listeningEnd) EndPipeLine(this, e);
+        if (listening.End) EndPipeLine(this, e);
     }
 
     void IPressEdit.OnTap(GridPressEventArgs e)
     {
-        if (listeningTap) TapAway(this, e);
+        if (listening.Tap) TapAway(this, e);
     }
 
     private void StartRun(Engine.Drawing.CellPos c, Direction side)
@@ -99,26 +87,10 @@ public sealed partial class PipeLineEdit
         direction = Directions.Step(side);
         host.Log.Info("Direction" + direction);
         if (!LayPipe(c)) return;
-        fingerCell = c;
+        listening.FingerCell = c;
         rootPipe.HideArrows();
         drawing = true;
-        ListenDirection(false);
-        ListenEnd(true);
+        listening.Direction = false;
+        listening.End = true;
     }
-
-    private void StopListening()
-    {
-        ListenDirection(false);
-        ListenEnd(false);
-        ListenTap(false);
-        ListenFinger(false);
-    }
-
-    private void ListenDirection(bool on) => listeningDirection = on;
-
-    private void ListenEnd(bool on) => listeningEnd = on;
-
-    private void ListenTap(bool on) => listeningTap = on;
-
-    private void ListenFinger(bool on) => listeningFinger = on;
 }

@@ -14,9 +14,6 @@ public sealed partial class PipeLineEdit : IPressEdit
 {
     public const string pipePath = TileManager.TemplateFolder + "Pipe";
 
-    /// <summary>Runs never reach farther than this many cells.</summary>
-    private const int MaxRun = 1000;
-
     public readonly FlowNode originalPipe;
 
     public FlowNode rootPipe;
@@ -34,7 +31,7 @@ public sealed partial class PipeLineEdit : IPressEdit
     public readonly List<FlowNode> redundantPipes = [];
 
     private readonly EngineHost host;
-    private CellPos fingerCell;
+    private readonly PipeLineListening listening = new();
 
     public PipeLineEdit(FlowNode pipe)
     {
@@ -44,51 +41,44 @@ public sealed partial class PipeLineEdit : IPressEdit
     }
 
     /// <summary>The cell the finger was last pressed or dragged onto; runs follow it.</summary>
-    public CellPos FingerCell => fingerCell;
+    public CellPos FingerCell => listening.FingerCell;
 
     public void Begin()
     {
         rootPipe.ShowArrows();
-        ListenDirection(true);
+        listening.Direction = true;
         EditSupport.SetState(host, GameState.EDIT);
         // The menu swaps its choices for Done and Cancel at once, so the tap on its pipe button visibly did something.
         EditManager.GetInstance(host).EditMode = EditMode.Editing;
-        ListenTap(true);
-        ListenFinger(true);
+        listening.Tap = true;
+        listening.Finger = true;
     }
 
     public void Tick()
     {
         if (!drawing) return;
-        var s = startPos;
-        var d = direction;
-        var k = fingerCell;
+        if (PipeLineRules.RunLength(startPos, direction, listening.FingerCell) is not { } distance) return;
         var n = newPipes.Count;
-        var px = (k.X - s.X) * d.X;
-        var py = (k.Y - s.Y) * d.Y;
-        var ahead = d.X == 0 ? py >= 0 : px >= 0;
-        if (!ahead) return;
-        var distance = (int)MathF.Sqrt((float)px * px + (float)py * py);
-        if (distance > n) Grow(s + d * (n + 1), distance);
+        if (distance > n) Grow(startPos + direction * (n + 1), distance);
         else if (distance < n) Shrink();
     }
 
     public void Finish()
     {
         host.Log.Info("Finish()");
-        StopListening();
+        listening.StopAll();
         drawing = false;
         Last(allPipes).HideArrows();
         NodeManager.Peek(host)?.ClearArrows();
         EditManager.GetInstance(host).EditMode = EditMode.ChooseEdit;
-        DestroyRedundant();
+        PipeLineRules.DestroyAll(host, redundantPipes);
     }
 
     public void Cancel()
     {
-        StopListening();
+        listening.StopAll();
         drawing = false;
-        DestroyRedundant();
+        PipeLineRules.DestroyAll(host, redundantPipes);
         var tiles = TileManager.GetInstance(host);
         for (var i = 0; i < allPipes.Count; i++)
         {
@@ -113,23 +103,7 @@ public sealed partial class PipeLineEdit : IPressEdit
     }
 
     /// <summary>Creates a pipe through the tile manager, on the network in a room; none when the template is missing.</summary>
-    public FlowNode? InstantiatePipe()
-    {
-        var template = host.Templates.Get(pipePath);
-        if (template is null)
-        {
-            host.Log.Error($"Pipe template '{pipePath}' is missing");
-            return null;
-        }
-        var made = TileManager.GetInstance(host).Instantiate(template);
-        if (made is FlowNode node) return node;
-        if (made is not null)
-        {
-            host.Log.Error($"Template '{pipePath}' is not a flow node");
-            TileManager.GetInstance(host).DestroyTileObject(made);
-        }
-        return null;
-    }
+    public FlowNode? InstantiatePipe() => PipeLineRules.MakePipe(host, pipePath);
 
     public void AddPipe(FlowNode pipe)
     {
@@ -149,7 +123,7 @@ public sealed partial class PipeLineEdit : IPressEdit
     /// <summary>Makes <paramref name="node"/> the root the next run starts from.</summary>
     public void ContinueFrom(FlowNode node)
     {
-        ListenDirection(false);
+        listening.Direction = false;
         drawing = false;
         rootPipe = node;
         SelectionManager.GetInstance(host).Select(node);
@@ -157,15 +131,15 @@ public sealed partial class PipeLineEdit : IPressEdit
         startPos = node.GridPos;
         node.ShowArrows();
         // Pipes taken back during the run are already refunded and hidden; nothing will bring them back.
-        DestroyRedundant();
+        PipeLineRules.DestroyAll(host, redundantPipes);
         newPipes.Clear();
-        ListenDirection(true);
+        listening.Direction = true;
     }
 
     /// <summary>Ends the current run: its last pipe becomes the root.</summary>
     public void ContinueNextLine()
     {
-        DestroyRedundant();
+        PipeLineRules.DestroyAll(host, redundantPipes);
         ContinueFrom(Last(newPipes));
     }
 
@@ -174,21 +148,14 @@ public sealed partial class PipeLineEdit : IPressEdit
         var there = TileManager.GetInstance(host).GetTileObjectAt(c);
         if (there is FlowNode node)
         {
-            var last = Last(newPipes);
-            if (last.HasAncestor(node) || node == last)
-            {
-                host.Log.Info("Ancestor");
-                return;
-            }
-            if (!TryLink(last, node)) return;
+            if (!PipeLineRules.TryJoin(host, Last(newPipes), node)) return;
             ContinueFrom(node);
-            ListenEnd(false);
+            listening.End = false;
             host.Log.Info("New Child");
             return;
         }
         // Anything else on the cell blocks the run, and so does the edge of the play area.
-        if (there is not null || !Level.GetInstance(host).IsPlayArea(c) || distance >= MaxRun) return;
-        LayPipe(c);
+        if (PipeLineRules.CanLay(host, there, c, distance)) LayPipe(c);
     }
 
     private void Shrink()
@@ -211,33 +178,5 @@ public sealed partial class PipeLineEdit : IPressEdit
         return true;
     }
 
-    /// <summary>Links <paramref name="child"/> under <paramref name="parent"/>; false when a link limit refused it.</summary>
-    private bool TryLink(FlowNode parent, FlowNode child)
-    {
-        parent.HideArrows();
-        parent.AddChild(child, true);
-        return Contains(parent.Children, child);
-    }
-
-    private void DestroyRedundant()
-    {
-        if (redundantPipes.Count == 0) return;
-        var tiles = TileManager.GetInstance(host);
-        for (var i = 0; i < redundantPipes.Count; i++)
-        {
-            if (EditSupport.Alive(redundantPipes[i])) tiles.DestroyTileObject(redundantPipes[i]);
-        }
-        redundantPipes.Clear();
-    }
-
     private FlowNode Last(List<FlowNode> pipes) => pipes.Count > 0 ? pipes[^1] : rootPipe;
-
-    private static bool Contains(IReadOnlyList<FlowNode> nodes, FlowNode node)
-    {
-        for (var i = 0; i < nodes.Count; i++)
-        {
-            if (nodes[i] == node) return true;
-        }
-        return false;
-    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
-using Floxen.Engine.Tweening;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant;
@@ -9,7 +8,9 @@ namespace Floxen.Game.Plant;
 // Following the finger and the small build animations.
 public partial class TileObject
 {
-    private Tween _motion;
+    private TileMotion? _motion;
+
+    private TileMotion Motion => _motion ??= new TileMotion(GameObject);
 
     /// <summary>
     /// The object now follows the finger: the edit carrying it hands it each press-down and drag (the object itself
@@ -27,7 +28,7 @@ public partial class TileObject
     {
         PressWorldPosition = pressWorldPosition;
         if (gridPos == GridPos) return false;
-        var target = Level.GetInstance(Host).GetClosestVacantCellGroup(new Vector3(pressWorldPosition.X, pressWorldPosition.Y, 0), this, gridPos);
+        var target = TileFootprint.NearestFit(this, pressWorldPosition, gridPos);
         // A finger over a taken cell keeps finding the same free place; re-placing there every frame changes nothing.
         var placed = target != GridPos || Transform.Position != TileManager.GetInstance(Host).GridToWorldPos(target);
         if (placed) PlaceAt(target, true, true);
@@ -36,41 +37,14 @@ public partial class TileObject
     }
 
     /// <summary>Lifts the object a little and drops it back onto its cell, then lands it.</summary>
-    public void Tween_BuildDrop()
-    {
-        if (!GameObject.ActiveInHierarchy)
-        {
-            OnHitGround();
-            return;
-        }
-        _motion.Cancel();
-        var rest = Transform.Position;
-        Transform.Position = rest + new Vector3(0, 0.25f, 0);
-        _motion = GameObject.TweenMove(rest, 0.3f).SetEase(Ease.InExpo).OnComplete(OnHitGround);
-    }
+    public void Tween_BuildDrop() => Motion.Drop(OnHitGround);
 
     public virtual void OnHitGround()
     {
         GameAudio.Effect(Host, buildSound);
-        if (!GameObject.ActiveInHierarchy)
-        {
-            Transform.LocalScale = Vector3.One;
-            return;
-        }
-        Transform.LocalScale = new Vector3(1, 0.7f, 1);
-        _motion.Cancel();
-        _motion = GameObject.TweenScale(Vector3.One, 1f).SetEase(Ease.OutElastic);
+        Motion.Land();
     }
 
     /// <summary>Eases the scale to <paramref name="target"/> with an elastic overshoot.</summary>
-    protected void TweenScale(Vector3 target, float seconds)
-    {
-        if (!GameObject.ActiveInHierarchy)
-        {
-            Transform.LocalScale = target;
-            return;
-        }
-        _motion.Cancel();
-        _motion = GameObject.TweenScale(target, seconds).SetEase(Ease.OutElastic);
-    }
+    protected void TweenScale(Vector3 target, float seconds) => Motion.Scale(target, seconds);
 }

@@ -109,53 +109,19 @@ public partial class TileObject : Purchasable, ISelectable
 
     public virtual void UpdateOccupiedTiles()
     {
-        occupiedTiles.Clear();
-        var (left, right) = Extent(width);
-        var (bottom, top) = Extent(height);
-        for (var x = left; x <= right; x++)
-        {
-            for (var y = bottom; y <= top; y++) occupiedTiles.Add(new CellPos(gridPos.X + x, gridPos.Y + y));
-        }
-        gridLeft = gridPos.X + left;
-        gridRight = gridPos.X + right;
-        gridBottom = gridPos.Y + bottom;
-        gridTop = gridPos.Y + top;
+        (gridLeft, gridRight, gridBottom, gridTop) = TileFootprint.Cells(gridPos, width, height, occupiedTiles);
         TileManager.GetInstance(Host).FootprintChanged(this);
         invalid = CheckInvalid();
     }
 
     /// <summary>The footprint's cells relative to the object's cell, in footprint order.</summary>
-    public void FootprintOffsets(List<CellPos> into)
-    {
-        into.Clear();
-        var (left, right) = Extent(width);
-        var (bottom, top) = Extent(height);
-        for (var x = left; x <= right; x++)
-        {
-            for (var y = bottom; y <= top; y++) into.Add(new CellPos(x, y));
-        }
-    }
+    public void FootprintOffsets(List<CellPos> into) => TileFootprint.Cells(new CellPos(0, 0), width, height, into);
 
-    public bool CheckInvalid()
-    {
-        var level = Level.GetInstance(Host);
-        var tiles = TileManager.GetInstance(Host);
-        for (var i = 0; i < occupiedTiles.Count; i++)
-        {
-            if (!level.IsPlayArea(occupiedTiles[i])) return true;
-            var there = tiles.GetTileObjectAt(occupiedTiles[i]);
-            if (there is not null && there != this) return true;
-        }
-        return false;
-    }
+    public bool CheckInvalid() => TileFootprint.Blocked(this, occupiedTiles);
 
     public void SetPosition(CellPos cell, bool RPCOnOthers, bool usePressPosition)
     {
-        if (usePressPosition)
-        {
-            var p = PressWorldPosition;
-            cell = Level.GetInstance(Host).GetClosestVacantCellGroup(new Vector3(p.X, p.Y, 0), this);
-        }
+        if (usePressPosition) cell = TileFootprint.NearestFit(this, PressWorldPosition);
         PlaceAt(cell, RPCOnOthers, usePressPosition);
     }
 
@@ -163,7 +129,7 @@ public partial class TileObject : Purchasable, ISelectable
     private void PlaceAt(CellPos cell, bool RPCOnOthers, bool usePressPosition)
     {
         GridPos = cell;
-        if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "SetPositionRPC", cell.X, cell.Y, usePressPosition);
+        TileLife.Replicate(this, RPCOnOthers, "SetPositionRPC", cell.X, cell.Y, usePressPosition);
     }
 
     /// <summary>Received from another player: take the sender's cell as it is, without searching.</summary>
@@ -183,7 +149,7 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual bool Build(bool logAction, bool RPCOnOthers)
     {
         Notifications.Of(Host).onBuild?.Invoke(this);
-        if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "BuildRPC", logAction);
+        TileLife.Replicate(this, RPCOnOthers, "BuildRPC", logAction);
         Tween_BuildDrop();
         TileManager.RaiseGridChange(Host);
         return true;
@@ -194,7 +160,7 @@ public partial class TileObject : Purchasable, ISelectable
     public void AddToActiveTileObjects(bool RPCOnOtherClients)
     {
         TileManager.GetInstance(Host).Activate(this);
-        if (RPCOnOtherClients && CanReplicate) Network.SendToOthers(View!, "SetActiveRPC");
+        TileLife.Replicate(this, RPCOnOtherClients, "SetActiveRPC");
     }
 
     public virtual void SetActiveRPC() => AddToActiveTileObjects(false);
@@ -203,7 +169,7 @@ public partial class TileObject : Purchasable, ISelectable
     {
         Notifications.Of(Host).onDemo?.Invoke(this);
         GameObject.SetActive(false);
-        if (RPCOnOtherClients && CanReplicate) Network.SendToOthers(View!, "SetInactiveRPC");
+        TileLife.Replicate(this, RPCOnOtherClients, "SetInactiveRPC");
     }
 
     public void SetInactiveRPC() => RemoveFromActiveTileObjects(false);
@@ -211,14 +177,8 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual void Demolish(bool RPCOnOthers)
     {
         RemoveFromActiveTileObjects(false);
-        if (GetComponent<IUnitPipes>() is { } pipes)
-        {
-            var tiles = TileManager.GetInstance(Host);
-            if (pipes.InPipe is { } inPipe) tiles.Deactivate(inPipe);
-            if (pipes.OutPipe is { } outPipe) tiles.Deactivate(outPipe);
-        }
-        GameAudio.Effect(Host, demoSound);
-        if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "DemolishRPC");
+        TileLife.TearDown(this);
+        TileLife.Replicate(this, RPCOnOthers, "DemolishRPC");
     }
 
     public void DemolishRPC() => Demolish(false);
@@ -253,26 +213,11 @@ public partial class TileObject : Purchasable, ISelectable
     public void OnDemoInvoker() => Notifications.Of(Host).onDemo?.Invoke(this);
 
     /// <summary>The first free neighbour, looked for down, left, up, right; when all are taken, again from the cell below.</summary>
-    public CellPos GetVacantAdjacentCell(CellPos cell)
-    {
-        var tiles = TileManager.GetInstance(Host);
-        // Only listed objects block, so walking down always ends; the cap guards against a corrupted list.
-        for (var step = 0; step < 100_000; step++)
-        {
-            if (Free(cell + CellPos.Down)) return cell + CellPos.Down;
-            if (Free(cell + CellPos.Left)) return cell + CellPos.Left;
-            if (Free(cell + CellPos.Up)) return cell + CellPos.Up;
-            if (Free(cell + CellPos.Right)) return cell + CellPos.Right;
-            cell += CellPos.Down;
-        }
-        return cell;
-
-        bool Free(CellPos c) => tiles.GetTileObjectAt(c) is null;
-    }
+    public CellPos GetVacantAdjacentCell(CellPos cell) => TileFootprint.VacantAdjacent(TileManager.GetInstance(Host), cell);
 
     protected void RaiseSetPosition() => Notifications.Of(Host).onSetPosition?.Invoke(this);
 
-    protected bool CanReplicate => Network.IsNetworked(Host) && View is not null;
+    protected bool CanReplicate => TileLife.CanReplicate(this);
 
     protected override void OnCreate()
     {
@@ -290,12 +235,6 @@ public partial class TileObject : Purchasable, ISelectable
     {
         TileManager.Peek(Host)?.Unlist(this);
         TileManager.RaiseGridChange(Host);
-    }
-
-    private static (int Low, int High) Extent(int size)
-    {
-        var half = size / 2;
-        return size % 2 == 1 ? (-half, half) : (-half, half - 1);
     }
 
     /// <summary>These notifications on one host; the static events resolve through the running host.</summary>

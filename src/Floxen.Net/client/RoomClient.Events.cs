@@ -6,9 +6,6 @@ namespace Floxen.Net.Client;
 
 public sealed partial class RoomClient
 {
-    /// <summary>Enough tries at a random code that a nearly full relay still finds a free one.</summary>
-    private const int MaxCodeAttempts = 2000;
-
     void IClientEvents.Connected()
     {
         // The relay's greeting, not the bare connection, makes the client ready.
@@ -16,9 +13,8 @@ public sealed partial class RoomClient
 
     void IClientEvents.Disconnected(DisconnectCause cause)
     {
-        State = ClientState.Disconnected;
-        LastCause = cause;
-        ClearRoom();
+        _link.Lost(cause);
+        _room.Clear();
         Disconnected?.Invoke(cause);
     }
 
@@ -34,7 +30,7 @@ public sealed partial class RoomClient
         switch (message)
         {
             case Welcome m:
-                _serverOffset = m.ServerTime - _clock();
+                _link.SyncClock(m.ServerTime);
                 State = ClientState.OnMaster;
                 Connected?.Invoke();
                 break;
@@ -46,16 +42,15 @@ public sealed partial class RoomClient
                 break;
             case JoinFailed m when State == ClientState.Joining:
                 State = ClientState.OnMaster;
-                if (_codeRandom is not null && m.Code == JoinFailure.RoomNameTaken && _codeAttempts < MaxCodeAttempts)
+                if (_creation.Retry(m.Code, NickName) is { } again)
                 {
-                    SendRandomCreate();
+                    Sent(again, ClientState.Joining);
                     break;
                 }
-                _codeRandom = null;
                 JoinFailed?.Invoke(m.Code, m.Message);
                 break;
             case Left when State == ClientState.Leaving:
-                ClearRoom();
+                _room.Clear();
                 State = ClientState.OnMaster;
                 LeftRoom?.Invoke();
                 break;
@@ -65,36 +60,18 @@ public sealed partial class RoomClient
         }
     }
 
-    /// <summary>Calls are most of the traffic, so they skip the message record and reuse the method names seen before.</summary>
+    /// <summary>Calls are most of the traffic, so they skip the message record.</summary>
     private void ReceiveCall(ReadOnlySpan<byte> data)
     {
-        if (State != ClientState.InRoom || data.Length > Limits.MaxMessageBytes) return;
-        var r = new MessageReader(data[1..]);
-        var sender = r.GetInt();
-        var viewId = r.GetInt();
-        var method = _methodNames.Get(r.GetStringBytes(Limits.MaxNameBytes));
-        var args = r.GetArgs();
-        if (r.Failed || !r.AtEnd || method.Length == 0) return;
+        if (State != ClientState.InRoom || !_wire.TryReadCall(data, out var sender, out var viewId, out var method, out var args)) return;
         CallReceived?.Invoke(sender, viewId, method, args);
     }
 
     private void OnJoined(Joined m)
     {
-        ClearRoom();
-        _serverOffset = m.ServerTime - _clock();
-        RoomName = m.Room;
-        MaxPlayers = m.MaxPlayers;
-        MasterActor = m.Master;
-        _codeRandom = null;
-        foreach (var info in m.Players)
-        {
-            var p = new RoomPlayer(info.Actor, info.Actor == m.Actor ? NickName : info.Nickname, info.Actor == m.Actor);
-            p.Merge(info.Properties);
-            _players.Add(p);
-            if (p.IsLocal) LocalPlayer = p;
-            else _others.Add(p);
-        }
-        foreach (var c in m.RoomProperties) _roomProperties[c.Key] = c.Value;
+        _link.SyncClock(m.ServerTime);
+        _room.Fill(m, NickName);
+        _creation.Joined();
         State = ClientState.InRoom;
         JoinedRoom?.Invoke();
     }
@@ -104,32 +81,24 @@ public sealed partial class RoomClient
         switch (message)
         {
             case PlayerEntered m:
-                var entered = new RoomPlayer(m.Player.Actor, m.Player.Nickname, false);
-                entered.Merge(m.Player.Properties);
-                _players.Add(entered);
-                _others.Add(entered);
+                var entered = _room.Enter(m.Player);
                 PlayerEntered?.Invoke(entered);
                 break;
             case PlayerLeft m when FindPlayer(m.Actor) is { } gone:
-                _players.Remove(gone);
-                _others.Remove(gone);
+                _room.Remove(gone);
                 PlayerLeft?.Invoke(gone);
                 break;
             case MasterSwitched m when FindPlayer(m.Master) is { } master:
-                MasterActor = m.Master;
+                _room.MasterActor = m.Master;
                 MasterSwitched?.Invoke(master);
                 break;
             case PlayerPropsChanged m when FindPlayer(m.Actor) is { } p:
                 p.Merge(m.Changes);
-                PlayerPropertiesChanged?.Invoke(p, Keys(m.Changes));
+                PlayerPropertiesChanged?.Invoke(p, ClientWire.Keys(m.Changes));
                 break;
             case RoomPropsChanged m:
-                foreach (var c in m.Changes)
-                {
-                    if (c.Value is null) _roomProperties.Remove(c.Key);
-                    else _roomProperties[c.Key] = c.Value;
-                }
-                RoomPropertiesChanged?.Invoke(Keys(m.Changes));
+                _room.MergeProperties(m.Changes);
+                RoomPropertiesChanged?.Invoke(ClientWire.Keys(m.Changes));
                 break;
             case NicknameChanged m when FindPlayer(m.Actor) is { } named:
                 named.NickName = m.Nickname;
@@ -147,23 +116,5 @@ public sealed partial class RoomClient
                 LevelLoadRequested?.Invoke(m.Scene);
                 break;
         }
-    }
-
-    private void ClearRoom()
-    {
-        _players.Clear();
-        _others.Clear();
-        _roomProperties.Clear();
-        LocalPlayer = null;
-        RoomName = null;
-        MasterActor = 0;
-        _viewCounter = 0;
-    }
-
-    private static string[] Keys(KeyValuePair<string, object?>[] changes)
-    {
-        var keys = new string[changes.Length];
-        for (var i = 0; i < keys.Length; i++) keys[i] = changes[i].Key;
-        return keys;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Floxen.Net.Messages;
 using Floxen.Net.Protocol;
@@ -12,53 +11,47 @@ namespace Floxen.Net.Client;
 /// </summary>
 public sealed partial class RoomClient : IClientEvents, IDisposable
 {
-    private IClientTransport _transport;
-    private readonly Func<long> _clock;
-    private readonly MessageWriter _out = new(512);
-    private readonly List<RoomPlayer> _players = [];
-    private readonly List<RoomPlayer> _others = [];
-    private readonly Dictionary<string, object?> _roomProperties = [];
-    private readonly NameCache _methodNames = new();
-    private long _serverOffset;
-    private int _viewCounter;
-    private int _randomCodeLength;
-    private Random? _codeRandom;
-    private int _codeAttempts;
+    private readonly ClientConnection _link;
+    private readonly ClientWire _wire = new();
+    private readonly ClientRoomState _room = new();
+    private readonly RoomCreation _creation = new();
 
     public RoomClient(IClientTransport transport, Func<long>? clock = null)
     {
-        _transport = transport;
-        var watch = Stopwatch.StartNew();
-        _clock = clock ?? (() => watch.ElapsedMilliseconds);
+        _link = new ClientConnection(transport, clock);
     }
 
-    public ClientState State { get; private set; } = ClientState.Disconnected;
+    public ClientState State
+    {
+        get => _link.State;
+        private set => _link.State = value;
+    }
 
     public bool IsInRoom => State == ClientState.InRoom;
 
     public string NickName { get; private set; } = "";
 
-    public RoomPlayer? LocalPlayer { get; private set; }
+    public RoomPlayer? LocalPlayer => _room.LocalPlayer;
 
     /// <summary>The room's players in join order, the local one included.</summary>
-    public IReadOnlyList<RoomPlayer> PlayerList => _players;
+    public IReadOnlyList<RoomPlayer> PlayerList => _room.Players;
 
-    public IReadOnlyList<RoomPlayer> PlayerListOthers => _others;
+    public IReadOnlyList<RoomPlayer> PlayerListOthers => _room.Others;
 
-    public int MasterActor { get; private set; }
+    public int MasterActor => _room.MasterActor;
 
     public bool IsMasterClient => IsInRoom && LocalPlayer is { } p && p.ActorNumber == MasterActor;
 
-    public string? RoomName { get; private set; }
+    public string? RoomName => _room.RoomName;
 
-    public int MaxPlayers { get; private set; }
+    public int MaxPlayers => _room.MaxPlayers;
 
-    public IReadOnlyDictionary<string, object?> RoomProperties => _roomProperties;
+    public IReadOnlyDictionary<string, object?> RoomProperties => _room.Properties;
 
     /// <summary>The relay's clock as this client reckons it, in milliseconds.</summary>
-    public long ServerTime => _clock() + _serverOffset;
+    public long ServerTime => _link.ServerTime;
 
-    public DisconnectCause? LastCause { get; private set; }
+    public DisconnectCause? LastCause => _link.LastCause;
 
     public event Action? Connected;
 
@@ -95,38 +88,25 @@ public sealed partial class RoomClient : IClientEvents, IDisposable
     /// <summary>Runs after each poll, so the utilities can tick on the same frame.</summary>
     public event Action? Polled;
 
-    public void Connect()
-    {
-        if (State != ClientState.Disconnected) return;
-        State = ClientState.Connecting;
-        LastCause = null;
-        _transport.Connect(RoomProtocol.Version);
-    }
+    public void Connect() => _link.Open();
 
     /// <summary>Moves to another relay: the old link is dropped and the new one connects.</summary>
     public void Connect(IClientTransport transport)
     {
-        if (State != ClientState.Disconnected) _transport.Disconnect();
-        _transport.Dispose();
-        _transport = transport;
-        State = ClientState.Disconnected;
-        ClearRoom();
+        _link.Replace(transport);
+        _room.Clear();
         Connect();
     }
 
-    public void Disconnect()
-    {
-        if (State == ClientState.Disconnected) return;
-        _transport.Disconnect();
-    }
+    public void Disconnect() => _link.Close();
 
     public void Poll()
     {
-        _transport.Poll(this);
+        _link.Transport.Poll(this);
         Polled?.Invoke();
     }
 
-    public void Dispose() => _transport.Dispose();
+    public void Dispose() => _link.Transport.Dispose();
 
     public void SetNickName(string nickName)
     {
@@ -136,79 +116,35 @@ public sealed partial class RoomClient : IClientEvents, IDisposable
     }
 
     /// <summary>False when the request cannot be sent now (not connected, or already in a room).</summary>
-    public bool CreateRoom(string name, KeyValuePair<string, object?>[]? roomProperties = null, int maxPlayers = RoomProtocol.MaxPlayers)
-    {
-        if (State != ClientState.OnMaster) return false;
-        _codeRandom = null;
-        SendCreate(name, roomProperties, maxPlayers);
-        return true;
-    }
+    public bool CreateRoom(string name, KeyValuePair<string, object?>[]? roomProperties = null, int maxPlayers = RoomProtocol.MaxPlayers) =>
+        State == ClientState.OnMaster && Sent(_creation.Named(name, roomProperties, maxPlayers, NickName), ClientState.Joining);
 
     /// <summary>
     /// Creates a room under a random code of capital letters, trying another code while the relay says the code is
     /// taken; the code is also the room's "RoomCode" property. The join-failed notification comes only when every
     /// code is in use.
     /// </summary>
-    public bool CreateRoomWithRandomCode(int length, Random random)
-    {
-        if (State != ClientState.OnMaster || length < 1) return false;
-        _randomCodeLength = length;
-        _codeRandom = random;
-        _codeAttempts = 0;
-        SendRandomCreate();
-        return true;
-    }
+    public bool CreateRoomWithRandomCode(int length, Random random) =>
+        State == ClientState.OnMaster && length >= 1 && Sent(_creation.Random(length, random, NickName), ClientState.Joining);
 
-    public static string GenerateRoomCode(int length, Random random)
-    {
-        Span<char> code = stackalloc char[length];
-        for (var i = 0; i < length; i++) code[i] = (char)('A' + random.Next(26));
-        return new string(code);
-    }
+    public static string GenerateRoomCode(int length, Random random) => RoomCreation.Generate(length, random);
 
-    public bool JoinRoom(string name)
-    {
-        if (State != ClientState.OnMaster) return false;
-        State = ClientState.Joining;
-        Send(new JoinRoom(name, NickName));
-        return true;
-    }
+    public bool JoinRoom(string name) => State == ClientState.OnMaster && Sent(new JoinRoom(name, NickName), ClientState.Joining);
 
-    public bool LeaveRoom()
-    {
-        if (State is not (ClientState.InRoom or ClientState.Joining)) return false;
-        State = ClientState.Leaving;
-        Send(new LeaveRoom());
-        return true;
-    }
+    public bool LeaveRoom() => State is (ClientState.InRoom or ClientState.Joining) && Sent(new LeaveRoom(), ClientState.Leaving);
 
     /// <summary>Merges changes into the local player's properties; everyone, this client included, is told.</summary>
     public bool SetLocalPlayerProperties(params KeyValuePair<string, object?>[] changes) =>
         LocalPlayer is { } p && SetPlayerProperties(p.ActorNumber, changes);
 
     /// <summary>The relay refuses a write to anyone else's properties; it is offered for a test of that rule.</summary>
-    public bool SetPlayerProperties(int actor, KeyValuePair<string, object?>[] changes)
-    {
-        if (!IsInRoom || !AllSendable(changes)) return false;
-        Send(new SetPlayerProps(actor, changes));
-        return true;
-    }
+    public bool SetPlayerProperties(int actor, KeyValuePair<string, object?>[] changes) => IsInRoom && ClientWire.AllSendable(changes) && Sent(new SetPlayerProps(actor, changes));
 
     /// <summary>Only the master's writes count; the relay drops anyone else's.</summary>
-    public bool SetRoomProperties(params KeyValuePair<string, object?>[] changes)
-    {
-        if (!IsInRoom || !AllSendable(changes)) return false;
-        Send(new SetRoomProps(changes));
-        return true;
-    }
+    public bool SetRoomProperties(params KeyValuePair<string, object?>[] changes) => IsInRoom && ClientWire.AllSendable(changes) && Sent(new SetRoomProps(changes));
 
     /// <summary>Asks the relay to stamp "StartTime" with its own clock.</summary>
-    public bool StartCountdown()
-    {
-        if (!IsInRoom) return false;
-        Send(new StartCountdown());
-        return true;
-    }
+    public bool StartCountdown() => IsInRoom && Sent(new StartCountdown());
 
     /// <summary>
     /// Names a new networked object: actor × 1000 + a counter, so no round trip is needed. The caller creates it
@@ -216,8 +152,8 @@ public sealed partial class RoomClient : IClientEvents, IDisposable
     /// </summary>
     public int Instantiate(string path, Vector3 position, float rotation, bool keepOnLeave)
     {
-        if (!IsInRoom || LocalPlayer is not { } p || _viewCounter >= RoomProtocol.ViewIdsPerActor - 1) return 0;
-        var viewId = p.ActorNumber * RoomProtocol.ViewIdsPerActor + ++_viewCounter;
+        var viewId = IsInRoom ? _room.NextViewId() : 0;
+        if (viewId == 0) return 0;
         Send(new Instantiate(viewId, path, position, rotation, keepOnLeave));
         return viewId;
     }
@@ -228,71 +164,23 @@ public sealed partial class RoomClient : IClientEvents, IDisposable
     }
 
     /// <summary>A call to the other players only, in the order sent. False when an argument cannot travel.</summary>
-    public bool SendToOthers(int viewId, string method, object?[] args)
-    {
-        if (!IsInRoom || args.Length > Limits.MaxArgs) return false;
-        foreach (var a in args)
-        {
-            if (a is not (int or float or bool or string or int[])) return false;
-        }
-        _out.Reset();
-        _out.Put(MessageKind.Call);
-        _out.Put(viewId);
-        _out.Put(method);
-        _out.Put((byte)args.Length);
-        foreach (var a in args) _out.PutValue(a);
-        _transport.Send(_out.Written);
-        return true;
-    }
+    public bool SendToOthers(int viewId, string method, object?[] args) => IsInRoom && _wire.SendCall(_link.Transport, viewId, method, args);
 
     /// <summary>The master moves everyone, itself included, once the relay passes it on.</summary>
-    public bool LoadLevel(string scene)
-    {
-        if (!IsMasterClient) return false;
-        Send(new LoadLevel(scene));
-        return true;
-    }
+    public bool LoadLevel(string scene) => IsMasterClient && Sent(new LoadLevel(scene));
 
-    public RoomPlayer? FindPlayer(int actor)
-    {
-        foreach (var p in _players)
-        {
-            if (p.ActorNumber == actor) return p;
-        }
-        return null;
-    }
+    public RoomPlayer? FindPlayer(int actor) => _room.Find(actor);
 
     /// <summary>Raw bytes, past every check of this client; only tests of the relay's defences need it.</summary>
-    public void SendRaw(ReadOnlySpan<byte> message) => _transport.Send(message);
+    public void SendRaw(ReadOnlySpan<byte> message) => _link.Transport.Send(message);
 
-    private void Send(IMessage message)
-    {
-        _out.Reset();
-        MessageCodec.Write(_out, message);
-        _transport.Send(_out.Written);
-    }
+    private void Send(IMessage message) => _wire.Send(_link.Transport, message);
 
-    private void SendCreate(string name, KeyValuePair<string, object?>[]? roomProperties, int maxPlayers)
+    /// <summary>Moves to <paramref name="next"/> when given, sends, and answers true, so a request that may go reads as one line.</summary>
+    private bool Sent(IMessage message, ClientState? next = null)
     {
-        State = ClientState.Joining;
-        var props = new List<KeyValuePair<string, object?>>(roomProperties ?? []);
-        if (!props.Exists(p => p.Key == RoomProtocol.RoomCodeKey)) props.Insert(0, new(RoomProtocol.RoomCodeKey, name));
-        Send(new CreateRoom(name, (byte)Math.Clamp(maxPlayers, 1, RoomProtocol.MaxPlayers), NickName, [.. props]));
-    }
-
-    private void SendRandomCreate()
-    {
-        _codeAttempts++;
-        SendCreate(GenerateRoomCode(_randomCodeLength, _codeRandom!), null, RoomProtocol.MaxPlayers);
-    }
-
-    private static bool AllSendable(KeyValuePair<string, object?>[] changes)
-    {
-        if (changes.Length > Limits.MaxProperties) return false;
-        foreach (var c in changes)
-        {
-            if (c.Key.Length == 0 || c.Value is not (null or int or float or bool or string or int[])) return false;
-        }
+        if (next is { } state) State = state;
+        Send(message);
         return true;
     }
 }

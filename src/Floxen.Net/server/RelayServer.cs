@@ -10,15 +10,15 @@ namespace Floxen.Net.Server;
 /// rights) before it touches a room; a bad message is dropped, and a client that keeps sending them is cut off.
 /// Poll it once per tick; it does nothing between polls.
 /// </summary>
-public sealed partial class RelayServer : IServerEvents, IDisposable
+public sealed class RelayServer : IServerEvents, IDisposable
 {
     private readonly IServerTransport _transport;
     private readonly RelayOptions _options;
     private readonly Func<long> _clock;
     private readonly Action<string> _log;
     private readonly Dictionary<int, RelaySession> _sessions = [];
-    private readonly Dictionary<string, RelayRoom> _rooms = new(StringComparer.Ordinal);
-    private readonly MessageWriter _out = new(1024);
+    private readonly RelayOutbox _outbox;
+    private readonly RelayRooms _rooms;
 
     public RelayServer(IServerTransport transport, RelayOptions? options = null, Func<long>? clock = null, Action<string>? log = null)
     {
@@ -27,6 +27,8 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
         var watch = Stopwatch.StartNew();
         _clock = clock ?? (() => watch.ElapsedMilliseconds);
         _log = log ?? (_ => { });
+        _outbox = new RelayOutbox(transport);
+        _rooms = new RelayRooms(_options, _outbox, _clock, _log);
     }
 
     public int RoomCount => _rooms.Count;
@@ -43,29 +45,13 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
     public void CopyRoomNames(List<string> into)
     {
         into.Clear();
-        foreach (var name in _rooms.Keys) into.Add(name);
+        foreach (var name in _rooms.Names) into.Add(name);
     }
 
-    public bool HasRoom(string name) => _rooms.ContainsKey(name);
+    public bool HasRoom(string name) => _rooms.TryGet(name, out _);
 
     /// <summary>A room's whole state as text, so a test can see that nothing in it moved.</summary>
-    internal string? DescribeRoom(string name)
-    {
-        if (!_rooms.TryGetValue(name, out var room)) return null;
-        var sb = new System.Text.StringBuilder();
-        sb.Append($"{room.Name} master {room.Master} last {room.LastActor};");
-        foreach (var m in room.Members) sb.Append($" {m.Actor}:{m.Nickname}{{{Props(m.Properties)}}}");
-        sb.Append($" room{{{Props(room.Properties)}}}");
-        foreach (var o in room.Objects) sb.Append($" [{o.ViewId} {o.Owner} {o.Path} {o.KeepOnLeave}]");
-        return sb.ToString();
-    }
-
-    private static string Props(Dictionary<string, object?> props)
-    {
-        var parts = new List<string>();
-        foreach (var p in props) parts.Add($"{p.Key}={(p.Value is int[] a ? string.Join(",", a) : p.Value)}");
-        return string.Join(";", parts);
-    }
+    internal string? DescribeRoom(string name) => _rooms.TryGet(name, out var room) ? RelayProperties.DescribeRoom(room) : null;
 
     public void Poll() => _transport.Poll(this);
 
@@ -85,7 +71,7 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
         if (session.Room is not null)
         {
             _log($"{session} {(cause == DisconnectCause.Timeout ? "dropped (no answer)" : "disconnected")}");
-            RemoveFromRoom(session);
+            _rooms.RemoveFromRoom(session);
         }
     }
 
@@ -126,18 +112,18 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
     /// <summary>Carries out one request; the fault when the sender may not do it.</summary>
     private string? Handle(RelaySession s, IMessage message) => message switch
     {
-        CreateRoom m => Create(s, m),
-        JoinRoom m => Join(s, m),
-        LeaveRoom => Leave(s),
-        SetNickname m => Rename(s, m.Nickname),
-        SetPlayerProps m => SetPlayerProps(s, m),
-        SetRoomProps m => SetRoomProps(s, m.Changes),
+        CreateRoom m => _rooms.Create(s, m),
+        JoinRoom m => _rooms.Join(s, m),
+        LeaveRoom => _rooms.Leave(s),
+        SetNickname m => _rooms.Rename(s, m.Nickname),
+        SetPlayerProps m => _rooms.SetPlayerProps(s, m),
+        SetRoomProps m => _rooms.SetRoomProps(s, m.Changes),
         StartCountdown => s.Room is { } r && r.Master == s.Actor
-            ? SetRoomProps(s, [new(RoomProtocol.StartTimeKey, unchecked((int)Now))])
+            ? _rooms.SetRoomProps(s, [new(RoomProtocol.StartTimeKey, unchecked((int)Now))])
             : "only the master starts the countdown",
-        Instantiate m => Instantiate(s, m),
-        Destroy m => Destroy(s, m.ViewId),
-        LoadLevel m => LoadLevel(s, m.Scene),
+        Instantiate m => _rooms.Instantiate(s, m),
+        Destroy m => _rooms.Destroy(s, m.ViewId),
+        LoadLevel m => _rooms.LoadLevel(s, m.Scene),
         _ => "not a request",
     };
 
@@ -149,27 +135,12 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
             Bad(s, "call outside a room");
             return;
         }
-        var r = new MessageReader(data[1..]);
-        r.GetInt();
-        if (r.GetStringBytes(Limits.MaxNameBytes).Length == 0) r.Fail("empty method name");
-        var count = r.GetByte();
-        if (count > Limits.MaxArgs) r.Fail("too many arguments");
-        for (var i = 0; i < count && !r.Failed; i++) r.SkipValue(allowNull: false);
-        if (!r.Failed && !r.AtEnd) r.Fail("bytes after the message");
-        if (r.Failed)
+        if (RelayChecks.CheckCall(data[1..]) is { } fault)
         {
-            Bad(s, r.Error!);
+            Bad(s, fault);
             return;
         }
-        _out.Reset();
-        _out.Put(MessageKind.CallReceived);
-        _out.Put(s.Actor);
-        _out.PutBytes(data[1..]);
-        var members = room.Members;
-        for (var i = 0; i < members.Count; i++)
-        {
-            if (members[i] != s) _transport.Send(members[i].Connection, _out.Written);
-        }
+        _outbox.ForwardCall(s, room, data[1..]);
     }
 
     private void Bad(RelaySession s, string reason)
@@ -190,24 +161,9 @@ public sealed partial class RelayServer : IServerEvents, IDisposable
         _log($"Disconnecting {s}: too many bad messages");
         s.Kicked = true;
         _sessions.Remove(s.Connection);
-        if (s.Room is not null) RemoveFromRoom(s);
+        if (s.Room is not null) _rooms.RemoveFromRoom(s);
         _transport.Disconnect(s.Connection, DisconnectCause.TooManyBadMessages);
     }
 
-    private void Send(int connection, IMessage message)
-    {
-        _out.Reset();
-        MessageCodec.Write(_out, message);
-        _transport.Send(connection, _out.Written);
-    }
-
-    private void SendToRoom(RelayRoom room, IMessage message, RelaySession? except = null)
-    {
-        _out.Reset();
-        MessageCodec.Write(_out, message);
-        for (var i = 0; i < room.Members.Count; i++)
-        {
-            if (room.Members[i] != except) _transport.Send(room.Members[i].Connection, _out.Written);
-        }
-    }
+    private void Send(int connection, IMessage message) => _outbox.Send(connection, message);
 }

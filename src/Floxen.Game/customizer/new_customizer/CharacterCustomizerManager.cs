@@ -148,26 +148,7 @@ public sealed partial class CharacterCustomizerManager : Component
         return CharacterPaths.PixelAt(texture, CharacterPaths.Round(u * texture.Width), CharacterPaths.Round(v * texture.Height));
     }
 
-    public Character_Datas GetDatasToSave()
-    {
-        var info = new Character_Datas { Skin = Skin_Color };
-        for (var i = 0; i < spriteRenderers.Count; i++)
-        {
-            var (category, renderer) = spriteRenderers[i];
-            info.order.Add((int)category);
-            if (renderer.Sprite is { } s)
-            {
-                info.character_data.Add(s.Name);
-                info.Colors.Add(renderer.Color);
-            }
-            else
-            {
-                info.character_data.Add("");
-                info.Colors.Add(Color.White);
-            }
-        }
-        return info;
-    }
+    public Character_Datas GetDatasToSave() => CharacterRecords.Snapshot(this);
 
     public void DataToLoad(Character_Datas info) => StartRoutine(LoadSavedData(info));
 
@@ -185,36 +166,11 @@ public sealed partial class CharacterCustomizerManager : Component
     public IEnumerator LoadSavedData(Character_Datas info)
     {
         yield return new WaitSeconds(0.01f);
-        var count = Math.Min(info.order.Count, Math.Min(info.character_data.Count, info.Colors.Count));
-        if (count != info.order.Count || count != info.character_data.Count || count != info.Colors.Count)
-        {
-            Log.Warning($"A character record has lists of different lengths; only the first {count} pieces are used");
-        }
-        var school = School();
-        for (var i = 0; i < count; i++)
-        {
-            var c = (SpriteCategory)info.order[i];
-            SkinChange(info.Skin);
-            var prefix = CharacterPaths.Prefix(c);
-            Color colour;
-            if (school && c is SpriteCategory.TORSO_X or SpriteCategory.TORSO_L or SpriteCategory.TORSO_R)
-            {
-                ChangeSprite(c, c == SpriteCategory.TORSO_X ? torso_M : c == SpriteCategory.TORSO_L ? torso_L : torso_R);
-                colour = Color.White;
-            }
-            else
-            {
-                var name = info.character_data[i];
-                if (string.IsNullOrEmpty(name)) ChangeSprite(c, null);
-                else if (c != SpriteCategory.IRIS) ChangeSprite(c, CharacterPaths.IsPlainName(name) ? Load(CharacterPaths.Join(prefix, name)) : null);
-                colour = info.Colors[i];
-            }
-            ChangeColorOf(c, colour);
-        }
+        CharacterRecords.Apply(this, info);
     }
 
     private Color ColorOf(SpriteCategory category) =>
         (int)category is >= 0 and < (int)SpriteCategory.COUNT ? default_Colors[(int)category] : Color.White;
 
-    private Sprite? Load(string path) => Host.Assets.HasSprite(path) ? Host.Assets.GetSprite(path) : null;
+    internal Sprite? Load(string path) => Host.Assets.HasSprite(path) ? Host.Assets.GetSprite(path) : null;
 }
