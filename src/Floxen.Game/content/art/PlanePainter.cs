@@ -58,6 +58,23 @@ public static class PlanePainter
         return ArtStyle.Sunny;
     }
 
+    /// <summary>Where the propeller sits on a family's body, as a share of the frame from its left and bottom.</summary>
+    public static System.Numerics.Vector2 Nose(string family)
+    {
+        var (len, _) = Shape(family);
+        return new System.Numerics.Vector2((256 + len / 2 + 4) / Width, 1f - 124f / Height);
+    }
+
+    private static (float Length, float Fat) Shape(string family) => family switch
+    {
+        "Jetliner" => (420f, 46f),
+        "Cassio" => (330f, 40f),
+        "Cargo" => (420f, 64f),
+        "RustyBipedal" => (320f, 40f),
+        "Blended" => (400f, 54f),
+        _ => (340f, 46f),
+    };
+
     public static Sprite Body(string name, int family) => SkiaSprites.Paint(name, Width, Height, Centre, c => PaintBody(c, family));
 
     public static Sprite BodyThumb(string name, int family) => Thumb(name, c => PaintBody(c, family));
@@ -126,15 +143,7 @@ public static class PlanePainter
     {
         var (name, _, paint, _) = Families[family];
         var dark = ArtStyle.Shade(paint, -0.3f);
-        var (len, fat) = name switch
-        {
-            "Jetliner" => (420f, 46f),
-            "Cassio" => (330f, 40f),
-            "Cargo" => (420f, 64f),
-            "RustyBipedal" => (320f, 40f),
-            "Blended" => (400f, 54f),
-            _ => (340f, 46f),
-        };
+        var (len, fat) = Shape(name);
         var nose = 256 + len / 2;
         var tail = 256 - len / 2;
         const float cy = 124f;
@@ -190,15 +199,7 @@ public static class PlanePainter
 
     private static void PaintGear(SKCanvas c, string family, int look)
     {
-        var (len, fat) = family switch
-        {
-            "Jetliner" => (420f, 46f),
-            "Cassio" => (330f, 40f),
-            "Cargo" => (420f, 64f),
-            "RustyBipedal" => (320f, 40f),
-            "Blended" => (400f, 54f),
-            _ => (340f, 46f),
-        };
+        var (len, fat) = Shape(family);
         var bottom = 124 + fat * 0.8f;
         using var strut = ArtBrush.LinePaint(ArtStyle.SteelDark, 8);
         if (look == 2)
