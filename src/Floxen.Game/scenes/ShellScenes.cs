@@ -14,6 +14,7 @@ public static class ShellScenes
         ArgumentNullException.ThrowIfNull(host);
         Register(host, SceneNames.WelcomeScene, WelcomeScene.Build);
         Register(host, SceneNames.PlaneCustomization, HangarScene.Build);
+        Register(host, SceneNames.PlaneMaintenance, MaintenanceScene.Build);
         Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
         Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);
