@@ -37,7 +37,7 @@ public sealed class BuyPanel : Component
 
     public void No() => GameObject.SetActive(false);
 
-    protected override void OnCreate()
+    protected override void OnStart()
     {
         yesBtn?.onClick.AddListener(Yes);
         noBtn?.onClick.AddListener(No);

@@ -301,8 +301,8 @@ public static class HangarScene
             i.panels = manager;
             i.shop = shop;
         });
-        var preview = ShellUi.Button(go, "Preview", "Look", new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(120, 80), ArtStyle.ToColor(ArtStyle.ButtonSky), item.PreviewItem);
-        var buy = ShellUi.Button(go, "Buy", "Buy", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(130, 80), Color.White, item.EquipItem);
+        var preview = ShellUi.Button(go, "Preview", "Look", new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(120, 80), ArtStyle.ToColor(ArtStyle.ButtonSky), NoAction);
+        var buy = ShellUi.Button(go, "Buy", "Buy", new Vector2(1, 0.5f), new Vector2(-70, 0), new Vector2(130, 80), Color.White, NoAction);
         item._previewButton = preview;
         item._buyButton = buy;
         item._buttonText = buy.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Text>();
@@ -329,10 +329,15 @@ public static class HangarScene
             b.buyImage = image;
             b.plane = plane;
         });
-        panel.yesBtn = ShellUi.Button(card.GameObject, "Yes", "Yes!", new Vector2(0.5f, 0), new Vector2(-150, 90), new Vector2(240, 100), ArtStyle.ToColor(ArtStyle.ButtonLeaf), panel.Yes);
-        panel.noBtn = ShellUi.Button(card.GameObject, "No", "No", new Vector2(0.5f, 0), new Vector2(150, 90), new Vector2(240, 100), ArtStyle.ToColor(ArtStyle.Berry), panel.No);
+        panel.yesBtn = ShellUi.Button(card.GameObject, "Yes", "Yes!", new Vector2(0.5f, 0), new Vector2(-150, 90), new Vector2(240, 100), ArtStyle.ToColor(ArtStyle.ButtonLeaf), NoAction);
+        panel.noBtn = ShellUi.Button(card.GameObject, "No", "No", new Vector2(0.5f, 0), new Vector2(150, 90), new Vector2(240, 100), ArtStyle.ToColor(ArtStyle.Berry), NoAction);
         pages.buyPanel = panel;
         go.SetActive(false);
+    }
+
+    // The shop items and the buy panel wire their own buttons when they start.
+    private static void NoAction()
+    {
     }
 
     private static void Takeoff(Scene scene, GameObject root, Plane plane)
