@@ -80,7 +80,14 @@ public static class PlanePainter
     public static Sprite BodyThumb(string name, int family) => Thumb(name, c => PaintBody(c, family));
 
     public static Sprite Gear(string name, string family, int look, bool thumb) =>
-        thumb ? Thumb(name, c => PaintGear(c, family, look)) : SkiaSprites.Paint(name, Width, Height, Centre, c => PaintGear(c, family, look));
+        thumb ? SkiaSprites.Paint(name, ThumbSize, ThumbSize, Centre, c =>
+        {
+            // Only the wheels and struts, below the body, filling the square.
+            const float s = ThumbSize / 300f;
+            c.Translate(-106 * s, (ThumbSize - 140 * s) / 2f - 108 * s);
+            c.Scale(s);
+            PaintGear(c, family, look);
+        }) : SkiaSprites.Paint(name, Width, Height, Centre, c => PaintGear(c, family, look));
 
     public static Sprite Prop(string name, string family, int blades) => SkiaSprites.Paint(name, PropSize, PropSize, Centre, c => PaintProp(c, family, blades));
 
