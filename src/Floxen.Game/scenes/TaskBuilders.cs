@@ -73,8 +73,7 @@ public static class TaskBuilders
     public static void Tyres(GameObject screen, MaintenanceKeys keys, TaskScreens switcher)
     {
         Hint(screen, "Pump the handle up and down until the tyre is full!");
-        var wheel = Picture(screen, "Tyre", new Vector2(-250, -40), new Vector2(340, 340), ArtKit.Shared.Get(ArtPaths.IconCircle));
-        wheel.Color = ArtStyle.ToColor(ArtStyle.SteelDark);
+        Picture(screen, "Tyre", new Vector2(-250, -40), new Vector2(340, 340), ArtKit.Shared.Get(PlaneArtPaths.Tyre));
         var gauge = Gauge(screen, "Tyre Gauge", new Vector2(-250, -290), ArtStyle.ToColor(ArtStyle.Leaf));
         var slider = ShellUi.Slider(screen, "Pump Handle", Centre, new Vector2(250, -40), new Vector2(420, 60), 0f, _ => { });
         slider.GameObject.Transform.LocalRotation = 90f;
@@ -215,7 +214,7 @@ public static class TaskBuilders
         var group = ShellUi.Box(screen, "Wing", Centre, new Vector2(0, -40), new Vector2(1000, 600)).GameObject;
         group.AddComponent<PlaneWingTask>();
         var kit = ArtKit.Shared;
-        List<Sprite?> views = [kit.Get(PlaneArtPaths.Part(PlaneArtPaths.Body, 0)), kit.Get(PlaneArtPaths.Part(PlaneArtPaths.Body, 2)), kit.Get(PlaneArtPaths.Part(PlaneArtPaths.Body, 32))];
+        List<Sprite?> views = [kit.Get(PlaneArtPaths.WingViews[0]), kit.Get(PlaneArtPaths.WingViews[1]), kit.Get(PlaneArtPaths.WingViews[2])];
         (string Name, Vector2 At, WingPartDirection Dir)[] parts =
         [
             ("Left Wing", new Vector2(-300, 80), WingPartDirection.Horizontal),
@@ -224,7 +223,7 @@ public static class TaskBuilders
         ];
         foreach (var (name, at, dir) in parts)
         {
-            var img = Picture(group, name, at, new Vector2(360, 180), views[1]);
+            var img = Picture(group, name, at, new Vector2(384, 192), views[1]);
             img.RaycastTarget = true;
             img.PreserveAspect = true;
             img.GameObject.AddComponent<WingPart>(w =>

@@ -77,7 +77,9 @@ public sealed class ArtKitTests
         {
             { PlaneArtPaths.Missing, PlanePainter.ThumbSize, PlanePainter.ThumbSize },
             { PlaneArtPaths.NotNeeded, PlanePainter.ThumbSize, PlanePainter.ThumbSize },
+            { PlaneArtPaths.Tyre, 256, 256 },
         };
+        foreach (var view in PlaneArtPaths.WingViews) data.Add(view, 384, 192);
         var seen = new HashSet<string>();
         void Add(string path, int w, int h)
         {

@@ -153,6 +153,12 @@ public sealed class ArtKit
         foreach (var (no, look) in PlanePainter.Engines) Add(PlaneArtPaths.Part(PlaneArtPaths.Engine, no), p => PlanePainter.Engine(p, look));
         Add(PlaneArtPaths.Missing, PlanePainter.Missing);
         Add(PlaneArtPaths.NotNeeded, PlanePainter.NotNeeded);
+        Add(PlaneArtPaths.Tyre, PlanePainter.Tyre);
+        for (var v = 0; v < PlaneArtPaths.WingViews.Length; v++)
+        {
+            var view = v;
+            Add(PlaneArtPaths.WingViews[v], p => PlanePainter.Wing(p, view));
+        }
     }
 
     private static readonly PipeArms[] Sides = [PipeArms.Up, PipeArms.Right, PipeArms.Down, PipeArms.Left];

@@ -9,6 +9,10 @@ public static class PlaneArtPaths
     public const string Engine = "Planes/Engine";
     public const string Missing = "Planes/UI/Missing";
     public const string NotNeeded = "Planes/UI/NotNeeded";
+    public const string Tyre = "Planes/UI/Tyre";
+
+    /// <summary>The check-up's views of a wing part: from above, from the front edge and from below.</summary>
+    public static readonly string[] WingViews = ["Planes/UI/WingTop", "Planes/UI/WingEdge", "Planes/UI/WingUnder"];
 
     public static string LandingGear(string family) => "Planes/" + family + "/LandingGear";
 

@@ -119,6 +119,51 @@ public static class PlanePainter
         }
     });
 
+    public static Sprite Tyre(string name) => SkiaSprites.Paint(name, 256, 256, Centre, c =>
+    {
+        using var tyre = ArtBrush.Ellipse(128, 124, 104, 104);
+        ArtBrush.Shadow(c, tyre);
+        ArtBrush.FillRadial(c, tyre, ArtStyle.SteelDark, ArtStyle.Ink, new SKPoint(100, 90), 150);
+        ArtBrush.Outline(c, tyre);
+        using var tread = ArtBrush.LinePaint(ArtStyle.Shade(ArtStyle.SteelDark, -0.2f), 8);
+        for (var i = 0; i < 12; i++)
+        {
+            var a = i * MathF.PI / 6;
+            c.DrawLine(128 + 80 * MathF.Cos(a), 124 + 80 * MathF.Sin(a), 128 + 98 * MathF.Cos(a), 124 + 98 * MathF.Sin(a), tread);
+        }
+        using var hub = ArtBrush.Ellipse(128, 124, 44, 44);
+        ArtBrush.Styled(c, hub, ArtStyle.Steel, ArtStyle.SteelMid, shadow: false);
+        using var cap = ArtBrush.Ellipse(128, 124, 14, 14);
+        ArtBrush.Fill(c, cap, ArtStyle.Sunny);
+    });
+
+    /// <summary>One view of a wing part: 0 from above, 1 its front edge, 2 from below with a little scratch to spot.</summary>
+    public static Sprite Wing(string name, int view) => SkiaSprites.Paint(name, 384, 192, Centre, c =>
+    {
+        var top = view == 2 ? ArtStyle.SteelMid : ArtStyle.Steel;
+        if (view == 1)
+        {
+            using var edge = new SKPath();
+            edge.MoveTo(30, 110);
+            edge.CubicTo(60, 60, 200, 56, 354, 96);
+            edge.CubicTo(200, 118, 80, 124, 30, 110);
+            edge.Close();
+            ArtBrush.Styled(c, edge, ArtStyle.Shade(top, 0.2f), ArtStyle.SteelDark);
+            return;
+        }
+        using var wing = ArtBrush.RoundedPolygon(18, new SKPoint(24, 60), new SKPoint(360, 80), new SKPoint(360, 120), new SKPoint(24, 150));
+        ArtBrush.Styled(c, wing, ArtStyle.Shade(top, 0.25f), top);
+        using var flap = ArtBrush.RoundRect(60, 128, 160, 16, 8);
+        ArtBrush.Fill(c, flap, ArtStyle.SteelDark);
+        using var rivets = ArtBrush.FillPaint(ArtStyle.SteelDark);
+        for (var i = 0; i < 8; i++) c.DrawCircle(60 + i * 38, 76 + i * 2.5f, 4, rivets);
+        if (view == 2)
+        {
+            using var scratch = ArtBrush.LinePaint(ArtStyle.Berry, 5);
+            c.DrawLine(250, 100, 290, 112, scratch);
+        }
+    });
+
     public static Sprite Missing(string name) => SkiaSprites.Paint(name, ThumbSize, ThumbSize, Centre, c =>
     {
         using var disc = ArtBrush.Ellipse(96, 96, 70, 70);
