@@ -40,6 +40,7 @@ public static class PlaceholderScene
         SceneNames.MissionTutorialFlight => "Your first flight",
         SceneNames.MenuHub => "The hub",
         SceneNames.PlaneCustomization => "The hangar",
+        SceneNames.PlaneMaintenance => "Plane check-up",
         SceneNames.MissionMap => "Missions",
         SceneNames.FloxenMenu => "Water works",
         SceneNames.Floxen1 => "Water works: level 1",

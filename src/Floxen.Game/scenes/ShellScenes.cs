@@ -17,6 +17,8 @@ public static class ShellScenes
         Register(host, SceneNames.CharacterCustomization, CustomizerScene.Build);
         Register(host, SceneNames.IntroStory, IntroStoryScene.Build);
         Register(host, SceneNames.MenuHub, MenuHubScene.Build);
+        Register(host, SceneNames.PlaneCustomization, HangarScene.Build);
+        Register(host, SceneNames.PlaneMaintenance, MaintenanceScene.Build);
         Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
         Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);

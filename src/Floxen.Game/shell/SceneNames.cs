@@ -12,6 +12,7 @@ public static class SceneNames
     public const string MissionTutorialFlight = "3.1 - Mission Tutorial - Flight";
     public const string MenuHub = "4 - Menu Hub";
     public const string PlaneCustomization = "4 - Plane Customization";
+    public const string PlaneMaintenance = "4 - Plane Maintenance";
     public const string GameSelectMap = "GameSelectMap";
     public const string MissionMap = "MissionMap";
     public const string FloxenMenu = "0-FloxenMenu";
@@ -40,6 +41,7 @@ public static class SceneNames
         MissionTutorialFlight,
         MenuHub,
         PlaneCustomization,
+        PlaneMaintenance,
         GameSelectMap,
         MissionMap,
         FloxenMenu,

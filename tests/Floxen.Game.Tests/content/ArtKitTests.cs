@@ -70,11 +70,62 @@ public sealed class ArtKitTests
         Assert.True(colours.Count > 16, $"{path} has only {colours.Count} colours");
     }
 
+    /// <summary>Plane pictures: parts such as landing gear fill little of their shared frame, so only their sizes are checked.</summary>
+    public static TheoryData<string, int, int> PlaneSizes()
+    {
+        var data = new TheoryData<string, int, int>
+        {
+            { PlaneArtPaths.Missing, PlanePainter.ThumbSize, PlanePainter.ThumbSize },
+            { PlaneArtPaths.NotNeeded, PlanePainter.ThumbSize, PlanePainter.ThumbSize },
+            { PlaneArtPaths.Tyre, 256, 256 },
+        };
+        foreach (var view in PlaneArtPaths.WingViews) data.Add(view, 384, 192);
+        var seen = new HashSet<string>();
+        void Add(string path, int w, int h)
+        {
+            if (seen.Add(path)) data.Add(path, w, h);
+        }
+        foreach (var f in PlanePainter.Families) Add(PlaneArtPaths.Part(PlaneArtPaths.Body, f.BodyNo), PlanePainter.Width, PlanePainter.Height);
+        foreach (var (no, family, _) in PlanePainter.Gears)
+        {
+            var folder = PlaneArtPaths.LandingGear(family);
+            Add(PlaneArtPaths.Part(folder, no), PlanePainter.Width, PlanePainter.Height);
+            Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(folder), no), PlanePainter.ThumbSize, PlanePainter.ThumbSize);
+            if (family is not "Beaver" and not "Blended") Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(PlaneArtPaths.LandingGear("Beaver")), no), PlanePainter.ThumbSize, PlanePainter.ThumbSize);
+        }
+        foreach (var (no, family, _) in PlanePainter.Props)
+        {
+            var folder = PlaneArtPaths.Propeller(family);
+            Add(PlaneArtPaths.Part(folder, no), PlanePainter.PropSize, PlanePainter.PropSize);
+            Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(folder), no), PlanePainter.PropSize, PlanePainter.PropSize);
+            if (family is not "Beaver" and not "Blended") Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(PlaneArtPaths.Propeller("Beaver")), no), PlanePainter.PropSize, PlanePainter.PropSize);
+        }
+        foreach (var (no, _) in PlanePainter.Engines) Add(PlaneArtPaths.Part(PlaneArtPaths.Engine, no), PlanePainter.ThumbSize, PlanePainter.ThumbSize);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlaneSizes))]
+    public void Every_plane_picture_has_its_size_and_something_drawn(string path, int width, int height)
+    {
+        var sprite = ArtKit.Shared.Get(path);
+        Assert.NotNull(sprite);
+        Assert.Equal(width, sprite.Width);
+        Assert.Equal(height, sprite.Height);
+        var drawn = 0;
+        foreach (var p in sprite.Pixels)
+        {
+            if (p.ToColor().A > 0.5f) drawn++;
+        }
+        Assert.True(drawn > 500, $"{path} has only {drawn} drawn pixels");
+    }
+
     [Fact]
     public void Every_sprite_in_the_kit_is_checked_by_the_size_table()
     {
         var listed = new HashSet<string>();
         foreach (var row in ExpectedSizes()) listed.Add((string)row[0]);
+        foreach (var row in PlaneSizes()) listed.Add((string)row[0]);
         Assert.Equal(listed.Count, ArtKit.Shared.Sprites.Count);
         foreach (var path in ArtKit.Shared.Sprites.Keys) Assert.Contains(path, listed);
     }

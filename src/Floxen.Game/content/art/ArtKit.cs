@@ -64,6 +64,7 @@ public sealed class ArtKit
         Add(ArtPaths.AffectIcon("Flow"), p => UiPainter.IconCircle(p, ArtStyle.WaterDeep, AffectGlyphs.Flow));
         Add(ArtPaths.BarBack, p => UiPainter.Bar(p, ArtStyle.Ink, fill: false));
         Add(ArtPaths.BarFill, p => UiPainter.Bar(p, ArtStyle.Leaf, fill: true));
+        AddPlanes();
         // Water frames are many and only some are ever shown, so each is painted when first asked for.
         foreach (var from in Sides)
         {
@@ -118,6 +119,45 @@ public sealed class ArtKit
         {
             var lazy = pair.Value;
             store.AddSprite(pair.Key, () => lazy.Value);
+        }
+    }
+
+    private void AddPlanes()
+    {
+        for (var i = 0; i < PlanePainter.Families.Length; i++)
+        {
+            var f = i;
+            Add(PlaneArtPaths.Part(PlaneArtPaths.Body, PlanePainter.Families[i].BodyNo), p => PlanePainter.Body(p, f));
+        }
+        foreach (var (no, family, look) in PlanePainter.Gears)
+        {
+            var folder = PlaneArtPaths.LandingGear(family);
+            Add(PlaneArtPaths.Part(folder, no), p => PlanePainter.Gear(p, family, look, thumb: false));
+            Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(folder), no), p => PlanePainter.Gear(p, family, look, thumb: true));
+            // The shop shows every family but Blended from the Beaver thumbnails.
+            if (family is not "Beaver" and not "Blended")
+            {
+                Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(PlaneArtPaths.LandingGear("Beaver")), no), p => PlanePainter.Gear(p, family, look, thumb: true));
+            }
+        }
+        foreach (var (no, family, blades) in PlanePainter.Props)
+        {
+            var folder = PlaneArtPaths.Propeller(family);
+            Add(PlaneArtPaths.Part(folder, no), p => PlanePainter.Prop(p, family, blades));
+            Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(folder), no), p => PlanePainter.Prop(p, family, blades));
+            if (family is not "Beaver" and not "Blended")
+            {
+                Add(PlaneArtPaths.Part(PlaneArtPaths.Thumbnails(PlaneArtPaths.Propeller("Beaver")), no), p => PlanePainter.Prop(p, family, blades));
+            }
+        }
+        foreach (var (no, look) in PlanePainter.Engines) Add(PlaneArtPaths.Part(PlaneArtPaths.Engine, no), p => PlanePainter.Engine(p, look));
+        Add(PlaneArtPaths.Missing, PlanePainter.Missing);
+        Add(PlaneArtPaths.NotNeeded, PlanePainter.NotNeeded);
+        Add(PlaneArtPaths.Tyre, PlanePainter.Tyre);
+        for (var v = 0; v < PlaneArtPaths.WingViews.Length; v++)
+        {
+            var view = v;
+            Add(PlaneArtPaths.WingViews[v], p => PlanePainter.Wing(p, view));
         }
     }
 

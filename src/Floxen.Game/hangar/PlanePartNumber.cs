@@ -1,0 +1,38 @@
+namespace Floxen.Game.Hangar;
+
+/// <summary>Names for the catalogue's part numbers; the logic never branches on them.</summary>
+public enum PlanePartNumber
+{
+    Beaver_Body = 0,
+    JetlinerBody = 1,
+    CassioBody = 2,
+    CargoBody = 3,
+    BeaverSmallLG = 4,
+    BeaverAirlinerLG = 5,
+    JetlinerSmallLG = 6,
+    JetlinerAirlinerLG = 7,
+    CassioSmallLG = 8,
+    CassioAirlinerLG = 9,
+    CargoSmallLG = 10,
+    CargoAirlinerLG = 11,
+    Beaver2Prop = 12,
+    Beaver3Prop = 13,
+    Beaver4Prop = 14,
+    Jetliner2Prop = 15,
+    Jetliner3Prop = 16,
+    Jetliner4Prop = 17,
+    Cassio2Prop = 18,
+    Cassio3Prop = 19,
+    Cassio4Prop = 20,
+    Cargo2Prop = 21,
+    Cargo3Prop = 22,
+    Cargo4Prop = 23,
+    BeaverElectric = 24,
+    BeaverHybrid = 25,
+    BeaverJetEngine = 26,
+    BeaverTurboprop = 27,
+    JetlinerElectric = 28,
+    JetlinerHybrid = 29,
+    JetlinerTurbofan = 30,
+    JetlinerTurboprop = 31,
+}
