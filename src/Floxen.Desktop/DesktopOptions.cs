@@ -22,4 +22,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Level whose scripted round plays by itself instead of the devices; unset plays normally.</summary>
     public string? Demo { get; init; }
+
+    /// <summary>Seed of the game's random source; unset draws a new one each start.</summary>
+    public int? Seed { get; init; }
 }

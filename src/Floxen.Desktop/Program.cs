@@ -13,6 +13,7 @@ public static class Program
         var size = new Option<string>("--size") { Description = "Window size as WxH, for example 1280x720." };
         var demo = new Option<string>("--demo") { Description = "Play a scripted round of this level by itself (an attract mode); the real mouse and keys are ignored." };
         var headless = new Option<bool>("--headless") { Description = "Run the frames without a window, in fixed 1/60 s steps." };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random source, so a scripted round plays the same way each time." };
 
         var root = new RootCommand("Floxen: build a water-treatment plant, fly missions, design your character.");
         root.Options.Add(dataDir);
@@ -22,6 +23,7 @@ public static class Program
         root.Options.Add(size);
         root.Options.Add(headless);
         root.Options.Add(demo);
+        root.Options.Add(seed);
         root.SetAction(parse =>
         {
             var frameCount = parse.GetValue(frames);
@@ -38,6 +40,7 @@ public static class Program
                 Screenshot = parse.GetValue(screenshot),
                 Headless = parse.GetValue(headless),
                 Demo = parse.GetValue(demo),
+                Seed = parse.GetValue(seed),
             };
             var sizeText = parse.GetValue(size);
             if (sizeText is not null)
