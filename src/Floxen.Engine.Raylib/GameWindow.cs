@@ -23,14 +23,16 @@ public sealed class GameWindow : IDisposable
         if (width != settings.Width || height != settings.Height)
             log.Info($"Window size {settings.Width}x{settings.Height} is below the minimum; using {width}x{height}.");
 
-        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
-
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
-        if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, settings.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is OpenGL available?).");
+        // The probe's connection is held until the window has its own, so the display cannot reset in between.
+        using (var probe = DisplayProbe.TryOpen(out var reason) ?? throw new InvalidOperationException(reason))
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+            if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(width, height, settings.Title);
+            if (!RL.IsWindowReady()) throw new InvalidOperationException($"The window could not be opened ({DisplayProbe.NoOpenGl}).");
+        }
         _open = true;
         RL.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Escape belongs to the game (back, pause), not to closing the window.
