@@ -8,11 +8,15 @@ internal static class FrameLoop
 {
     public const int WarmUpFrames = 30;
 
+    /// <summary>Real seconds between the log's memory lines, which the fault harness reads back.</summary>
+    public const double MemoryLogSeconds = 60;
+
     /// <summary>Runs frames; returns how many ran. <paramref name="afterFirstFrame"/> runs once the first frame is shown.</summary>
     public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder, Stopwatch? sinceStart = null, Action? afterFirstFrame = null)
     {
         long ran = 0;
         long allocatedAtWarm = -1, allocatedAtEnd = -1;
+        var memoryClock = Stopwatch.StartNew();
         while (frames <= 0 || ran < frames)
         {
             // After a warm-up the loop should allocate nothing; a fixed-length run reports what it saw.
@@ -26,6 +30,11 @@ internal static class FrameLoop
             driver.Present(host, shot);
             // The last frame saves the screenshot, which allocates; it is left out of the count.
             if (ran == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            if (memoryClock.Elapsed.TotalSeconds >= MemoryLogSeconds)
+            {
+                memoryClock.Restart();
+                LogMemory(host);
+            }
             if (ran != 1) continue;
             if (sinceStart is not null) host.Log.Info($"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
             afterFirstFrame?.Invoke();
@@ -33,5 +42,11 @@ internal static class FrameLoop
         if (allocatedAtWarm >= 0 && allocatedAtEnd >= allocatedAtWarm)
             host.Log.Info($"Frames {WarmUpFrames + 1}-{frames - 1} allocated {allocatedAtEnd - allocatedAtWarm} bytes");
         return ran;
+    }
+
+    private static void LogMemory(EngineHost host)
+    {
+        using var self = Process.GetCurrentProcess();
+        host.Log.Info($"Memory: {self.WorkingSet64 >> 20} MB in use, {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB managed");
     }
 }

@@ -13,6 +13,7 @@ public sealed class GameWindow : IDisposable
     private readonly Log _log;
     private bool _open;
     private bool _firstFrame = true;
+    private int _fps;
 
     public GameWindow(WindowSettings settings, Log log)
     {
@@ -37,19 +38,41 @@ public sealed class GameWindow : IDisposable
         RL.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Escape belongs to the game (back, pause), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
-        if (settings.Uncapped)
-        {
-            RL.SetTargetFPS(0);
-        }
-        else
-        {
-            // Vsync is only a hint; without it a cap keeps a laptop from spinning.
-            var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-            RL.SetTargetFPS(refresh > 0 ? refresh : 60);
-        }
+        // Vsync is only a hint; without it a cap keeps a laptop from spinning. The program paces it from here on.
+        if (settings.Uncapped) RL.SetTargetFPS(0);
+        else SetFrameRate(60);
     }
 
     public WindowSettings Settings { get; }
+
+    /// <summary>The monitor's refresh rate; 0 when the display does not say.</summary>
+    public int RefreshRate => RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+
+    public bool IsHidden => RL.IsWindowHidden();
+
+    public bool IsMinimised => RL.IsWindowMinimized();
+
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>True when the player moved, pressed, turned the wheel, touched or resized in the frame just read.</summary>
+    public bool InputSeen()
+    {
+        if (RL.GetMouseDelta() != System.Numerics.Vector2.Zero || RL.GetMouseWheelMoveV() != System.Numerics.Vector2.Zero) return true;
+        if (RL.IsMouseButtonDown(MouseButton.Left) || RL.IsMouseButtonDown(MouseButton.Right) || RL.IsMouseButtonDown(MouseButton.Middle)) return true;
+        if (RL.GetTouchPointCount() > 0 || RL.IsWindowResized()) return true;
+        // Draining the key queue is harmless: the game reads keys by their state, not from it.
+        var any = false;
+        while (RL.GetKeyPressed() != 0) any = true;
+        return any;
+    }
+
+    /// <summary>Frames a second to wait for; ignored when the window runs uncapped.</summary>
+    public void SetFrameRate(int fps)
+    {
+        if (Settings.Uncapped || fps == _fps) return;
+        _fps = fps;
+        RL.SetTargetFPS(fps);
+    }
 
     public bool ShouldClose => RL.WindowShouldClose();
 
