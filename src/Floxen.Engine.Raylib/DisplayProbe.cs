@@ -20,9 +20,18 @@ public sealed partial class DisplayProbe : IDisposable
     private const int GlxMajor = 1;
     private const int GlxMinor = 3;
 
+    // Names the software rasterisers give as their OpenGL renderer.
+    private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast", "software"];
+
     private IntPtr _display;
 
     private DisplayProbe(IntPtr display) => _display = display;
+
+    /// <summary>The OpenGL renderer's name as a throwaway context on the display reports it; null when it could not be asked.</summary>
+    public string? Renderer { get; private set; }
+
+    /// <summary>True when the drawing is done by the processor (no graphics card), where every pixel costs.</summary>
+    public bool IsSoftware => Renderer is { } r && SoftwareRenderers.Any(s => r.Contains(s, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>The held connection (none off X11), or why no window can be opened here.</summary>
     public static DisplayProbe? TryOpen(out string? whyNot)
@@ -52,7 +61,11 @@ public sealed partial class DisplayProbe : IDisposable
         }
         var probe = new DisplayProbe(display);
         whyNot = probe.WhyNoOpenGl(name);
-        if (whyNot is null) return probe;
+        if (whyNot is null)
+        {
+            probe.Renderer = probe.AskRenderer();
+            return probe;
+        }
         probe.Dispose();
         return null;
     }
@@ -89,6 +102,74 @@ public sealed partial class DisplayProbe : IDisposable
         }
         return null;
     }
+
+    /// <summary>Makes a one-pixel off-screen context just long enough to read the renderer's name.</summary>
+    private string? AskRenderer()
+    {
+        IntPtr configs = IntPtr.Zero, context = IntPtr.Zero;
+        nuint buffer = 0;
+        try
+        {
+            int[] wanted = [GlxDrawableType, GlxPbufferBit, GlxRenderType, GlxRgbaBit, 0];
+            configs = glXChooseFBConfig(_display, XDefaultScreen(_display), wanted, out var count);
+            if (configs == IntPtr.Zero || count <= 0) return null;
+            var config = Marshal.ReadIntPtr(configs);
+            context = glXCreateNewContext(_display, config, GlxRgbaType, IntPtr.Zero, 1);
+            if (context == IntPtr.Zero) return null;
+            int[] size = [GlxPbufferWidth, 1, GlxPbufferHeight, 1, 0];
+            buffer = glXCreatePbuffer(_display, config, size);
+            if (buffer == 0 || glXMakeContextCurrent(_display, buffer, buffer, context) == 0) return null;
+            var renderer = Marshal.PtrToStringUTF8(glGetString(GlRenderer));
+            glXMakeContextCurrent(_display, 0, 0, IntPtr.Zero);
+            return renderer;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+        finally
+        {
+            if (buffer != 0) glXDestroyPbuffer(_display, buffer);
+            if (context != IntPtr.Zero) glXDestroyContext(_display, context);
+            if (configs != IntPtr.Zero) XFree(configs);
+        }
+    }
+
+    private const int GlxDrawableType = 0x8010;
+    private const int GlxPbufferBit = 0x4;
+    private const int GlxRenderType = 0x8011;
+    private const int GlxRgbaBit = 0x1;
+    private const int GlxRgbaType = 0x8014;
+    private const int GlxPbufferWidth = 0x8041;
+    private const int GlxPbufferHeight = 0x8040;
+    private const int GlRenderer = 0x1F01;
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XFree(IntPtr data);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial IntPtr glXChooseFBConfig(IntPtr display, int screen, int[] attributes, out int count);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial IntPtr glXCreateNewContext(IntPtr display, IntPtr config, int renderType, IntPtr share, int direct);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial nuint glXCreatePbuffer(IntPtr display, IntPtr config, int[] attributes);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial int glXMakeContextCurrent(IntPtr display, nuint draw, nuint read, IntPtr context);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glXDestroyPbuffer(IntPtr display, nuint buffer);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glXDestroyContext(IntPtr display, IntPtr context);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial IntPtr glGetString(int name);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);

@@ -28,7 +28,10 @@ public sealed class GameWindow : IDisposable
         using (var probe = DisplayProbe.TryOpen(out var reason) ?? throw new InvalidOperationException(reason))
         {
             RL.SetTraceLogLevel(TraceLogLevel.Error);
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+            // Drawn by the processor, four samples a pixel cost nearly half of each frame; smooth edges are not worth it there.
+            if (!probe.IsSoftware) flags |= ConfigFlags.Msaa4xHint;
+            if (probe.Renderer is { } renderer) log.Info($"OpenGL renderer: {renderer}" + (probe.IsSoftware ? " (software; no multisampling)" : ""));
             if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
             RL.SetConfigFlags(flags);
             RL.InitWindow(width, height, settings.Title);
