@@ -57,7 +57,12 @@ class X:
         t.XTestFakeMotionEvent.argtypes = [ctypes.c_void_p, ctypes.c_int, ctypes.c_int, ctypes.c_int, ctypes.c_ulong]
         t.XTestFakeButtonEvent.argtypes = [ctypes.c_void_p, ctypes.c_uint, ctypes.c_int, ctypes.c_ulong]
         t.XTestFakeKeyEvent.argtypes = [ctypes.c_void_p, ctypes.c_uint, ctypes.c_int, ctypes.c_ulong]
-        self.d = x.XOpenDisplay(display.encode())
+        self.d = None
+        for _ in range(50):
+            self.d = x.XOpenDisplay(display.encode())
+            if self.d:
+                break
+            time.sleep(0.1)
         if not self.d:
             raise RuntimeError(f"cannot open display {display}")
 
@@ -139,6 +144,8 @@ def main():
     ap.add_argument("--keep", action="store_true", help="keep the data folder (log, saves)")
     a = ap.parse_args()
 
+    # A stopped monkey still stops its game and its server.
+    signal.signal(signal.SIGTERM, lambda *_: sys.exit(1))
     rng = random.Random(a.seed)
     xvfb = None
     display = a.display

@@ -11,12 +11,16 @@ internal static class FrameLoop
     /// <summary>Real seconds between the log's memory lines, which the fault harness reads back.</summary>
     public const double MemoryLogSeconds = 60;
 
+    // Textures idle for a while are released some seconds after their scene went, so the heap is trimmed now and then too.
+    private const int TrimEveryFrames = 1200;
+
     /// <summary>Runs frames; returns how many ran. <paramref name="afterFirstFrame"/> runs once the first frame is shown.</summary>
     public static long Run(EngineHost host, IFrameDriver driver, int frames, string? lastFrameScreenshot, string screenshotFolder, Stopwatch? sinceStart = null, Action? afterFirstFrame = null)
     {
         long ran = 0;
         long allocatedAtWarm = -1, allocatedAtEnd = -1;
         var memoryClock = Stopwatch.StartNew();
+        var scene = host.Scenes.ActiveScene;
         while (frames <= 0 || ran < frames)
         {
             // After a warm-up the loop should allocate nothing; a fixed-length run reports what it saw.
@@ -30,6 +34,12 @@ internal static class FrameLoop
             driver.Present(host, shot);
             // The last frame saves the screenshot, which allocates; it is left out of the count.
             if (ran == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+            // The scene left behind has just freed its objects and, a little later, its textures.
+            if (host.Scenes.ActiveScene != scene || ran % TrimEveryFrames == 0)
+            {
+                scene = host.Scenes.ActiveScene;
+                NativeHeap.Trim();
+            }
             if (memoryClock.Elapsed.TotalSeconds >= MemoryLogSeconds)
             {
                 memoryClock.Restart();

@@ -2,14 +2,17 @@ namespace Floxen.Desktop;
 
 /// <summary>
 /// How many frames a second the window draws: the display's pace up to about 60, half that once nothing has been
-/// touched for a while, and a trickle while the window is hidden, minimised or has lost the focus, so an idle school
-/// laptop without a graphics card stays cool. Any input brings the full pace back at once.
+/// touched for a while, a slow but still smooth pace after a minute without a touch, and a trickle while the window is
+/// hidden, minimised or has lost the focus, so an idle school laptop without a graphics card stays cool. Any input
+/// brings the full pace back at once.
 /// </summary>
 internal sealed class FramePacer
 {
     public const int MaxFps = 60;
     public const int BackgroundFps = 10;
     public const float IdleAfterSeconds = 10f;
+    public const float AsleepAfterSeconds = 60f;
+    public const int AsleepFps = 15;
 
     private readonly int _active;
     private readonly bool _keepPace;
@@ -40,7 +43,8 @@ internal sealed class FramePacer
         _hadFocus |= focused;
         _quiet = input ? 0f : _quiet + Math.Max(0f, seconds);
         if (hidden || minimised || (_hadFocus && !focused)) return BackgroundFps;
-        if (!_keepPace && _quiet >= IdleAfterSeconds) return Math.Max(BackgroundFps, _active / 2);
+        if (!_keepPace && _quiet >= AsleepAfterSeconds) return Math.Min(AsleepFps, _active);
+        if (!_keepPace && _quiet >= IdleAfterSeconds) return Math.Max(AsleepFps, _active / 2);
         return _active;
     }
 }

@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.Tune();
         var dataDir = new Option<string>("--data-dir") { Description = "Folder for saves, preferences and the log (default: the user's application data folder)." };
         var scene = new Option<string>("--scene") { Description = "Start in this scene instead of the first menu." };
         var frames = new Option<int>("--frames") { Description = "Quit after this many frames." };

@@ -16,12 +16,15 @@ public sealed class FramePacerTests
     public void The_full_pace_follows_the_display_up_to_about_sixty(int refresh, int fps) => Assert.Equal(fps, FramePacer.ActiveFps(refresh));
 
     [Fact]
-    public void An_untouched_window_slows_to_half_pace_and_any_input_brings_the_full_pace_back()
+    public void An_untouched_window_slows_down_in_two_steps_and_any_input_brings_the_full_pace_back()
     {
         var pacer = new FramePacer(60);
         Assert.Equal(60, Quiet(pacer, FramePacer.IdleAfterSeconds - 1f));
         Assert.Equal(30, Quiet(pacer, 2f));
+        Assert.Equal(30, Quiet(pacer, FramePacer.AsleepAfterSeconds - FramePacer.IdleAfterSeconds - 2f));
+        Assert.Equal(FramePacer.AsleepFps, Quiet(pacer, 2f));
         Assert.Equal(60, pacer.Next(false, false, true, input: true, 0.03f));
+        Assert.Equal(60, Quiet(pacer, 1f));
     }
 
     [Fact]
