@@ -21,6 +21,7 @@ internal static class FrameLoop
         long allocatedAtWarm = -1, allocatedAtEnd = -1;
         var memoryClock = Stopwatch.StartNew();
         var scene = host.Scenes.ActiveScene;
+        long framesAtLastLog = 0;
         while (frames <= 0 || ran < frames)
         {
             // After a warm-up the loop should allocate nothing; a fixed-length run reports what it saw.
@@ -42,8 +43,10 @@ internal static class FrameLoop
             }
             if (memoryClock.Elapsed.TotalSeconds >= MemoryLogSeconds)
             {
+                var seconds = memoryClock.Elapsed.TotalSeconds;
                 memoryClock.Restart();
-                LogMemory(host);
+                LogMemory(host, (ran - framesAtLastLog) / seconds);
+                framesAtLastLog = ran;
             }
             if (ran != 1) continue;
             if (sinceStart is not null) host.Log.Info($"First frame shown {sinceStart.ElapsedMilliseconds} ms after start");
@@ -54,9 +57,9 @@ internal static class FrameLoop
         return ran;
     }
 
-    private static void LogMemory(EngineHost host)
+    private static void LogMemory(EngineHost host, double framesPerSecond)
     {
         using var self = Process.GetCurrentProcess();
-        host.Log.Info($"Memory: {self.WorkingSet64 >> 20} MB in use, {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB managed");
+        host.Log.Info($"Memory: {self.WorkingSet64 >> 20} MB in use, {GC.GetGCMemoryInfo().HeapSizeBytes >> 20} MB managed; {framesPerSecond:0.#} frames a second");
     }
 }
