@@ -35,10 +35,17 @@ internal static class FrameLoop
             driver.Present(host, shot);
             // The last frame saves the screenshot, which allocates; it is left out of the count.
             if (ran == frames - 1) allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-            // The scene left behind has just freed its objects and, a little later, its textures.
-            if (host.Scenes.ActiveScene != scene || ran % TrimEveryFrames == 0)
+            // The scene left behind has just let go of its objects and, a little later, its textures. They lived long
+            // enough to sit with the long-lived data, where the collector would leave them for minutes; a scene change
+            // is a pause anyway, so they go now.
+            if (host.Scenes.ActiveScene != scene)
             {
                 scene = host.Scenes.ActiveScene;
+                GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: false);
+                NativeHeap.Trim();
+            }
+            else if (ran % TrimEveryFrames == 0)
+            {
                 NativeHeap.Trim();
             }
             if (memoryClock.Elapsed.TotalSeconds >= MemoryLogSeconds)
