@@ -57,7 +57,7 @@ internal static class DesktopGame
         var audio = !options.Headless && AudioDevice.TryOpen(log) ? new RaylibAudioOutput() : null;
         // The attract mode feeds the scripted round's clicks in place of the mouse and keys.
         var input = options.Demo is null ? driver.Input : new ScriptedInput(options.Width, options.Height);
-        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = input, AudioOutput = audio });
+        using var host = new EngineHost(new EngineOptions { DataDirectory = dataDir, Log = log, InputSource = input, AudioOutput = audio, Seed = options.Seed });
         if (folder.IsTemporary) host.SaveTrouble.UseTemporaryFolder();
         if (options.Network is { } network) host.Services.Set(network);
         try

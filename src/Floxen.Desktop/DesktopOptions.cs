@@ -28,4 +28,7 @@ internal sealed record DesktopOptions
 
     /// <summary>Where rooms are found: a named relay, or the game's own with LAN discovery.</summary>
     public Game.Platform.NetworkSettings? Network { get; init; }
+
+    /// <summary>Seed of the game's random source; unset draws a new one each start.</summary>
+    public int? Seed { get; init; }
 }

@@ -18,10 +18,13 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
     /// <summary>Steps of exactly 1/60 s whatever the clock says, so frame N of a scripted round is always the same moment.</summary>
     public bool FixedStep { get; init; }
 
+    private FramePacer? _pacer;
+    private float _lastDelta;
+
     public float NextFrameDelta(EngineHost host)
     {
         host.Rendering.SetScreenSize(window.Width, window.Height);
-        var delta = window.FrameDelta();
+        var delta = _lastDelta = window.FrameDelta();
         return FixedStep ? 1f / 60f : delta;
     }
 
@@ -30,6 +33,8 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
         window.BeginFrame();
         renderer.Draw(host, window.Width, window.Height);
         if (screenshotPath is not null) window.SaveScreenshot(screenshotPath);
+        _pacer ??= new FramePacer(window.RefreshRate, FixedStep);
+        window.SetFrameRate(_pacer.Next(window.IsHidden, window.IsMinimised, window.IsFocused, window.InputSeen(), _lastDelta));
         window.EndFrame();
     }
 

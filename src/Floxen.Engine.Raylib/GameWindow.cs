@@ -13,6 +13,7 @@ public sealed class GameWindow : IDisposable
     private readonly Log _log;
     private bool _open;
     private bool _firstFrame = true;
+    private int _fps;
 
     public GameWindow(WindowSettings settings, Log log)
     {
@@ -23,31 +24,58 @@ public sealed class GameWindow : IDisposable
         if (width != settings.Width || height != settings.Height)
             log.Info($"Window size {settings.Width}x{settings.Height} is below the minimum; using {width}x{height}.");
 
-        if (DisplayProbe.WhyNoDisplay() is { } reason) throw new InvalidOperationException(reason);
-
-        RL.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
-        if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(width, height, settings.Title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is OpenGL available?).");
+        // The probe's connection is held until the window has its own, so the display cannot reset in between.
+        using (var probe = DisplayProbe.TryOpen(out var reason) ?? throw new InvalidOperationException(reason))
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Error);
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+            // Drawn by the processor, four samples a pixel cost nearly half of each frame; smooth edges are not worth it there.
+            if (!probe.IsSoftware) flags |= ConfigFlags.Msaa4xHint;
+            if (probe.Renderer is { } renderer) log.Info($"OpenGL renderer: {renderer}" + (probe.IsSoftware ? " (software; no multisampling)" : ""));
+            if (!settings.Uncapped) flags |= ConfigFlags.VSyncHint;
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(width, height, settings.Title);
+            if (!RL.IsWindowReady()) throw new InvalidOperationException($"The window could not be opened ({DisplayProbe.NoOpenGl}).");
+        }
         _open = true;
         RL.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         // Escape belongs to the game (back, pause), not to closing the window.
         RL.SetExitKey(KeyboardKey.Null);
-        if (settings.Uncapped)
-        {
-            RL.SetTargetFPS(0);
-        }
-        else
-        {
-            // Vsync is only a hint; without it a cap keeps a laptop from spinning.
-            var refresh = RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
-            RL.SetTargetFPS(refresh > 0 ? refresh : 60);
-        }
+        // Vsync is only a hint; without it a cap keeps a laptop from spinning. The program paces it from here on.
+        if (settings.Uncapped) RL.SetTargetFPS(0);
+        else SetFrameRate(60);
     }
 
     public WindowSettings Settings { get; }
+
+    /// <summary>The monitor's refresh rate; 0 when the display does not say.</summary>
+    public int RefreshRate => RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
+
+    public bool IsHidden => RL.IsWindowHidden();
+
+    public bool IsMinimised => RL.IsWindowMinimized();
+
+    public bool IsFocused => RL.IsWindowFocused();
+
+    /// <summary>True when the player moved, pressed, turned the wheel, touched or resized in the frame just read.</summary>
+    public bool InputSeen()
+    {
+        if (RL.GetMouseDelta() != System.Numerics.Vector2.Zero || RL.GetMouseWheelMoveV() != System.Numerics.Vector2.Zero) return true;
+        if (RL.IsMouseButtonDown(MouseButton.Left) || RL.IsMouseButtonDown(MouseButton.Right) || RL.IsMouseButtonDown(MouseButton.Middle)) return true;
+        if (RL.GetTouchPointCount() > 0 || RL.IsWindowResized()) return true;
+        // Draining the key queue is harmless: the game reads keys by their state, not from it.
+        var any = false;
+        while (RL.GetKeyPressed() != 0) any = true;
+        return any;
+    }
+
+    /// <summary>Frames a second to wait for; ignored when the window runs uncapped.</summary>
+    public void SetFrameRate(int fps)
+    {
+        if (Settings.Uncapped || fps == _fps) return;
+        _fps = fps;
+        RL.SetTargetFPS(fps);
+    }
 
     public bool ShouldClose => RL.WindowShouldClose();
 

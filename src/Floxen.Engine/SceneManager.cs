@@ -34,6 +34,9 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pending is not null;
 
+    /// <summary>True while the scene being left is torn down, until the next one starts to build.</summary>
+    public bool IsUnloading { get; private set; }
+
     /// <summary>Adds a scene at the next build index.</summary>
     public SceneInfo Register(string name, Action<Scene> build)
     {
@@ -113,10 +116,18 @@ public sealed class SceneManager
         using var scope = _host.Enter();
         var old = ActiveScene;
         _host.Tweens.CancelAll();
-        for (var i = old.RootCount - 1; i >= 0; i--) _host.DestroyImmediate(old.GetRoot(i));
-        old.IsLoaded = false;
-        _host.FlushDestroyed();
-        SceneUnloaded?.Invoke(old);
+        IsUnloading = true;
+        try
+        {
+            for (var i = old.RootCount - 1; i >= 0; i--) _host.DestroyImmediate(old.GetRoot(i));
+            old.IsLoaded = false;
+            _host.FlushDestroyed();
+            SceneUnloaded?.Invoke(old);
+        }
+        finally
+        {
+            IsUnloading = false;
+        }
 
         var scene = new Scene(_host, info.Name, info.BuildIndex);
         ActiveScene = scene;

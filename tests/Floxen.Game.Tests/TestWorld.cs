@@ -35,6 +35,8 @@ public sealed partial class TestWorld : IDisposable
         });
         // As in the game, the plant's and the round's sounds reach this host's audio players.
         HostAudio.Install(Host);
+        // The window's drawing and its input share one size; so do they here, or world and UI points would disagree.
+        Host.Rendering.SetScreenSize(Input.ScreenWidth, Input.ScreenHeight);
     }
 
     public EngineHost Host { get; }

@@ -64,7 +64,10 @@ public sealed class InputManager : Component
     /// <summary>Arrow keys and Enter, pressed this frame while no text field has the keyboard; for the tile cursor.</summary>
     public event Action<Key>? onCursorKey;
 
-    /// <summary>Set on the running host when its recogniser is destroyed, and cleared when one is created.</summary>
+    /// <summary>
+    /// Set on the running host when its recogniser is destroyed other than by a scene change (the game is closing),
+    /// and cleared when one is created.
+    /// </summary>
     public static bool applicationIsQuitting => IsQuitting(SceneSingleton.CurrentHost);
 
     /// <summary>The running host's recogniser (see <see cref="GetInstance"/>).</summary>
@@ -81,12 +84,13 @@ public sealed class InputManager : Component
     }
 
     /// <summary>
-    /// The scene's recogniser: the registered one, else one found in the scene, else a new "Input Manager". None on a
-    /// host whose recogniser has been destroyed until another is created, so teardown never makes a new one.
+    /// The scene's recogniser: the registered one, else one found in the scene, else a new "Input Manager". None while
+    /// a scene is torn down or once the game is closing, so teardown never makes a new one; the next scene gets its own.
     /// </summary>
     public static InputManager? GetInstance(EngineHost host)
     {
         if (SceneSingleton.Peek<InputManager>(host) is { } live) return live;
+        if (host.Scenes.IsUnloading) return null;
         if (IsQuitting(host) && host.FindObjectOfType<InputManager>(includeInactive: true) is null) return null;
         return SceneSingleton.Get<InputManager>(host, "Input Manager");
     }
@@ -122,7 +126,8 @@ public sealed class InputManager : Component
     {
         Log.Info("Gets destroyed");
         SceneSingleton.Unregister(this);
-        Host.Services.GetOrAdd<QuitFlag>().Quitting = true;
+        // Leaving a scene is not quitting: the next scene must still be able to make its own recogniser.
+        if (!Host.Scenes.IsUnloading) Host.Services.GetOrAdd<QuitFlag>().Quitting = true;
     }
 
     private sealed class QuitFlag

@@ -54,7 +54,7 @@ public static class Floxen1Scene
         var level = LevelLoader.LoadBuiltIn(levelFile, catalog, host.Log);
         if (level is null)
         {
-            AddLabel(scene, canvas, "Hint", "This level could not be opened.", 48, new Vector2(0, -60));
+            LevelMissingScreen.Build(scene, canvas);
             return;
         }
 
@@ -224,28 +224,5 @@ public static class Floxen1Scene
             }
         }
         return (min, max);
-    }
-
-    private static Text AddLabel(Scene scene, GameObject canvas, string name, string content, int size, Vector2 position, bool shadow = true)
-    {
-        // The status line changes, so it goes without a shadow copy that would keep the old words.
-        if (shadow) Label(scene.CreateObject(name + " Shadow", canvas).AddComponent<Text>(), content, size, position + new Vector2(3, -4), Color.FromHex("#1F5E99").WithAlpha(0.6f));
-        return Label(scene.CreateObject(name, canvas).AddComponent<Text>(), content, size, position, shadow ? Color.White : Color.FromHex("#1F5E99"));
-    }
-
-    private static Text Label(Text t, string content, int size, Vector2 position, Color color)
-    {
-        {
-            t.Content = content;
-            t.FontSize = size;
-            t.Color = color;
-            t.Bold = true;
-            t.RaycastTarget = false;
-            var rect = t.RectTransform;
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
-            rect.AnchoredPosition = position;
-            rect.SizeDelta = new Vector2(1600, size * 1.5f);
-        }
-        return t;
     }
 }

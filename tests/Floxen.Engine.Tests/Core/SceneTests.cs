@@ -36,6 +36,32 @@ public sealed class SceneTests
         Assert.Equal(1, t.Host.Scenes.ActiveScene.BuildIndex);
     }
 
+    private sealed class UnloadWatcher : Component
+    {
+        public List<bool> SeenHere { get; } = [];
+
+        protected override void OnDestroy() => SeenHere.Add(Host.Scenes.IsUnloading);
+    }
+
+    [Fact]
+    public void The_scene_being_left_is_unloading_while_it_is_torn_down_and_the_next_one_is_not()
+    {
+        using var t = WithScenes();
+        var duringBuild = new List<bool>();
+        t.Host.Scenes.Register("Level", s => duringBuild.Add(s.Host.Scenes.IsUnloading));
+        t.Host.Scenes.LoadScene(0);
+        var watcher = t.Host.CreateObject("watcher").AddComponent<UnloadWatcher>();
+        var unloaded = new List<bool>();
+        t.Host.Scenes.SceneUnloaded += _ => unloaded.Add(t.Host.Scenes.IsUnloading);
+
+        t.Host.Scenes.LoadScene("Level");
+
+        Assert.Equal([true], watcher.SeenHere);
+        Assert.Equal([true], unloaded);
+        Assert.Equal([false], duringBuild);
+        Assert.False(t.Host.Scenes.IsUnloading);
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_logs_an_error_and_keeps_the_current_one()
     {

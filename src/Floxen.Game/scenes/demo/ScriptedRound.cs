@@ -222,6 +222,8 @@ public sealed class ScriptedRound : Component
     {
         Phase = "Summary";
         yield return new WaitRealSeconds(4f);
+        if (Host.FindObjectOfType<Flight.Mission_Summary>() is { Finished: true } summary)
+            Log.Info($"The scripted round ended: scored {summary.RoundScore}, {summary.numStar} stars, {Repairs} repairs");
         Done = true;
     }
 
