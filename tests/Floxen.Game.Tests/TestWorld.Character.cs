@@ -1,5 +1,4 @@
 using System.Numerics;
-using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Customizer.NewCustomizer;

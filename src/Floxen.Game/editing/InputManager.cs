@@ -1,10 +1,8 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
-using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 
 namespace Floxen.Game.Editing;
@@ -95,7 +93,7 @@ public sealed class InputManager : Component
         return SceneSingleton.Get<InputManager>(host, "Input Manager");
     }
 
-    public static bool IsQuitting(EngineHost host) => host.Services.Get<QuitFlag>()?.Quitting ?? false;
+    public static bool IsQuitting(EngineHost host) => host.Services.Get<InputQuitFlag>()?.Quitting ?? false;
 
     /// <summary>The registered live recogniser, or none; never creates one.</summary>
     public static InputManager? Peek(EngineHost host) => SceneSingleton.Peek<InputManager>(host);
@@ -117,7 +115,7 @@ public sealed class InputManager : Component
     protected override void OnCreate()
     {
         SceneSingleton.Register(this);
-        Host.Services.GetOrAdd<QuitFlag>().Quitting = false;
+        Host.Services.GetOrAdd<InputQuitFlag>().Quitting = false;
         eventSystem = Host.UI;
         raycaster ??= eventSystem;
     }
@@ -127,13 +125,9 @@ public sealed class InputManager : Component
         Log.Info("Gets destroyed");
         SceneSingleton.Unregister(this);
         // Leaving a scene is not quitting: the next scene must still be able to make its own recogniser.
-        if (!Host.Scenes.IsUnloading) Host.Services.GetOrAdd<QuitFlag>().Quitting = true;
+        if (!Host.Scenes.IsUnloading) Host.Services.GetOrAdd<InputQuitFlag>().Quitting = true;
     }
 
-    private sealed class QuitFlag
-    {
-        public bool Quitting;
-    }
 
     protected override void OnUpdate()
     {
@@ -211,13 +205,7 @@ public sealed class InputManager : Component
 
     private void CursorKeys()
     {
-        if (onCursorKey is null || Host.UI.IsEditingText) return;
-        var input = Host.Input;
-        if (input.GetKeyDown(Key.Up)) onCursorKey(Key.Up);
-        if (input.GetKeyDown(Key.Right)) onCursorKey(Key.Right);
-        if (input.GetKeyDown(Key.Down)) onCursorKey(Key.Down);
-        if (input.GetKeyDown(Key.Left)) onCursorKey(Key.Left);
-        if (input.GetKeyDown(Key.Enter)) onCursorKey(Key.Enter);
+        if (onCursorKey is not null) UiPress.CursorKeys(Host, onCursorKey);
     }
 
     private void AdvanceDoubleTap()
@@ -316,50 +304,9 @@ public sealed class InputManager : Component
         handler(this, MakeEventArgs());
     }
 
-    // A press that began on the UI stays the UI's even when the finger slides off it onto the plant. The event
-    // system has cast this frame's pointers into the UI before any component runs; its answer is taken rather than
-    // cast again, unless the scene gave another hit test or the pointer was not cast this frame.
-    private bool HitsUI(Vector2 screen, int pointerId)
-    {
-        var ui = raycaster ?? Host.UI;
-        var input = Host.Input;
-        var cast = ReferenceEquals(ui, Host.UI) && (pointerId != EventSystem.MousePointerId || input.TouchCount == 0)
-            ? ui.FindPointer(pointerId)
-            : null;
-        var hit = cast is not null && cast.Position == screen ? cast.Hit is not null : ui.Raycast(screen) is not null;
-        return hit || input.PointerConsumedByUI;
-    }
+    private bool HitsUI(Vector2 screen, int pointerId) => UiPress.Hits(Host, raycaster, screen, pointerId);
 
-    // Kept out of the per-frame pointer path: inlined there, it made every frame's update bigger and a drag frame slower.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private GridPressEventArgs MakeEventArgs()
-    {
-        // One camera lookup serves the whole record: every drag frame makes one.
-        var cam = Camera.Main(Host);
-        var world = FlatWorld(cam, pressPosition);
-        var before = FlatWorld(cam, pressPosition - deltaPosition);
-        var e = new GridPressEventArgs
-        {
-            worldPos = world,
-            worldDeltaPos = world - before,
-            pinchDelta = pinchDistance - prevPinchDistance,
-        };
-        // Scenes without a grid (the hangar's tasks) get the world point only; no grid is made for them.
-        if (TileManager.Peek(Host) is not { } tiles) return e;
-        e.gridPos = tiles.WorldToGridPos(world);
-        e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + (cam is null ? Vector3.Zero : new Vector3(0, 0, cam.Transform.Position.Z));
-        e.tileObject = tiles.GetTileObjectAt(e.gridPos) ?? BodyPick.At(tiles, e.gridPos, world);
-        e.node = e.tileObject as FlowNode;
-        return e;
-    }
-
-    // The camera's depth would only reach z, which the record flattens to 0 anyway.
-    private static Vector3 FlatWorld(Camera? cam, Vector2 screen)
-    {
-        if (cam is null) return new Vector3(screen, 0);
-        var w = cam.ScreenToWorld(new Vector3(screen, 0));
-        return new Vector3(w.X, w.Y, 0);
-    }
+    private GridPressEventArgs MakeEventArgs() => GestureRecords.Make(Host, pressPosition, deltaPosition, pinchDistance - prevPinchDistance);
 
     /// <summary>Screen pixels to the world through the main camera; without a camera pixels are taken as world units.</summary>
     private Vector3 ScreenToWorld(Vector2 screen)

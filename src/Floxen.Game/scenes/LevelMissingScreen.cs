@@ -1,7 +1,7 @@
 using System.Numerics;
 using Floxen.Engine;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Scenes;
 

@@ -3,11 +3,8 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content;
 using Floxen.Game.Content.Art;
-using Floxen.Game.Hangar;
-using Floxen.Game.Hangar.Drag;
 using Floxen.Game.Hangar.Tasks;
 using Floxen.Game.Shell;
-using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Scenes;
 

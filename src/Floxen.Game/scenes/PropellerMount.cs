@@ -2,7 +2,6 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
-using Floxen.Game.Hangar;
 using Plane = Floxen.Game.Hangar.Plane;
 
 namespace Floxen.Game.Scenes;

@@ -3,7 +3,6 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell;
-using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio.Dialog;
 
 namespace Floxen.Game.Scenes;

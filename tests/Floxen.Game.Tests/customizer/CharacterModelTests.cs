@@ -4,7 +4,6 @@ using Floxen.Engine.Storage;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Customizer.NewCustomizer;
 using Floxen.Game.Shell.Settings;
-using Xunit;
 
 namespace Floxen.Game.Tests.Customizer;
 

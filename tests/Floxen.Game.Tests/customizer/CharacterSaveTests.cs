@@ -1,7 +1,5 @@
-using Floxen.Engine;
 using Floxen.Engine.Storage;
 using Floxen.Game.Customizer.NewCustomizer;
-using Xunit;
 
 namespace Floxen.Game.Tests.Customizer;
 

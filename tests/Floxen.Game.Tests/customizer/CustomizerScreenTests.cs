@@ -6,7 +6,6 @@ using Floxen.Engine.UI;
 using Floxen.Game.Customizer.NewCustomizer;
 using Floxen.Game.Customizer.Screens;
 using Floxen.Game.Shell;
-using Xunit;
 
 namespace Floxen.Game.Tests.Customizer;
 

@@ -2,7 +2,6 @@ using Floxen.Engine.Drawing;
 using Floxen.Engine.Storage;
 using Floxen.Game.Customizer.NewCustomizer;
 using Floxen.Game.Shell;
-using Xunit;
 
 namespace Floxen.Game.Tests.Customizer;
 

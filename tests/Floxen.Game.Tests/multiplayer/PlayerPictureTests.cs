@@ -1,6 +1,4 @@
-using Floxen.Engine.Drawing;
 using Floxen.Game.Editing.Avatar;
-using Floxen.Game.Multiplayer;
 using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Multiplayer;

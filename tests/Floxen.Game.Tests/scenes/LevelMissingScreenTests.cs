@@ -1,8 +1,8 @@
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Scenes;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Tests.Scenes;
 

@@ -4,9 +4,8 @@ using Floxen.Game.Flight;
 using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 using Floxen.Game.Scenes.Demo;
-using Floxen.Game.Shell.Navigation;
 using Floxen.Game.Shell;
-using Floxen.Game.Simulation.Views;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Tests.Scenes;
 

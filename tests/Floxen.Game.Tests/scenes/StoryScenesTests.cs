@@ -1,4 +1,3 @@
-using Floxen.Engine.Drawing;
 using Floxen.Engine.Narrative;
 using Floxen.Game.Content.Story;
 using Floxen.Game.Scenes;

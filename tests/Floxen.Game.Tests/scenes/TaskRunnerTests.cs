@@ -1,10 +1,8 @@
-using System.Numerics;
 using Floxen.Engine.Input;
 using Floxen.Engine.Logging;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
-using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Scenes;

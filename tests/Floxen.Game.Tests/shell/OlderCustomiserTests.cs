@@ -2,7 +2,6 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell;
-using Xunit;
 
 namespace Floxen.Game.Tests.Shell;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
 using SkiaSharp;
-using static Floxen.Game.Content.Art.CharacterInk;
 
 namespace Floxen.Game.Content.Art;
 

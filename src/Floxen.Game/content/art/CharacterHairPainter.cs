@@ -1,5 +1,3 @@
-using System.Numerics;
-using Floxen.Engine.Drawing;
 using SkiaSharp;
 using static Floxen.Game.Content.Art.CharacterInk;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Floxen.Game.Hangar.Drag;
 
 namespace Floxen.Game.Hangar.Tasks;
