@@ -12,13 +12,16 @@ public sealed class PlayerSlot : Component
     public Text? playerName;
     public RoomPlayer? player;
 
+    /// <summary>What an empty seat says.</summary>
+    public string freeText = "Free seat";
+
     public RoomPlayer? Player
     {
         get => player;
         set
         {
             player = value;
-            if (playerName is not null) playerName.Content = value?.NickName ?? "";
+            if (playerName is not null) playerName.Content = value is null ? freeText : value.NickName;
             if (value is null)
             {
                 playerObject = null;
