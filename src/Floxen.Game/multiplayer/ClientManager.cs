@@ -50,6 +50,7 @@ public sealed class ClientManager : Component
     private readonly List<GameObject> _roomObjects = [];
     private bool _startGameAttached;
     private bool _hadAvatar;
+    private IRoomSearch? _search;
     private RoomClient? _client;
 
     public ClientManager()
@@ -79,6 +80,9 @@ public sealed class ClientManager : Component
     }
 
     public PlayerNumbering? Numbering { get; private set; }
+
+    /// <summary>Finds a code on another game's relay; without it codes are looked up on the relay we are on.</summary>
+    public IRoomFinder? Finder { get; set; }
 
     /// <summary>Reads and shows looks; without it records are empty and looks stay.</summary>
     public ICharacterLooks? Looks { get; set; }
@@ -134,6 +138,8 @@ public sealed class ClientManager : Component
 
     protected override void OnDestroy()
     {
+        _search?.Dispose();
+        _search = null;
         Client = null;
         if (Host.Services.Get<ClientManager>() == this) Host.Services.Set<ClientManager>(null);
     }
@@ -175,10 +181,40 @@ public sealed class ClientManager : Component
     {
         if (Client is null) return;
         var code = JoinCode;
-        if (code.Length == 0 || code == Client.RoomName) return;
+        if (code.Length == 0 || code == Client.RoomName || _search is not null) return;
+        if (Finder?.Find(code) is { } search)
+        {
+            _search = search;
+            return;
+        }
+        JoinOnThisRelay();
+    }
+
+    private void JoinOnThisRelay()
+    {
         isJoiningRoomByName = true;
-        if (Client.IsInRoom) Client.LeaveRoom();
+        if (Client!.IsInRoom) Client.LeaveRoom();
         else if (Client.State == ClientState.OnMaster) OnConnectedToMaster();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_search is null || Client is null) return;
+        var found = _search.Poll();
+        if (!_search.IsDone) return;
+        _search.Dispose();
+        _search = null;
+        if (found is null)
+        {
+            JoinOnThisRelay();
+            return;
+        }
+        // The friend's game hosts the room: move to its relay, and join once its greeting arrives.
+        ClearRoomObjects();
+        players.Clear();
+        IsMasterClient = false;
+        isJoiningRoomByName = true;
+        Client.Connect(found);
     }
 
     public string JoinCode => joinRoomNameText?.Text ?? "";

@@ -18,9 +18,12 @@ public static class LobbyAvatar
     {
         go.Name = "Networked Player";
         var host = go.Host;
-        host.CreateObject("Name", go).AddComponent<Text>(t => t.FontSize = 36);
+        var name = host.CreateObject("Name", go);
+        name.AddComponent<RectTransform>(r => r.SizeDelta = new Vector2(380, 60));
+        name.AddComponent<Text>(t => t.FontSize = 36);
         var ready = host.CreateObject("Ready", go).AddComponent<Toggle>();
         ready.Interactable = false;
-        CharacterRig.Build(host, go, Vector3.Zero, 1f, 0, 0, save: true);
+        // No save component: another player's avatar must never store its look as this player's character.
+        CharacterRig.Build(host, go, Vector3.Zero, 1f, 0, 0, save: false);
     }
 }

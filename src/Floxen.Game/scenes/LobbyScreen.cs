@@ -88,6 +88,7 @@ public static class LobbyScreen
             m.Client = client;
             m.roomManager = room;
             m.Looks = new RigLooks();
+            m.Finder = new LanRoomFinder(connector);
         });
         manager.WentHome += () => GoHome(host);
         LobbyAvatar.Register(host);

@@ -1,5 +1,4 @@
 using Floxen.Engine;
-using Floxen.Engine.Storage;
 using Floxen.Game.Customizer.NewCustomizer;
 
 namespace Floxen.Game.Scenes;
@@ -7,11 +6,13 @@ namespace Floxen.Game.Scenes;
 /// <summary>Reads the saved record off an avatar's character and dresses another player's avatar from theirs.</summary>
 public sealed class RigLooks : Multiplayer.ICharacterLooks
 {
+    /// <summary>The player's stored record, which also dresses their own avatar; empty when none is stored.</summary>
     public string SavedRecord(GameObject avatar)
     {
-        if (avatar.GetComponentInChildren<Character_Save>(includeInactive: true) is not { } save) return "";
-        save.load();
-        return JsonRecord.ToJson(save.info, avatar.Host.Log) ?? "";
+        var text = avatar.Host.Preferences.GetString(Character_Save.Key, "");
+        if (text.Length == 0) return "";
+        Apply(avatar, text);
+        return text;
     }
 
     public void Apply(GameObject avatar, string record) =>
