@@ -190,6 +190,52 @@ public sealed class LobbyTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_third_player_spawns_at_the_third_point_on_every_client()
+    {
+        var ada = Named(Player(1), "Happy Otter");
+        var ben = Named(Player(2), "Brave Panda");
+        var cy = Named(Player(3), "Clever Koala");
+        JoinByCode(ben, ada.Lobby.RoomCode);
+        JoinByCode(cy, ada.Lobby.RoomCode);
+        var points = Enumerable.Range(0, 4).Select(i =>
+        {
+            var t = cy.Host.CreateObject("Spawn " + i).Transform;
+            t.Position = new System.Numerics.Vector3(i * 3, 1, 0);
+            return t;
+        }).ToList();
+        var spawner = cy.Host.CreateObject("Spawner").AddComponent<NetMultiplayerSpawner>();
+
+        spawner.SpawnPlayer(points);
+        Frames();
+
+        Assert.Equal(2, ClientManager.IntOf(cy.RoomClient.LocalPlayer!, PlayerKeys.PlayerIndex));
+        var id = ClientManager.IntOf(cy.RoomClient.LocalPlayer!, PlayerKeys.CharacterViewId)!.Value;
+        Assert.Equal(id, spawner.Player!.GetComponent<Floxen.Game.Platform.NetworkView>()!.ViewId);
+        Assert.All(_players, p => Assert.Equal(points[2].Position, Floxen.Game.Platform.Network.Find(p.Host, id)!.Transform.Position));
+        Assert.False(ClientManager.ReadyToggleOf(spawner.Player!)!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 499, false, true)]
+    [InlineData(false, 500, true, false)]
+    [InlineData(true, 100000, true, true)]
+    public void The_networked_builder_refuses_what_the_budget_cannot_pay_and_keeps_a_pipe_selected(bool pipe, int budget, bool accepted, bool stillSelected)
+    {
+        using var world = new TestWorld().WithGrid().WithRound();
+        world.Game.budget = budget;
+        Floxen.Game.Plant.TileObject selection = pipe
+            ? world.Pipe(new(2, 2))
+            : world.Unit(new(4, 4), Floxen.Game.Content.Plant.UnitProcessData.Default with { unitName = "Screen", price = 500 });
+        var selections = Floxen.Game.Editing.SelectionManager.GetInstance(world.Host);
+        selections.Selection = selection;
+        var builder = world.Host.CreateObject("Cursor").AddComponent<MultiplayerBuilder>();
+        world.Frames(1);
+
+        Assert.Equal(accepted, builder.TryBuild());
+        Assert.Equal(stillSelected, selections.SelectedTileObject == selection);
+    }
+
     public void Dispose()
     {
         foreach (var p in _players) p.Dispose();
