@@ -22,7 +22,7 @@ public sealed partial class TestWorld
     public TestWorld WithLobby(InMemoryNetwork network, int codeSeed)
     {
         var client = new RoomClient(network.CreateClient(), () => (long)(Host.Time.UnscaledTime * 1000));
-        var backend = new RoomBackend(Host, client, () => null);
+        var backend = new RoomBackend(Host, client, () => Host.FindObjectOfType<Floxen.Game.Scenes.SceneCalls>()?.Calls);
         RoomPump.Start(Host, backend);
         var session = new RoomSession(Host, backend);
         Host.Services.Set(session);

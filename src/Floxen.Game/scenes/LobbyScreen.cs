@@ -76,7 +76,7 @@ public static class LobbyScreen
         var connector = host.Services.Get<RoomConnector>() ?? new RoomConnector(host);
         host.Services.Set(connector);
         var client = new RoomClient(RoomConnector.Transport(connector.HomeRelay()));
-        var backend = new RoomBackend(host, client, () => host.Services.Get<ReplicatedCalls>());
+        var backend = new RoomBackend(host, client, () => host.FindObjectOfType<SceneCalls>()?.Calls);
         RoomPump.Start(host, backend);
         var session = new RoomSession(host, backend);
         host.Services.Set(session);

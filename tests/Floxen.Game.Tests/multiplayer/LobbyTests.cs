@@ -236,6 +236,35 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(stillSelected, selections.SelectedTileObject == selection);
     }
 
+    [Fact]
+    public void A_unit_built_on_one_host_appears_built_on_the_other_and_both_budgets_pay_for_it()
+    {
+        var ada = Player(1);
+        var ben = Player(2);
+        JoinByCode(ben, ada.Lobby.RoomCode);
+        foreach (var p in _players)
+        {
+            p.WithGrid().WithRound();
+            p.Game.IsMultiplayer = true;
+            p.Game.budget = 5000;
+            p.Host.CreateObject("Scene Calls").AddComponent<Floxen.Game.Scenes.SceneCalls>();
+        }
+        Frames();
+        var kind = ada.Catalog.Kinds.First(k => k.Data.price > 0);
+        var template = ada.Host.Templates.Get(Floxen.Game.Scenes.PlantTemplates.Folder + kind.Key)!;
+
+        var unit = ada.Tiles.Instantiate(template)!;
+        unit.BuildAt(new Floxen.Engine.Drawing.CellPos(3, 4), true);
+        Frames();
+
+        var id = unit.GetComponent<Floxen.Game.Platform.NetworkView>()!.ViewId;
+        var copy = Floxen.Game.Platform.Network.Find(ben.Host, id)!.GetComponent<Floxen.Game.Plant.TileObject>()!;
+        Assert.Equal(unit.GridPos, copy.GridPos);
+        Assert.Contains(copy, ben.Tiles.ActiveTileObjects);
+        Assert.Equal(ada.Game.budget, ben.Game.budget);
+        Assert.True(ada.Game.budget < 5000);
+    }
+
     public void Dispose()
     {
         foreach (var p in _players) p.Dispose();
