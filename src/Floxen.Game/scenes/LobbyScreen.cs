@@ -28,6 +28,8 @@ public static class LobbyScreen
             return;
         }
         var manager = Connect(host);
+        // Back from a room the child made left the client disconnected; opening the screen again reconnects.
+        if (manager.Client?.State == ClientState.Disconnected) manager.ConnectToMaster();
         var canvas = ShellUi.Canvas(scene, Name, 20);
         var root = canvas.GameObject;
         ShellUi.Fill(root, "Backdrop", ShellUi.Sky);

@@ -146,6 +146,34 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void Back_takes_a_guest_to_a_room_of_their_own_and_the_master_to_the_menu_while_the_others_stay()
+    {
+        var ada = Named(Player(1), "Happy Otter");
+        var ben = Named(Player(2), "Brave Panda");
+        var cy = Player(3);
+        JoinByCode(ben, ada.Lobby.RoomCode);
+        JoinByCode(cy, ada.Lobby.RoomCode);
+        foreach (var p in _players) p.Host.Scenes.Register(ClientManager.BackScene, _ => { });
+
+        ben.Lobby.OnBackButton();
+        Frames();
+        Assert.NotEqual(ada.RoomClient.RoomName, ben.RoomClient.RoomName);
+        Assert.True(ben.Lobby.IsMasterClient);
+        Assert.Empty(ben.Host.FindObjectsOfType<TestWorld.FakeLook>(includeInactive: true));
+
+        ada.Lobby.OnBackButton();
+        Frames();
+        Assert.Equal(ClientManager.BackScene, ada.Host.Scenes.ActiveScene.Name);
+        Assert.Contains(ada.Log.Captured, l => l.Message.StartsWith("Disconnected due to: ", StringComparison.Ordinal));
+        Assert.True(cy.RoomClient.IsInRoom);
+        Assert.Single(cy.RoomClient.PlayerList);
+
+        ada.Lobby.ConnectToMaster();
+        Frames();
+        Assert.True(ada.RoomClient.IsInRoom);
+    }
+
+    [Fact]
     public void A_player_entering_takes_back_everybodys_readiness()
     {
         var ada = Named(Player(1), "Happy Otter");
