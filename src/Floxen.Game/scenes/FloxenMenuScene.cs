@@ -29,12 +29,7 @@ public static class FloxenMenuScene
         for (var i = 0; i < Levels.Length; i++) Level(scene, root, Levels[i], i + 1, -520f + 520f * i);
 
         var friends = ShellUi.CandyButton(root, "Play With Friends", "Play with friends", ArtStyle.ToColor(ArtStyle.ButtonLeaf), ArtKit.Shared.Get(ArtPaths.IconCircle),
-            new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(620, 140), () => { });
-        // The room screen arrives with multiplayer; until then the entry is shown but cannot be used.
-        friends.Interactable = false;
-        // White on the lake, where the dark ink of the other lines would sink into the water.
-        var soon = ShellUi.Label(root, "Friends Soon", "Coming soon", 40, new Vector2(0.5f, 0f), new Vector2(0, 140), new Vector2(600, 60), Color.White);
-        soon.Bold = true;
+            new Vector2(0.5f, 0f), new Vector2(0, 240), new Vector2(620, 140), () => LobbyScreen.Open(scene));
 
         ShellUi.BackCorner(root);
         PauseMenuScreen.AddPauseButton(scene.Host, root);

@@ -1,4 +1,6 @@
 using Floxen.Engine;
+using Floxen.Game.Editing.Cursor;
+using Floxen.Game.Multiplayer;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
@@ -17,5 +19,7 @@ public sealed class SceneCalls : Component
     {
         PlantReplication.Register(Calls);
         RoundReplication.Register(Calls);
+        CursorReplication.Register(Calls);
+        MultiplayerReplication.Register(Calls);
     }
 }

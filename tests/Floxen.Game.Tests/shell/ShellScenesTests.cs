@@ -114,7 +114,7 @@ public sealed class ShellScenesTests : IDisposable
         Assert.False(Lit(SceneNames.Floxen2, 1));
         Assert.False(Lit(SceneNames.Floxen3, 1));
         Assert.Contains(_world.Host.Log.Captured, l => l.Message.StartsWith("Stored result of Floxen 2 is unreadable", StringComparison.Ordinal));
-        Assert.False(_world.Host.Find("Play With Friends")!.GetComponent<VantorButton>()!.Interactable);
+        Assert.True(_world.Host.Find("Play With Friends")!.GetComponent<VantorButton>()!.Interactable);
     }
 
     [Theory]

@@ -1,0 +1,14 @@
+using Floxen.Game.Platform;
+
+namespace Floxen.Game.Multiplayer;
+
+/// <summary>The calls other players make on a networked tile cursor's builder and on the client controller.</summary>
+public static class MultiplayerReplication
+{
+    public static void Register(ReplicatedCalls calls)
+    {
+        calls.Register<MultiplayerBuilder>("PreviewRPC", [ArgKind.Int], static (b, a) => b.PreviewRPC((int)a[0]!));
+        calls.Register<ClientManager>("SyncOtherPlayerCharactersRPC", [], static (m, _) => m.SyncOtherPlayerCharactersRPC());
+        calls.Register<ClientManager>("SetIsSyncablePropertyRPC", [ArgKind.Bool], static (m, a) => m.SetIsSyncablePropertyRPC((bool)a[0]!));
+    }
+}
