@@ -129,7 +129,8 @@ def start_xvfb():
 
 def start_game(binary, display, data_dir, seed):
     env = dict(os.environ, DISPLAY=display)
-    args = [binary, "--data-dir", data_dir, "--seed", str(seed)]
+    # Rooms opened by random clicks stay on this machine: the monkey never searches the real network.
+    args = [binary, "--data-dir", data_dir, "--seed", str(seed), "--lan-discovery", "loopback"]
     return subprocess.Popen(args, env=env, stdout=subprocess.DEVNULL, stderr=subprocess.PIPE)
 
 
