@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
@@ -42,6 +43,11 @@ public sealed class EditMenu : Component
     public VantorButton? drawBtn;
 
     public VantorButton? cancelBtn;
+
+    /// <summary>Said where the pipe button would be while a unit cannot draw yet, so its absence is not a mystery.</summary>
+    public GameObject? drawHint;
+
+    public const string JoinWaterFirst = "Join water into it first";
 
     private TileObject? tileObject;
     private bool bound;
@@ -135,7 +141,12 @@ public sealed class EditMenu : Component
         Show(moveBtn, types.Contains(EditMode.Move));
         Show(demolishBtn, types.Contains(EditMode.Demolish));
         Show(drawBtn, types.Contains(EditMode.Draw));
+        drawHint?.SetActive(NeedsWaterToDraw(t));
     }
+
+    /// <summary>A treatment unit offers drawing once water reaches it; until then the child is told why the pipe button is missing.</summary>
+    public static bool NeedsWaterToDraw(TileObject t) =>
+        t is FlowNode { type: ProcessType.PROCESS } && !t.editTypes.Contains(EditMode.Draw);
 
     public void DisplayConfirmAndCancelButtons()
     {

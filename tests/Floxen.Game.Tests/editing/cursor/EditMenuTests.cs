@@ -1,9 +1,11 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
 
@@ -35,6 +37,29 @@ public sealed class EditMenuTests : IDisposable
         Assert.Equal(demolish, TestWorld.Shown(M.demolishBtn));
         Assert.Equal(draw, TestWorld.Shown(M.drawBtn));
         Assert.Contains(_c.Host.Log.Captured, l => l.Message == "ShowMenu for:" + unit.Name);
+    }
+
+    [Theory]
+    [InlineData("unfed unit", false, true)]
+    [InlineData("fed unit", true, false)]
+    [InlineData("pipe", true, false)]
+    [InlineData("intake", true, false)]
+    [InlineData("outlet", false, false)]
+    public void Every_line_end_offers_a_pipe_and_a_dry_unit_says_why_it_cannot(string what, bool draw, bool hint)
+    {
+        TileObject t = what switch
+        {
+            "pipe" => _c.Pipe(new CellPos(2, 2)),
+            "intake" => _c.Terminal(new CellPos(2, 2), Terminal.Start, Direction.RIGHT),
+            "outlet" => _c.Terminal(new CellPos(2, 2), Terminal.End, Direction.LEFT),
+            _ => _c.Built("Screening", UnitCell),
+        };
+        if (what == "fed unit") _c.Pipe(UnitCell + new CellPos(-1, 0)).AddChild((FlowNode)t, false);
+        _c.Frames(1);
+        _c.Selection.Deselect();
+        _c.Selection.Select(t);
+        Assert.Equal(draw, TestWorld.Shown(M.drawBtn));
+        Assert.Equal(hint, M.drawHint!.ActiveSelf);
     }
 
     [Fact]
