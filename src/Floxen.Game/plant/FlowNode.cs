@@ -130,8 +130,17 @@ public partial class FlowNode : TileObject
     public virtual void ShowArrows()
     {
         if (arrows is null) InstantiateArrows();
-        for (var i = 0; i < arrows!.Count; i++) arrows[i].SetActive(true);
+        // An arrow is a promise that a press there starts a pipe: none off the play area or on a taken cell.
+        var tiles = TileManager.Peek(Host);
+        for (var i = 0; i < arrows!.Count; i++)
+        {
+            var arrow = arrows[i];
+            arrow.SetActive(tiles is null || CanStartRunAt(tiles, tiles.WorldToGridPos(arrow.Transform.Position)));
+        }
     }
+
+    private bool CanStartRunAt(TileManager tiles, CellPos cell) =>
+        Level.GetInstance(Host).IsPlayArea(cell) && tiles.GetTileObjectAt(cell) is null;
 
     public void HideArrows()
     {

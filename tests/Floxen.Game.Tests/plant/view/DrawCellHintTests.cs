@@ -27,6 +27,13 @@ public sealed class DrawCellHintTests : IDisposable
         _world.Frames(1);
         var shown = node.Arrows.Where(a => a.ActiveInHierarchy).ToList();
         Assert.NotEmpty(shown);
+        // Only where a press can start a run: never off the play area or on a taken cell.
+        var level = Level.GetInstance(_world.Host);
+        foreach (var arrow in node.Arrows)
+        {
+            var at = _world.Tiles.WorldToGridPos(arrow.Transform.Position);
+            Assert.Equal(level.IsPlayArea(at) && _world.Tiles.GetTileObjectAt(at) is null, arrow.ActiveSelf);
+        }
         var hints = shown.Select(a => a.GetComponent<DrawCellHint>()).ToList();
         Assert.All(hints, Assert.NotNull);
         var farthest = new float[hints.Count];
