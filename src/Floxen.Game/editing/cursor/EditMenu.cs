@@ -140,7 +140,8 @@ public sealed class EditMenu : Component
         var types = t.editTypes;
         Show(moveBtn, types.Contains(EditMode.Move));
         Show(demolishBtn, types.Contains(EditMode.Demolish));
-        Show(drawBtn, types.Contains(EditMode.Draw));
+        // A line end with every side taken or off the play area has nowhere to draw to.
+        Show(drawBtn, types.Contains(EditMode.Draw) && t is not FlowNode { CanGrow: false });
         drawHint?.SetActive(NeedsWaterToDraw(t));
     }
 

@@ -44,17 +44,27 @@ public sealed class EditMenuTests : IDisposable
     [InlineData("fed unit", true, false)]
     [InlineData("pipe", true, false)]
     [InlineData("intake", true, false)]
+    [InlineData("joined intake", false, false)]
+    [InlineData("boxed-in pipe", false, false)]
     [InlineData("outlet", false, false)]
     public void Every_line_end_offers_a_pipe_and_a_dry_unit_says_why_it_cannot(string what, bool draw, bool hint)
     {
         TileObject t = what switch
         {
             "pipe" => _c.Pipe(new CellPos(2, 2)),
-            "intake" => _c.Terminal(new CellPos(2, 2), Terminal.Start, Direction.RIGHT),
+            "intake" or "joined intake" => _c.Terminal(new CellPos(2, 2), Terminal.Start, Direction.RIGHT),
+            "boxed-in pipe" => _c.Pipe(new CellPos(0, 0)),
             "outlet" => _c.Terminal(new CellPos(2, 2), Terminal.End, Direction.LEFT),
             _ => _c.Built("Screening", UnitCell),
         };
         if (what == "fed unit") _c.Pipe(UnitCell + new CellPos(-1, 0)).AddChild((FlowNode)t, false);
+        // The intake opens on one side only; a corner pipe has two sides off the grid.
+        if (what == "joined intake") _c.Pipe(new CellPos(3, 2));
+        if (what == "boxed-in pipe")
+        {
+            _c.Pipe(new CellPos(1, 0));
+            _c.Pipe(new CellPos(0, 1));
+        }
         _c.Frames(1);
         _c.Selection.Deselect();
         _c.Selection.Select(t);

@@ -4,7 +4,6 @@ using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Scenes;
-using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Plant.View;
 
@@ -15,12 +14,12 @@ public sealed class DrawCellHintTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Theory]
-    [InlineData("intake")]
+    [InlineData("pipe")]
     [InlineData("unit")]
     public void While_drawing_each_free_cell_beside_the_line_end_pulses_and_a_hand_slides_outward_from_it(string from)
     {
-        FlowNode node = from == "intake"
-            ? _world.All<TerminalPipe>().First(t => t.terminalType == Terminal.Start)
+        FlowNode node = from == "pipe"
+            ? _world.All<PipeUnit>().First(p => p.CanGrow)
             : _world.Host.FindObjectOfType<LevelPlant>()!.Nodes["screen"];
         SelectionManager.GetInstance(_world.Host).Select(node);
         EditManager.GetInstance(_world.Host).StartPipeLine();
