@@ -200,6 +200,13 @@ public sealed class EditMenu : Component
     protected override void OnLateUpdate()
     {
         if (menu is { ActiveSelf: true } && !CanEdit()) menu.SetActive(false);
+        // An undo takes the object away under the panel; its choices would act on something no longer there.
+        if (tileObject is { } gone && (gone.IsDestroyed || !gone.GameObject.ActiveInHierarchy))
+        {
+            var selection = SelectionManager.GetInstance(Host);
+            if (ReferenceEquals(selection.SelectedTileObject, gone)) selection.Deselect();
+            else HideMenu(gone);
+        }
         Follow(null);
     }
 

@@ -73,6 +73,20 @@ public sealed class EditMenuTests : IDisposable
     }
 
     [Fact]
+    public void Undoing_the_selected_unit_away_closes_its_panel_and_lets_go_of_it()
+    {
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        Assert.True(_c.Panel.ActiveSelf);
+        _c.Edits.Undo();
+        _c.Frames(1);
+        Assert.False(unit.GameObject.ActiveSelf);
+        Assert.False(_c.Panel.ActiveSelf);
+        Assert.Null(M.TileObject);
+        Assert.Null(_c.Selection.SelectedTileObject);
+    }
+
+    [Fact]
     public void Deselecting_hides_the_panel_and_lets_go_of_the_object()
     {
         var unit = _c.Built("Screening", UnitCell);
