@@ -57,6 +57,19 @@ public sealed class PipeLineTests : IDisposable
         Assert.Same(PipeAt(5, 7), Assert.Single(PipeAt(6, 7)!.Parents));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancelling_a_line_takes_every_build_arrow_away(bool afterARun)
+    {
+        StartLine(_unit);
+        if (afterARun) Draw(new CellPos(4, 4), new CellPos(6, 4));
+        Assert.Contains(_w.All<FlowNode>(), n => n.Arrows.Any(a => a.ActiveSelf));
+        _w.Edits.CancelEdit();
+        _w.Frames(1);
+        Assert.DoesNotContain(_w.All<FlowNode>(), n => !n.IsDestroyed && n.Arrows.Any(a => a.ActiveSelf));
+    }
+
     [Fact]
     public void A_four_cell_drag_from_beside_the_node_lays_five_linked_pipes_and_charges_five()
     {
