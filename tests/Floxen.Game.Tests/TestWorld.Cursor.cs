@@ -70,6 +70,7 @@ public sealed partial class TestWorld
             m.moveBtn = Button(choices, "Move");
             m.demolishBtn = Button(choices, "Demolish");
             m.drawBtn = Button(choices, "Draw");
+            m.drawHint = Group(choices, "Draw Hint");
             m.finishBtn = Button(confirm, "Finish");
             m.cancelBtn = Button(confirm, "Cancel");
         });

@@ -78,6 +78,9 @@ public sealed partial class PipeLineEdit : IPressEdit
     {
         listening.StopAll();
         drawing = false;
+        // The arrows promised a pipe; with the line called off they would linger through the round.
+        NodeManager.Peek(host)?.ClearArrows();
+        if (EditSupport.Alive(originalPipe)) originalPipe.HideArrows();
         PipeLineRules.DestroyAll(host, redundantPipes);
         var tiles = TileManager.GetInstance(host);
         for (var i = 0; i < allPipes.Count; i++)

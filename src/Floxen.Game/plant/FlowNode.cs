@@ -130,7 +130,44 @@ public partial class FlowNode : TileObject
     public virtual void ShowArrows()
     {
         if (arrows is null) InstantiateArrows();
-        for (var i = 0; i < arrows!.Count; i++) arrows[i].SetActive(true);
+        // An arrow is a promise that a press there starts a pipe: none off the play area or on a taken cell.
+        var tiles = TileManager.Peek(Host);
+        for (var i = 0; i < arrows!.Count; i++)
+        {
+            var arrow = arrows[i];
+            arrow.SetActive(tiles is null || CanStartRunAt(tiles, tiles.WorldToGridPos(arrow.Transform.Position)));
+        }
+    }
+
+    /// <summary>Whether a pipe could start beside this node now: some side it may draw from has a free cell of the play area.</summary>
+    public bool CanGrow
+    {
+        get
+        {
+            if (TileManager.Peek(Host) is not { } tiles) return true;
+            for (var s = 0; s < adjacentCells.Length; s++)
+            {
+                var side = adjacentCells[s];
+                for (var j = 0; j < side.Count; j++)
+                {
+                    if (CanStartRunAt(tiles, side[j])) return true;
+                }
+            }
+            return false;
+        }
+    }
+
+    // The arrows are made once, before a terminal knows which side it opens on, so the node's sides decide too.
+    private bool CanStartRunAt(TileManager tiles, CellPos cell) =>
+        IsBeside(cell) && Level.GetInstance(Host).IsPlayArea(cell) && tiles.GetTileObjectAt(cell) is null;
+
+    private bool IsBeside(CellPos cell)
+    {
+        for (var s = 0; s < adjacentCells.Length; s++)
+        {
+            if (adjacentCells[s].Contains(cell)) return true;
+        }
+        return false;
     }
 
     public void HideArrows()

@@ -49,9 +49,24 @@ public static class CursorKit
             m.moveBtn = ShellUi.Button(choices, "Move", "Move", new Vector2(0.5f, 0.5f), new Vector2(-step, 0), ButtonSize, ShellUi.Water, Nothing);
             m.demolishBtn = ShellUi.Button(choices, "Demolish", "Remove", new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize, MenuBerry, Nothing);
             m.drawBtn = ShellUi.Button(choices, "Draw", "Pipe", new Vector2(0.5f, 0.5f), new Vector2(step, 0), ButtonSize, ShellUi.Leaf, Nothing);
+            m.drawHint = DrawHint(choices, new Vector2(step, 0));
             m.finishBtn = ShellUi.Button(confirm, "Finish", "Done", new Vector2(0.5f, 0.5f), new Vector2(-step / 2, 0), ButtonSize, ShellUi.Leaf, Nothing);
             m.cancelBtn = ShellUi.Button(confirm, "Cancel", "Cancel", new Vector2(0.5f, 0.5f), new Vector2(step / 2, 0), ButtonSize, MenuBerry, Nothing);
         });
+    }
+
+    /// <summary>A pale card in the pipe button's place that tells why there is no pipe button yet.</summary>
+    private static GameObject DrawHint(GameObject row, Vector2 at)
+    {
+        var card = ShellUi.Box(row, "Draw Hint", new Vector2(0.5f, 0.5f), at, ButtonSize).GameObject;
+        card.AddComponent<Engine.UI.Image>(i =>
+        {
+            i.Color = new Color(1f, 1f, 1f, 0.9f);
+            i.RaycastTarget = false;
+        });
+        ShellUi.Label(card, "Text", EditMenu.JoinWaterFirst, 26, new Vector2(0.5f, 0.5f), Vector2.Zero, ButtonSize - new Vector2(16, 8));
+        card.SetActive(false);
+        return card;
     }
 
     private static readonly Color MenuBerry = new(0.85f, 0.33f, 0.42f);

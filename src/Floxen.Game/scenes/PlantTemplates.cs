@@ -72,7 +72,8 @@ public static class PlantTemplates
             p.SetData(data);
             p.renderer = body;
             p.WaterSprite = water;
-            p.editTypes = [EditMode.Demolish];
+            // Any line end can grow: a child continues a line from its last pipe as well as from a unit.
+            p.editTypes = [EditMode.Draw, EditMode.Demolish];
             p.arrowsTemplates = [.. ArrowPaths];
             p.buildSound = SoundEffect.Click01;
             p.demoSound = SoundEffect.Thud01;
@@ -126,7 +127,8 @@ public static class PlantTemplates
             p.downSprite = prefix + "Down";
             p.leftSprite = prefix + "Left";
             p.arrowsTemplates = [.. ArrowPaths];
-            p.editTypes = [];
+            // The intake is where every line starts, so it offers drawing; the outlet only receives.
+            p.editTypes = terminal == Terminal.Start ? [EditMode.Draw] : [];
         });
     }
 

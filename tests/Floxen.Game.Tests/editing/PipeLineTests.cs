@@ -1,7 +1,9 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
 using Floxen.Game.Tests.Plant;
 
 namespace Floxen.Game.Tests.Editing;
@@ -37,6 +39,36 @@ public sealed class PipeLineTests : IDisposable
     }
 
     private FlowNode? PipeAt(int x, int y) => _w.Tiles.GetTileObjectAt(new CellPos(x, y)) as FlowNode;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_grows_from_a_pipe_end_and_from_the_intake(bool intake)
+    {
+        FlowNode end = intake
+            ? _w.Terminal(new CellPos(3, 7), Terminal.Start, Direction.RIGHT)
+            : _w.Pipe(new CellPos(3, 7));
+        _w.Frames(1);
+        Assert.Contains(EditMode.Draw, end.editTypes);
+        var line = StartLine(end);
+        Draw(new CellPos(4, 7), new CellPos(6, 7));
+        Assert.Equal(3, line.allPipes.Count);
+        Assert.Same(end, Assert.Single(PipeAt(4, 7)!.Parents));
+        Assert.Same(PipeAt(5, 7), Assert.Single(PipeAt(6, 7)!.Parents));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Cancelling_a_line_takes_every_build_arrow_away(bool afterARun)
+    {
+        StartLine(_unit);
+        if (afterARun) Draw(new CellPos(4, 4), new CellPos(6, 4));
+        Assert.Contains(_w.All<FlowNode>(), n => n.Arrows.Any(a => a.ActiveSelf));
+        _w.Edits.CancelEdit();
+        _w.Frames(1);
+        Assert.DoesNotContain(_w.All<FlowNode>(), n => !n.IsDestroyed && n.Arrows.Any(a => a.ActiveSelf));
+    }
 
     [Fact]
     public void A_four_cell_drag_from_beside_the_node_lays_five_linked_pipes_and_charges_five()

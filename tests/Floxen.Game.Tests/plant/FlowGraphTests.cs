@@ -125,7 +125,6 @@ public sealed class FlowGraphTests
         world.Frames(1);
         pipe.AddChild(unit, false);
         Assert.Contains(EditMode.Draw, unit.editTypes);
-        Assert.DoesNotContain(EditMode.Draw, pipe.editTypes);
         var changes = 0;
         Action count = () => changes++;
         FlowNode.onRelationshipChange += count;
@@ -139,6 +138,8 @@ public sealed class FlowGraphTests
         }
         Assert.Equal(2, changes);
         Assert.DoesNotContain(EditMode.Draw, unit.editTypes);
+        // A pipe is a line end whether or not water reaches it, so it keeps offering to grow.
+        Assert.Contains(EditMode.Draw, pipe.editTypes);
         Assert.Empty(pipe.Children);
     }
 

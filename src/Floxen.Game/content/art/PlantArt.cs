@@ -19,6 +19,7 @@ public static class PlantArt
     public const string Tree = Folder + "/Tree";
     public const string TreeRound = Folder + "/TreeRound";
     public const string Bush = Folder + "/Bush";
+    public const string Hand = Folder + "/Hand";
     public const int WindowLevels = 5;
 
     private static readonly Lazy<Dictionary<string, Lazy<Sprite>>> Table = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
@@ -59,6 +60,7 @@ public static class PlantArt
         Add(Tree, p => PaintTree(p, tall: true));
         Add(TreeRound, p => PaintTree(p, tall: false));
         Add(Bush, PaintBush);
+        Add(Hand, PaintHand);
         foreach (var side in Sides)
         {
             var s = side;
@@ -137,6 +139,21 @@ public static class PlantArt
             ArtBrush.Fill(c, arrow, color.WithAlpha(235));
             ArtBrush.Outline(c, arrow, 4f);
         });
+
+    /// <summary>A pointing hand, fingertip at the pivot, that shows a child where to press and which way to slide.</summary>
+    private static Sprite PaintHand(string name) => SkiaSprites.Paint(name, 128, 160, new Vector2(0.5f, 150f / 160), c =>
+    {
+        using var finger = ArtBrush.RoundRect(52, 8, 26, 76, 13);
+        using var palm = ArtBrush.RoundRect(30, 62, 70, 74, 24);
+        using var thumb = ArtBrush.RoundRect(16, 78, 36, 24, 12);
+        using var hand = finger.Op(palm, SKPathOp.Union);
+        using var whole = hand.Op(thumb, SKPathOp.Union);
+        ArtBrush.Styled(c, whole, new SKColor(0xFF, 0xE0, 0xC2), new SKColor(0xF2, 0xB9, 0x8C));
+        ArtBrush.Outline(c, whole, 5f);
+        using var cuff = ArtBrush.RoundRect(34, 132, 62, 22, 8);
+        ArtBrush.Fill(c, cuff, ArtStyle.Sunny);
+        ArtBrush.Outline(c, cuff, 4f);
+    });
 
     /// <summary>The plant's engineer: hard hat, overalls and a friendly face.</summary>
     private static Sprite PaintEngineer(string name) => SkiaSprites.Paint(name, 128, 224, new Vector2(0.5f, 24f / 224), c =>

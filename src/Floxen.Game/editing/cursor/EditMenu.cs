@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
@@ -42,6 +43,11 @@ public sealed class EditMenu : Component
     public VantorButton? drawBtn;
 
     public VantorButton? cancelBtn;
+
+    /// <summary>Said where the pipe button would be while a unit cannot draw yet, so its absence is not a mystery.</summary>
+    public GameObject? drawHint;
+
+    public const string JoinWaterFirst = "Join water into it first";
 
     private TileObject? tileObject;
     private bool bound;
@@ -134,8 +140,14 @@ public sealed class EditMenu : Component
         var types = t.editTypes;
         Show(moveBtn, types.Contains(EditMode.Move));
         Show(demolishBtn, types.Contains(EditMode.Demolish));
-        Show(drawBtn, types.Contains(EditMode.Draw));
+        // A line end with every side taken or off the play area has nowhere to draw to.
+        Show(drawBtn, types.Contains(EditMode.Draw) && t is not FlowNode { CanGrow: false });
+        drawHint?.SetActive(NeedsWaterToDraw(t));
     }
+
+    /// <summary>A treatment unit offers drawing once water reaches it; until then the child is told why the pipe button is missing.</summary>
+    public static bool NeedsWaterToDraw(TileObject t) =>
+        t is FlowNode { type: ProcessType.PROCESS } && !t.editTypes.Contains(EditMode.Draw);
 
     public void DisplayConfirmAndCancelButtons()
     {
@@ -188,6 +200,13 @@ public sealed class EditMenu : Component
     protected override void OnLateUpdate()
     {
         if (menu is { ActiveSelf: true } && !CanEdit()) menu.SetActive(false);
+        // An undo takes the object away under the panel; its choices would act on something no longer there.
+        if (tileObject is { } gone && (gone.IsDestroyed || !gone.GameObject.ActiveInHierarchy))
+        {
+            var selection = SelectionManager.GetInstance(Host);
+            if (ReferenceEquals(selection.SelectedTileObject, gone)) selection.Deselect();
+            else HideMenu(gone);
+        }
         Follow(null);
     }
 

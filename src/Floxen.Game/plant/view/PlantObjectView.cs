@@ -112,6 +112,7 @@ public sealed class PlantObjectView : Component
             // Build arrows lie on the free cells around a node, over the grass.
             renderer.SortingLayer = SortingLayers.Ground;
             renderer.SortingOrder = 1;
+            if (BuildArrowSide(slot.SpriteName) is { } side) child.AddComponent<DrawCellHint>(h => h.side = side);
         }
         else if (child.Name == "Broken_Machine")
         {
@@ -123,6 +124,14 @@ public sealed class PlantObjectView : Component
             child.Transform.LocalPosition = new Vector3(0, 0, 2 * OverlayStep);
         }
         child.AddComponent<SlotSprite>(s => { s.Slot = slot; s.Renderer = renderer; });
+    }
+
+    /// <summary>The side a build arrow's picture points to ("Arrows/Build_Up"), or none for any other picture.</summary>
+    public static Direction? BuildArrowSide(string? spriteName)
+    {
+        const string prefix = "Arrows/Build_";
+        if (spriteName is null || !spriteName.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        return Enum.TryParse<Direction>(spriteName[prefix.Length..], out var d) && Enum.IsDefined(d) ? d : null;
     }
 
     private static bool Contains(IReadOnlyList<GameObject> list, GameObject go)

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes.Demo;
 
@@ -36,7 +37,8 @@ public sealed class ScriptedRoundPlan
         var objects = tiles.ActiveTileObjects;
         for (var i = 0; i < objects.Count; i++)
         {
-            if (objects[i] is not UnitProcess u || u.OccupiedTiles.Count != 1 || !u.editTypes.Contains(EditMode.Draw)) continue;
+            // The branch grows from a treatment unit; pipes and the intake draw too, but their lines are the level's own.
+            if (objects[i] is not UnitProcess u || u is PipeUnit or TerminalPipe || u.OccupiedTiles.Count != 1 || !u.editTypes.Contains(EditMode.Draw)) continue;
             // The unit lowest on the screen, so its edit menu (which floats above it) stays clear of the banner.
             var y = tiles.Map.CellToWorld(u.GridPos).Y;
             if (y >= lowest) continue;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Floxen.Engine.Drawing;
+using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing;
 using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Tests.Editing.Cursor;
 
@@ -35,6 +37,53 @@ public sealed class EditMenuTests : IDisposable
         Assert.Equal(demolish, TestWorld.Shown(M.demolishBtn));
         Assert.Equal(draw, TestWorld.Shown(M.drawBtn));
         Assert.Contains(_c.Host.Log.Captured, l => l.Message == "ShowMenu for:" + unit.Name);
+    }
+
+    [Theory]
+    [InlineData("unfed unit", false, true)]
+    [InlineData("fed unit", true, false)]
+    [InlineData("pipe", true, false)]
+    [InlineData("intake", true, false)]
+    [InlineData("joined intake", false, false)]
+    [InlineData("boxed-in pipe", false, false)]
+    [InlineData("outlet", false, false)]
+    public void Every_line_end_offers_a_pipe_and_a_dry_unit_says_why_it_cannot(string what, bool draw, bool hint)
+    {
+        TileObject t = what switch
+        {
+            "pipe" => _c.Pipe(new CellPos(2, 2)),
+            "intake" or "joined intake" => _c.Terminal(new CellPos(2, 2), Terminal.Start, Direction.RIGHT),
+            "boxed-in pipe" => _c.Pipe(new CellPos(0, 0)),
+            "outlet" => _c.Terminal(new CellPos(2, 2), Terminal.End, Direction.LEFT),
+            _ => _c.Built("Screening", UnitCell),
+        };
+        if (what == "fed unit") _c.Pipe(UnitCell + new CellPos(-1, 0)).AddChild((FlowNode)t, false);
+        // The intake opens on one side only; a corner pipe has two sides off the grid.
+        if (what == "joined intake") _c.Pipe(new CellPos(3, 2));
+        if (what == "boxed-in pipe")
+        {
+            _c.Pipe(new CellPos(1, 0));
+            _c.Pipe(new CellPos(0, 1));
+        }
+        _c.Frames(1);
+        _c.Selection.Deselect();
+        _c.Selection.Select(t);
+        Assert.Equal(draw, TestWorld.Shown(M.drawBtn));
+        Assert.Equal(hint, M.drawHint!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Undoing_the_selected_unit_away_closes_its_panel_and_lets_go_of_it()
+    {
+        var unit = _c.Built("Screening", UnitCell);
+        _c.Selection.Select(unit);
+        Assert.True(_c.Panel.ActiveSelf);
+        _c.Edits.Undo();
+        _c.Frames(1);
+        Assert.False(unit.GameObject.ActiveSelf);
+        Assert.False(_c.Panel.ActiveSelf);
+        Assert.Null(M.TileObject);
+        Assert.Null(_c.Selection.SelectedTileObject);
     }
 
     [Fact]
