@@ -17,6 +17,9 @@ public sealed class Camera_Follow_2D : Component
     public float normalizedY = 0.5f;
     public Bound? topBound;
     public float stopHeight = float.PositiveInfinity;
+
+    /// <summary>The view never drops below this, so the ground stays a strip at the bottom of the screen.</summary>
+    public float floorHeight = float.NegativeInfinity;
     public bool targetTexture;
     public bool follow = true;
     public Floxen.Engine.UI.CanvasGroup? transitionScreen;
@@ -35,7 +38,7 @@ public sealed class Camera_Follow_2D : Component
         var target = vantorPlayer.Position;
         var x = target.X + halfW * (1 - 2 * normalizedX);
         var y = target.Y + halfH * (1 - 2 * normalizedY);
-        y = MathF.Min(y, stopHeight);
+        y = MathF.Max(MathF.Min(y, stopHeight), floorHeight);
         var p = Transform.Position;
         Transform.Position = new Vector3(x, y, p.Z);
         if (topBound is not null)
