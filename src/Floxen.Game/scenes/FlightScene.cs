@@ -22,6 +22,7 @@ public static class FlightScene
 {
     public const float ViewHalfHeight = 14f;
     public const float PlaneScale = 3f;
+    public const float EndZoneLength = 90f;
     private static readonly Color SkyBlue = Color.FromHex("#9ADCF7");
 
     public static void Build(Scene scene)
@@ -121,7 +122,7 @@ public static class FlightScene
             GroundPiece(scene, from, l.x);
             from = l.x + l.width;
         }
-        GroundPiece(scene, from, data.length + 120);
+        GroundPiece(scene, from, data.length + EndZoneLength + 120);
     }
 
     private static void GroundPiece(Scene scene, float from, float to)
@@ -333,17 +334,23 @@ public static class FlightScene
 
     private static GameObject Finish(Scene scene, MissionData data)
     {
-        var go = scene.CreateObject("End");
-        go.Transform.Position = new Vector3(data.length, data.ceiling / 2, 0);
-        go.AddComponent<BoxCollider2D>(c =>
+        // The distance counts to the start of the zone; the zone is long enough to stay in for three seconds at speed.
+        var marker = scene.CreateObject("End");
+        marker.Transform.Position = new Vector3(data.length, 0, 0);
+        var zone = scene.CreateObject("End Zone");
+        zone.Transform.Position = new Vector3(data.length + EndZoneLength / 2, data.ceiling / 2, 0);
+        zone.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(24, data.ceiling + 10);
+            c.Size = new Vector2(EndZoneLength, data.ceiling + 10);
             c.IsTrigger = true;
         });
-        go.AddComponent<Checkpoint>();
-        Picture(scene, null, FlightPainter.Flag, new Vector3(data.length - 12, 0, 0), 6f, SortingLayers.Default, 7);
-        Picture(scene, null, FlightPainter.Flag, new Vector3(data.length + 12, 0, 0), 6f, SortingLayers.Default, 7);
-        return go;
+        zone.AddComponent<Checkpoint>();
+        var glow = Picture(scene, zone, FlightPainter.Drop, new Vector3(data.length + EndZoneLength / 2, data.ceiling / 2, 0), 1f, SortingLayers.Background, 4);
+        glow.Transform.LocalScale = new Vector3(EndZoneLength * 4, (data.ceiling + 10) * 4, 1);
+        glow.GetComponent<SpriteRenderer>()!.Color = new Color(0.5f, 1f, 0.5f, 0.25f);
+        Picture(scene, null, FlightPainter.Flag, new Vector3(data.length, 0, 0), 6f, SortingLayers.Default, 7);
+        Picture(scene, null, FlightPainter.Flag, new Vector3(data.length + EndZoneLength, 0, 0), 6f, SortingLayers.Default, 7);
+        return marker;
     }
 
     private static void Bounds(Scene scene, MissionData data, PlaneMovement flyer)
