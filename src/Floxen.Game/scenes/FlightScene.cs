@@ -50,6 +50,7 @@ public static class FlightScene
         foreach (var o in data.obstacles) Hazard(scene, o);
         foreach (var w in data.winds) WindZone(scene, w);
         foreach (var l in data.lakes) Lake(scene, l);
+        if (data.fires.Count > 0) Forest(scene, data);
         var end = Finish(scene, data);
         Bounds(scene, data, flyer);
 
@@ -199,11 +200,44 @@ public static class FlightScene
         var floater = scene.CreateObject("Floater", go);
         floater.Tag = "Floater";
         floater.Transform.LocalPosition = new Vector3(0, -1.2f, 0);
-        floater.AddComponent<CircleCollider2D>(c =>
+        floater.AddComponent<CircleCollider2D>(c => c.Radius = 0.3f);
+        floater.AddComponent<CatchWater>(c => c.rb = body);
+        var wake = scene.CreateObject("Wake", floater).AddComponent<ParticleEmitter>(e =>
         {
-            c.Radius = 0.3f;
-            c.IsTrigger = true;
+            e.Sprite = FlightPainter.Get(FlightPainter.Drop);
+            e.StartLifetimeMin = 0.4f;
+            e.StartLifetimeMax = 0.8f;
+            e.StartSizeMin = 0.3f;
+            e.StartSizeMax = 0.6f;
+            e.Direction = 120;
+            e.Spread = 40;
+            e.StartSpeedMin = 2;
+            e.StartSpeedMax = 5;
+            e.Gravity = new Vector2(0, -12);
+            e.RateOverTime = 0;
         });
+        floater.AddComponent<WaterParticles>(w =>
+        {
+            w.rb = body;
+            w.wakeParticle = wake;
+        });
+        var spray = scene.CreateObject("Water Release", go);
+        spray.Transform.LocalPosition = new Vector3(-0.3f, -1.2f, 0);
+        spray.AddComponent<ParticleEmitter>(e =>
+        {
+            e.Sprite = FlightPainter.Get(FlightPainter.Drop);
+            e.MaxParticles = 800;
+            e.StartLifetimeMin = e.StartLifetimeMax = 2.5f;
+            e.StartSizeMin = 0.3f;
+            e.StartSizeMax = 0.5f;
+            e.Direction = -90;
+            e.Spread = 25;
+            e.StartSpeedMin = 1;
+            e.StartSpeedMax = 3;
+            e.Gravity = new Vector2(0, -15);
+            e.Collides = true;
+        });
+        spray.AddComponent<WaterDump>();
         return go.AddComponent<PlaneMovement>(m =>
         {
             m.K = 30f;
@@ -332,6 +366,59 @@ public static class FlightScene
         }
     }
 
+    private static void Forest(Scene scene, MissionData data)
+    {
+        var forest = scene.CreateObject("Forest Fire");
+        var fires = forest.AddComponent<ForestFire>();
+        foreach (var f in data.fires)
+        {
+            var go = scene.CreateObject("Fire", forest);
+            go.Transform.Position = new Vector3(f.x, f.y, 0);
+            go.AddComponent<BoxCollider2D>(c =>
+            {
+                c.Size = new Vector2(10, 8);
+                c.Offset = new Vector2(0, 3);
+                c.IsTrigger = true;
+            });
+            Picture(scene, go, FlightPainter.Tree, new Vector3(f.x - 3, f.y, 0), 2.2f, SortingLayers.Default, 2).GetComponent<SpriteRenderer>()!.Color = new Color(0.55f, 0.45f, 0.4f);
+            Picture(scene, go, FlightPainter.Tree, new Vector3(f.x + 3, f.y, 0), 2.6f, SortingLayers.Default, 2).GetComponent<SpriteRenderer>()!.Color = new Color(0.55f, 0.45f, 0.4f);
+            var flames = scene.CreateObject("Flames", go);
+            flames.Transform.Position = new Vector3(f.x, f.y + 0.5f, 0);
+            flames.AddComponent<ParticleEmitter>(e =>
+            {
+                e.Sprite = FlightPainter.Get(FlightPainter.Flame);
+                e.StartLifetimeMin = 0.6f;
+                e.StartLifetimeMax = 1.1f;
+                e.StartSizeMin = 0.25f;
+                e.StartSizeMax = 0.45f;
+                e.EndSizeScale = 0.3f;
+                e.ShapeRadius = 3f;
+                e.StartSpeedMin = 1;
+                e.StartSpeedMax = 3;
+                e.Spread = 20;
+                e.SortingOrder = 3;
+            });
+            go.AddComponent<Fire>(x => x.maxEmission = 28f);
+            var smoke = scene.CreateObject("Smoke", forest);
+            smoke.Transform.Position = new Vector3(f.x, f.y + 6, 0);
+            smoke.AddComponent<ParticleEmitter>(e =>
+            {
+                e.Sprite = FlightPainter.Get(FlightPainter.Smoke);
+                e.RateOverTime = 3;
+                e.StartLifetimeMin = 3;
+                e.StartLifetimeMax = 4;
+                e.StartSizeMin = 3;
+                e.StartSizeMax = 5;
+                e.EndSizeScale = 2.2f;
+                e.StartSpeedMin = 1.5f;
+                e.StartSpeedMax = 2.5f;
+                e.SortingLayer = SortingLayers.Background;
+                e.SortingOrder = 5;
+            });
+            fires.disableWhenDone.Add(smoke);
+        }
+    }
+
     private static GameObject Finish(Scene scene, MissionData data)
     {
         // The distance counts to the start of the zone; the zone is long enough to stay in for three seconds at speed.
@@ -425,6 +512,8 @@ public static class FlightScene
         });
         if (data.hints.Count == 0) hintBox.SetActive(false);
 
+        if (data.fires.Count > 0) TankControls(main, flyer);
+
         var ui = root.AddComponent<MissionUI>(u =>
         {
             u.plane = flyer;
@@ -445,6 +534,28 @@ public static class FlightScene
         var panels = PausePanels(scene, root, main);
         _ = panels;
         return (ui, reward);
+    }
+
+    private static void TankControls(GameObject main, PlaneMovement flyer)
+    {
+        var tank = flyer.GetComponentInChildren<WaterDump>(true)!;
+        ShellUi.Label(main, "Tank Label", "Water tank", 30, new Vector2(1, 1), new Vector2(-240, -150), new Vector2(300, 50));
+        var back = ShellUi.Box(main, "Tank", new Vector2(1, 1), new Vector2(-240, -195), new Vector2(300, 34)).GameObject;
+        var backImage = back.AddComponent<Image>(i => i.Color = new Color(0.8f, 0.86f, 0.9f));
+        var fill = ShellUi.Fill(back, "Water", ShellUi.Water);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var meter = fill.GameObject.AddComponent<WaterMeter>(m =>
+        {
+            m.water = tank;
+            m.meter = fill;
+            m.background = backImage;
+        });
+        var scoop = flyer.GetComponentInChildren<CatchWater>(true)!;
+        scoop.onWaterFull += meter.StartFullTween;
+        scoop.onWaterEmpty += meter.StartEmptyTween;
+        ShellUi.Button(main, "Drop Water", "Drop water (E)", new Vector2(1, 0), new Vector2(-230, 250), new Vector2(360, 90), ShellUi.Water, tank.dump);
     }
 
     private static Slider ForceRow(GameObject parent, string name, int row, Color colour)
