@@ -28,6 +28,8 @@ public static class ShellScenes
         Register(host, SceneNames.MissionBirds, FlightScene.Build);
         Register(host, SceneNames.MissionWindyLake, FlightScene.Build);
         Register(host, SceneNames.MissionForestFire, FlightScene.Build);
+        Register(host, SceneNames.MissionBoard, MissionBoardScene.BuildBoard);
+        Register(host, SceneNames.Inbox, MissionBoardScene.BuildInbox);
         PlaceholderScene.RegisterPlaceholders(host);
     }
 

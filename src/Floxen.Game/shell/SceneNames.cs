@@ -25,6 +25,8 @@ public static class SceneNames
     public const string MissionBirds = "3.2 - Mission Birds";
     public const string MissionWindyLake = "3.3 - Mission Windy Lake";
     public const string MissionForestFire = "3.4 - Mission Forest Fire";
+    public const string MissionBoard = "Mission Board";
+    public const string Inbox = "Inbox";
 
     /// <summary>Only compared against by the character record, never loaded.</summary>
     public const string CharacterCustomizerNewArt = "Character Customizer - NewArt";
@@ -57,5 +59,7 @@ public static class SceneNames
         MissionBirds,
         MissionWindyLake,
         MissionForestFire,
+        MissionBoard,
+        Inbox,
     ];
 }
