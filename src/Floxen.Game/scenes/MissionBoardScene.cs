@@ -116,6 +116,7 @@ public static class MissionBoardScene
             });
             open.Transform.SetAsFirstSibling();
         }
+        if (shown > 0) empty.Content = "Tap a message to read it.";
         ShellUi.BackCorner(root);
         ShellUi.Fader(canvas);
     }
