@@ -543,6 +543,8 @@ public static class FlightScene
         var back = ShellUi.Box(main, "Tank", new Vector2(1, 1), new Vector2(-240, -195), new Vector2(300, 34)).GameObject;
         var backImage = back.AddComponent<Image>(i => i.Color = new Color(0.8f, 0.86f, 0.9f));
         var fill = ShellUi.Fill(back, "Water", ShellUi.Water);
+        // A filled image needs a picture to cut; a plain white one takes the water colour.
+        fill.Sprite = FlightPainter.Get(FlightPainter.Blank);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;

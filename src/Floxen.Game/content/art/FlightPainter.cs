@@ -29,6 +29,7 @@ public static class FlightPainter
     public const string Smoke = "Flight/Smoke";
     public const string Drop = "Flight/Drop";
     public const string Pilot = "Flight/Pilot";
+    public const string Blank = "Flight/Blank";
 
     public static Sprite Get(string name) => Sprites.Value[name];
 
@@ -196,6 +197,7 @@ public static class FlightPainter
             using var f = Fill(ArtStyle.WaterLight);
             c.DrawCircle(32, 32, 26, f);
         }),
+        [Blank] = SkiaSprites.Paint(Blank, 8, 8, Centre, c => c.Clear(SKColors.White)),
         [Pilot] = SkiaSprites.Paint(Pilot, 128, 128, Centre, c =>
         {
             using var skin = Fill(new SKColor(0xF2, 0xC1, 0x94));
