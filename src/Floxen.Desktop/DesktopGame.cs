@@ -6,6 +6,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Engine.Input;
 using Floxen.Game.Content.Sound;
 using Floxen.Game.Scenes;
+using Floxen.Game.Flight;
 using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Shell.Settings;
 
@@ -113,6 +114,11 @@ internal static class DesktopGame
 
     private static void StartDemo(EngineHost host, string level)
     {
+        if (MissionCatalog.Shared.Find(level) is not null && host.Scenes.LoadScene(level))
+        {
+            host.CreateObject("Autopilot").AddComponent<FlightAutopilot>();
+            return;
+        }
         if ((level != Floxen1Scene.Name && level != Floxen2Scene.Name && level != Floxen3Scene.Name) || !host.Scenes.LoadScene(level))
         {
             host.Log.Warning($"No scripted round for '{level}'; starting in the first scene instead.");

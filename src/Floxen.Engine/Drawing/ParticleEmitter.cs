@@ -12,6 +12,7 @@ public sealed class ParticleEmitter : Component
     internal int RenderSlot = -1;
 
     private Particle[] _particles = new Particle[200];
+    private readonly List<IParticleCollisionHandler> _hits = [];
     private int _count;
     private float _timeDebt;
     private float _distanceDebt;
@@ -44,6 +45,15 @@ public sealed class ParticleEmitter : Component
     public float EndSizeScale { get; set; } = 1f;
 
     public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Scales the start size of particles spawned from now on.</summary>
+    public float StartSizeMultiplier { get; set; } = 1f;
+
+    /// <summary>
+    /// When set, a particle that lands inside a collider whose object has an <see cref="IParticleCollisionHandler"/>
+    /// dies there and each such handler hears of it.
+    /// </summary>
+    public bool Collides { get; set; }
 
     /// <summary>Colour at the end of life; null fades the start colour out.</summary>
     public Color? EndColor { get; set; }
@@ -139,6 +149,11 @@ public sealed class ParticleEmitter : Component
             }
             p.Velocity += Gravity * dt;
             p.Position += new Vector3(p.Velocity * dt, 0);
+            if (Collides && GameObject is not null && Host.Physics.OverlapPoint(new Vector2(p.Position.X, p.Position.Y)) is { } hit && Hit(hit))
+            {
+                _particles[i] = _particles[--_count];
+                continue;
+            }
             p.Rotation += p.AngularVelocity * dt;
             var t = p.NormalizedAge;
             p.Size = p.StartSize * (1f + (EndSizeScale - 1f) * t);
@@ -230,6 +245,16 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    private bool Hit(Physics.Collider2D collider)
+    {
+        if (collider.GameObject == GameObject) return false;
+        _hits.Clear();
+        collider.GameObject.GetComponents(_hits);
+        // Only what listens stops a particle; zones and scenery let it fall through.
+        for (var i = 0; i < _hits.Count; i++) _hits[i].OnParticleCollision(this);
+        return _hits.Count > 0;
+    }
+
     private void Spawn(Vector3 at)
     {
         var angle = (Direction + (GameObject is null ? 0 : Transform.Rotation) + (Next() - 0.5f) * Spread) * MathF.PI / 180f;
@@ -241,7 +266,7 @@ public sealed class ParticleEmitter : Component
             var r = ShapeRadius * MathF.Sqrt(Next());
             offset = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
         }
-        var size = Lerp(StartSizeMin, StartSizeMax, Next());
+        var size = Lerp(StartSizeMin, StartSizeMax, Next()) * StartSizeMultiplier;
         _particles[_count++] = new Particle
         {
             Position = at + new Vector3(offset, 0),

@@ -34,9 +34,9 @@ public static class MenuHubScene
         var centre = new Vector2(0.5f, 0.5f);
         Way(scene, root, "Water Works", SceneNames.FloxenMenu, ArtStyle.ToColor(ArtStyle.ButtonLake), kit.Get(ArtPaths.IconWater), new Vector2(-250, 170));
         Way(scene, root, "Hangar", SceneNames.PlaneCustomization, ArtStyle.ToColor(ArtStyle.ButtonSky), kit.Get(ArtPaths.IconSettings), new Vector2(250, 170));
-        Way(scene, root, "Mission Board", SceneNames.MissionMap, ArtStyle.ToColor(ArtStyle.ButtonGo), kit.Get(ArtPaths.IconStar), new Vector2(-250, 20));
+        Way(scene, root, "Mission Board", SceneNames.MissionBoard, ArtStyle.ToColor(ArtStyle.ButtonGo), kit.Get(ArtPaths.IconStar), new Vector2(-250, 20));
         var flowchart = StoryKit.AddTo(scene, root, StoryFiles.MenuHub);
-        var inbox = ShellUi.CandyButton(root, "Inbox", "Inbox", ShellUi.Water, kit.Get(ArtPaths.IconCoin), centre, new Vector2(250, 20), new Vector2(440, 120), () => { });
+        var inbox = ShellUi.CandyButton(root, "Inbox", "Inbox", ShellUi.Water, kit.Get(ArtPaths.IconCoin), centre, new Vector2(250, 20), new Vector2(440, 120), () => scene.Host.Scenes.LoadScene(SceneNames.Inbox));
         scene.CreateObject("Inbox Handler").AddComponent<VantorButtonEventHandler>(h =>
         {
             h.targetVantorButton = inbox;

@@ -16,6 +16,7 @@ public static class ShellScenes
         Register(host, SceneNames.CharacterCustom, CustomizerScene.Build);
         Register(host, SceneNames.CharacterCustomization, CustomizerScene.Build);
         Register(host, SceneNames.IntroStory, IntroStoryScene.Build);
+        Register(host, SceneNames.MissionTutorialFlight, FlightScene.Build);
         Register(host, SceneNames.MenuHub, MenuHubScene.Build);
         Register(host, SceneNames.PlaneCustomization, HangarScene.Build);
         Register(host, SceneNames.PlaneMaintenance, MaintenanceScene.Build);
@@ -24,6 +25,11 @@ public static class ShellScenes
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);
         Register(host, SceneNames.Floxen2, Floxen2Scene.Build);
         Register(host, SceneNames.Floxen3, Floxen3Scene.Build);
+        Register(host, SceneNames.MissionBirds, FlightScene.Build);
+        Register(host, SceneNames.MissionWindyLake, FlightScene.Build);
+        Register(host, SceneNames.MissionForestFire, FlightScene.Build);
+        Register(host, SceneNames.MissionBoard, MissionBoardScene.BuildBoard);
+        Register(host, SceneNames.Inbox, MissionBoardScene.BuildInbox);
         PlaceholderScene.RegisterPlaceholders(host);
     }
 

@@ -22,6 +22,11 @@ public static class SceneNames
     public const string Zirivevid = "Zirivevid";
     public const string CodingBlocks = "Coding Blocks";
     public const string OutroScene = "6.Outro Scene";
+    public const string MissionBirds = "3.2 - Mission Birds";
+    public const string MissionWindyLake = "3.3 - Mission Windy Lake";
+    public const string MissionForestFire = "3.4 - Mission Forest Fire";
+    public const string MissionBoard = "Mission Board";
+    public const string Inbox = "Inbox";
 
     /// <summary>Only compared against by the character record, never loaded.</summary>
     public const string CharacterCustomizerNewArt = "Character Customizer - NewArt";
@@ -51,5 +56,10 @@ public static class SceneNames
         Zirivevid,
         CodingBlocks,
         OutroScene,
+        MissionBirds,
+        MissionWindyLake,
+        MissionForestFire,
+        MissionBoard,
+        Inbox,
     ];
 }

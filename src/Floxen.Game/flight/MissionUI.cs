@@ -1,0 +1,75 @@
+using Floxen.Engine;
+using Floxen.Engine.UI;
+using Floxen.Game.Hangar;
+
+namespace Floxen.Game.Flight;
+
+/// <summary>The mission screen: the clock, the distance, the force read-outs, health and the two flight controls.</summary>
+public sealed class MissionUI : Component
+{
+    public PlaneMovement? plane;
+    public Slider? healthBar;
+    public Image? healthBarImage;
+    public float barTweenTime = 0.3f;
+    public Slider? thrustBar;
+    public Slider? dragBar;
+    public Slider? weightBar;
+    public Slider? liftBar;
+    public Slider? pitchSlider;
+    public Slider? thrustSlider;
+    public Text? timeText;
+    public Text? distanceText;
+    public Color startColour = Color.White;
+    public Color damageColour = new(1f, 0.3f, 0.3f, 1f);
+
+    private int _shownSeconds = -1;
+    private int _shownDistance = int.MinValue;
+
+    protected override void OnStart()
+    {
+        plane ??= Host.FindObjectOfType<PlaneMovement>();
+        if (healthBarImage is not null) startColour = healthBarImage.Color;
+    }
+
+    protected override void OnUpdate()
+    {
+        var s = (int)Host.Services.GetOrAdd<MissionState>().time;
+        // Rebuilding the text only when the second changes keeps steady flight free of string garbage.
+        if (timeText is not null && s != _shownSeconds)
+        {
+            _shownSeconds = s;
+            timeText.Content = FormatTime(s);
+        }
+        if (plane is null) return;
+        SetBar(thrustBar, plane.getForce(ForceType.Thrust));
+        SetBar(dragBar, plane.getForce(ForceType.Drag));
+        SetBar(weightBar, plane.getForce(ForceType.Weight));
+        SetBar(liftBar, plane.getForce(ForceType.Lift));
+    }
+
+    public static string FormatTime(int seconds) =>
+        "Time: " + seconds / 60 + (seconds % 60 < 10 ? ":0" : ":") + seconds % 60;
+
+    public static string FormatDistance(float d) => "Distance: " + MathF.Round(d, MidpointRounding.AwayFromZero).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
+
+    public void updateDistance(float d)
+    {
+        if (distanceText is null) return;
+        var whole = (int)MathF.Round(d, MidpointRounding.AwayFromZero);
+        if (whole == _shownDistance) return;
+        _shownDistance = whole;
+        distanceText.Content = FormatDistance(d);
+    }
+
+    public void updateHealth()
+    {
+        if (healthBar is not null && plane is not null) healthBar.Value = Math.Max(plane.health, 0f);
+    }
+
+    public void thrustOn(bool on) => plane?.thrustOn(on);
+
+    private static void SetBar(Slider? bar, float value)
+    {
+        if (bar is not null) bar.Value = value;
+    }
+}
