@@ -114,10 +114,10 @@ public partial class FlowNode : TileObject
         for (var i = 0; i < occupiedTiles.Count; i++)
         {
             var c = occupiedTiles[i];
-            if (c.Y == gridTop && HasSide(Direction.UP)) AddSide(sides, roots, Direction.UP, c);
-            if (c.X == gridRight && HasSide(Direction.RIGHT)) AddSide(sides, roots, Direction.RIGHT, c);
-            if (c.Y == gridBottom && HasSide(Direction.DOWN)) AddSide(sides, roots, Direction.DOWN, c);
-            if (c.X == gridLeft && HasSide(Direction.LEFT)) AddSide(sides, roots, Direction.LEFT, c);
+            if (c.Y == gridTop && HasSide(Direction.UP)) NodeArrows.AddSide(sides, roots, Direction.UP, c);
+            if (c.X == gridRight && HasSide(Direction.RIGHT)) NodeArrows.AddSide(sides, roots, Direction.RIGHT, c);
+            if (c.Y == gridBottom && HasSide(Direction.DOWN)) NodeArrows.AddSide(sides, roots, Direction.DOWN, c);
+            if (c.X == gridLeft && HasSide(Direction.LEFT)) NodeArrows.AddSide(sides, roots, Direction.LEFT, c);
         }
         if (arrows is null) InstantiateArrows();
         HideArrows();
@@ -130,51 +130,13 @@ public partial class FlowNode : TileObject
     public virtual void ShowArrows()
     {
         if (arrows is null) InstantiateArrows();
-        // An arrow is a promise that a press there starts a pipe: none off the play area or on a taken cell.
-        var tiles = TileManager.Peek(Host);
-        for (var i = 0; i < arrows!.Count; i++)
-        {
-            var arrow = arrows[i];
-            arrow.SetActive(tiles is null || CanStartRunAt(tiles, tiles.WorldToGridPos(arrow.Transform.Position)));
-        }
+        NodeArrows.Show(Host, arrows!, adjacentCells);
     }
 
     /// <summary>Whether a pipe could start beside this node now: some side it may draw from has a free cell of the play area.</summary>
-    public bool CanGrow
-    {
-        get
-        {
-            if (TileManager.Peek(Host) is not { } tiles) return true;
-            for (var s = 0; s < adjacentCells.Length; s++)
-            {
-                var side = adjacentCells[s];
-                for (var j = 0; j < side.Count; j++)
-                {
-                    if (CanStartRunAt(tiles, side[j])) return true;
-                }
-            }
-            return false;
-        }
-    }
+    public bool CanGrow => NodeArrows.CanGrow(Host, adjacentCells);
 
-    // The arrows are made once, before a terminal knows which side it opens on, so the node's sides decide too.
-    private bool CanStartRunAt(TileManager tiles, CellPos cell) =>
-        IsBeside(cell) && Level.GetInstance(Host).IsPlayArea(cell) && tiles.GetTileObjectAt(cell) is null;
-
-    private bool IsBeside(CellPos cell)
-    {
-        for (var s = 0; s < adjacentCells.Length; s++)
-        {
-            if (adjacentCells[s].Contains(cell)) return true;
-        }
-        return false;
-    }
-
-    public void HideArrows()
-    {
-        if (arrows is null) return;
-        for (var i = 0; i < arrows.Count; i++) arrows[i].SetActive(false);
-    }
+    public void HideArrows() => NodeArrows.Hide(arrows);
 
     /// <summary>Whether lines may start from this side of the node.</summary>
     protected virtual bool HasSide(Direction side) => true;
@@ -198,12 +160,5 @@ public partial class FlowNode : TileObject
 
     internal void RaiseDirectionsChanged() => DirectionsChanged?.Invoke();
 
-    private static List<CellPos>[] NewSides() => [[], [], [], []];
-
-    private static void AddSide(List<CellPos>[] sides, Dictionary<CellPos, CellPos> roots, Direction d, CellPos c)
-    {
-        var outside = c + Directions.Step(d);
-        sides[(int)d].Add(outside);
-        roots[outside] = c;
-    }
+    private static List<CellPos>[] NewSides() => NodeArrows.NewSides();
 }
