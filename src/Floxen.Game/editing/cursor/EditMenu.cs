@@ -223,7 +223,7 @@ public sealed class EditMenu : Component
         // The panel keeps clear of the object's picture: a tall unit's roof is where a child taps to choose it, and
         // a button lying over the roof (Demolish sits in the middle) would take that tap instead.
         var half = (menu.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) * 0.5f * scale;
-        var (roof, foot) = PictureSpan(t, cam, s.Y);
+        var (roof, foot) = EditMenuGeometry.PictureSpan(t, cam, s.Y);
         var aboveY = MathF.Max(s.Y + offset.Y * scale, roof + half + EdgeMargin * scale);
         var belowY = MathF.Min(s.Y - offset.Y * scale * 0.6f, foot - half - EdgeMargin * scale);
         var y = aboveY;
@@ -240,17 +240,6 @@ public sealed class EditMenu : Component
             if (!Covered(below, scale)) p = below;
         }
         menu.Transform.Position = new Vector3(p.X, p.Y, 0);
-    }
-
-    /// <summary>Screen heights (y up) of the top and the foot of the object's picture; the anchor for both without one.</summary>
-    private static (float Top, float Foot) PictureSpan(TileObject t, Camera cam, float anchor)
-    {
-        if (t.GetComponent<PlantObjectView>()?.Body is not { IsVisible: true, Sprite: { } sprite } body) return (anchor, anchor);
-        var at = body.Transform.Position;
-        var height = sprite.WorldSize.Y * MathF.Abs(body.Transform.LossyScale.Y);
-        var top = cam.WorldToScreen(at + new Vector3(0, height * (1 - sprite.Pivot.Y), 0)).Y;
-        var foot = cam.WorldToScreen(at - new Vector3(0, height * sprite.Pivot.Y, 0)).Y;
-        return (MathF.Max(top, anchor), MathF.Min(foot, anchor));
     }
 
     private readonly List<Graphic> hits = [];
@@ -270,16 +259,7 @@ public sealed class EditMenu : Component
         Host.UI.RaycastAll(screen, hits);
         for (var i = 0; i < hits.Count; i++)
         {
-            if (!IsMine(hits[i].GameObject)) return true;
-        }
-        return false;
-    }
-
-    private bool IsMine(GameObject go)
-    {
-        for (var g = go; g is not null; g = g.Parent)
-        {
-            if (g == GameObject) return true;
+            if (!EditMenuGeometry.IsUnder(hits[i].GameObject, GameObject)) return true;
         }
         return false;
     }
