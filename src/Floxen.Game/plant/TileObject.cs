@@ -129,7 +129,8 @@ public partial class TileObject : Purchasable, ISelectable
     private void PlaceAt(CellPos cell, bool RPCOnOthers, bool usePressPosition)
     {
         GridPos = cell;
-        TileLife.Replicate(this, RPCOnOthers, "SetPositionRPC", cell.X, cell.Y, usePressPosition);
+        // Guarded here, not in the helper: its argument list would be made and boxed on every move of a drag.
+        if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "SetPositionRPC", cell.X, cell.Y, usePressPosition);
     }
 
     /// <summary>Received from another player: take the sender's cell as it is, without searching.</summary>
@@ -149,7 +150,7 @@ public partial class TileObject : Purchasable, ISelectable
     public virtual bool Build(bool logAction, bool RPCOnOthers)
     {
         Notifications.Of(Host).onBuild?.Invoke(this);
-        TileLife.Replicate(this, RPCOnOthers, "BuildRPC", logAction);
+        if (RPCOnOthers && CanReplicate) Network.SendToOthers(View!, "BuildRPC", logAction);
         Tween_BuildDrop();
         TileManager.RaiseGridChange(Host);
         return true;
