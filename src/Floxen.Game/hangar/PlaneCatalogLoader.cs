@@ -86,7 +86,7 @@ public static class PlaneCatalogLoader
         {
             if (!Known.Contains(p.Name)) throw new ContentException(file, $"{at}.{p.Name}", "is not a plane part field");
         }
-        var r = new Reader(e, file, at);
+        var r = new ContentFields(e, file, at);
         var specs = new PlanePartSpecs
         {
             planeType = r.Enum<PlaneType>("planeType"),
@@ -119,55 +119,5 @@ public static class PlaneCatalogLoader
         }
         var description = r.Text("description", required: true);
         return new PlaneCatalogItem(specs.ToPart(floats), description, r.Bool("default", false), number);
-    }
-
-    private readonly struct Reader(JsonElement e, string file, string at)
-    {
-        public string Text(string name, bool required = false)
-        {
-            if (!e.TryGetProperty(name, out var v))
-            {
-                if (required) throw new ContentException(file, $"{at}.{name}", "is missing");
-                return "";
-            }
-            if (v.ValueKind != JsonValueKind.String) throw new ContentException(file, $"{at}.{name}", "must be text");
-            return v.GetString()!;
-        }
-
-        public T Enum<T>(string name) where T : struct, System.Enum
-        {
-            var text = Text(name, required: true);
-            if (!System.Enum.TryParse<T>(text, out var value) || !System.Enum.IsDefined(value) || char.IsDigit(text[0]))
-            {
-                throw new ContentException(file, $"{at}.{name}", $"'{text}' is not a {typeof(T).Name}");
-            }
-            return value;
-        }
-
-        public bool Bool(string name, bool fallback)
-        {
-            if (!e.TryGetProperty(name, out var v)) return fallback;
-            if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw new ContentException(file, $"{at}.{name}", "must be true or false");
-            return v.GetBoolean();
-        }
-
-        public int Int(string name, int min, int max, int fallback)
-        {
-            if (!e.TryGetProperty(name, out var v)) return fallback;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n)) throw new ContentException(file, $"{at}.{name}", "must be a whole number");
-            if (n < min || n > max) throw new ContentException(file, $"{at}.{name}", $"must be between {min} and {max}, was {n}");
-            return n;
-        }
-
-        public float Float(string name, float min, float max, float fallback)
-        {
-            if (!e.TryGetProperty(name, out var v)) return fallback;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
-            {
-                throw new ContentException(file, $"{at}.{name}", "must be a number");
-            }
-            if (f < min || f > max) throw new ContentException(file, $"{at}.{name}", $"must be between {min} and {max}, was {f}");
-            return f;
-        }
     }
 }

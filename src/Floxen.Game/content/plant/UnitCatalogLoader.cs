@@ -89,7 +89,7 @@ public static class UnitCatalogLoader
         {
             if (!Known.Contains(p.Name)) throw new ContentException(file, $"{at}.{p.Name}", "is not a unit field");
         }
-        var r = new Reader(e, file, at);
+        var r = new ContentFields(e, file, at);
         var key = r.Text("key", required: true);
         if (key.Length == 0 || key.Contains('/', StringComparison.Ordinal)) throw new ContentException(file, at + ".key", "must be a plain template name");
         var category = r.Text("category", required: true);
@@ -126,51 +126,5 @@ public static class UnitCatalogLoader
         var width = r.Int("width", 1, 5, 1);
         var height = r.Int("height", 1, 5, 1);
         return new UnitKind(key, width, height, data);
-    }
-
-    private readonly struct Reader(JsonElement e, string file, string at)
-    {
-        public string Text(string name, bool required = false)
-        {
-            if (!e.TryGetProperty(name, out var v))
-            {
-                if (required) throw new ContentException(file, $"{at}.{name}", "is missing");
-                return "";
-            }
-            if (v.ValueKind != JsonValueKind.String) throw new ContentException(file, $"{at}.{name}", "must be text");
-            return v.GetString()!;
-        }
-
-        public IReadOnlyList<string> TextList(string name)
-        {
-            if (!e.TryGetProperty(name, out var v)) return [];
-            if (v.ValueKind != JsonValueKind.Array) throw new ContentException(file, $"{at}.{name}", "must be a list of sprite names");
-            var list = new List<string>();
-            foreach (var item in v.EnumerateArray())
-            {
-                if (item.ValueKind != JsonValueKind.String) throw new ContentException(file, $"{at}.{name}", "must be a list of sprite names");
-                list.Add(item.GetString()!);
-            }
-            return list;
-        }
-
-        public int Int(string name, int min, int max, int fallback)
-        {
-            if (!e.TryGetProperty(name, out var v)) return fallback;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out var n)) throw new ContentException(file, $"{at}.{name}", "must be a whole number");
-            if (n < min || n > max) throw new ContentException(file, $"{at}.{name}", $"must be between {min} and {max}, was {n}");
-            return n;
-        }
-
-        public float Float(string name, float min, float max, float fallback)
-        {
-            if (!e.TryGetProperty(name, out var v)) return fallback;
-            if (v.ValueKind != JsonValueKind.Number || !v.TryGetSingle(out var f) || !float.IsFinite(f))
-            {
-                throw new ContentException(file, $"{at}.{name}", "must be a number");
-            }
-            if (f < min || f > max) throw new ContentException(file, $"{at}.{name}", $"must be between {min} and {max}, was {f}");
-            return f;
-        }
     }
 }
