@@ -7,11 +7,16 @@ namespace Floxen.Engine.Raylib;
 /// <summary>
 /// Reads mouse, touch and keyboard from the window each frame into the engine's input model, flipping to the
 /// engine's bottom-left origin. On desktops the library mirrors the mouse as touch 0; that echo is left out so a
-/// click is not also a tap.
+/// click is not also a tap. A press and release that both fall between two frames are passed on as both edges, so
+/// the engine can still show them as a press (the library keeps only the final state of keys and buttons).
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private static readonly Dictionary<int, Key> Lookup = BuildLookup();
+
+    /// <summary>Key presses the library queued for the frame just read, including those this poll used.</summary>
+    public int QueuedKeyPresses { get; private set; }
 
     public void Poll(InputFrame frame)
     {
@@ -43,6 +48,25 @@ public sealed class RaylibInput : IInputSource
         }
 
         var keys = KeyMap.All;
+        QueuedKeyPresses = 0;
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            QueuedKeyPresses++;
+            if (!Lookup.TryGetValue(code, out var key)) continue;
+            var raylib = (KeyboardKey)code;
+            if (RL.IsKeyPressed(raylib)) continue;
+            // The library's state missed this press: it went down and up between two frames, or up and down again.
+            if (RL.IsKeyDown(raylib))
+            {
+                frame.ReleaseKey(key);
+                frame.PressKey(key);
+            }
+            else
+            {
+                frame.PressKey(key);
+                frame.ReleaseKey(key);
+            }
+        }
         for (var k = 1; k < keys.Length; k++)
         {
             var code = keys[k];
@@ -52,7 +76,7 @@ public sealed class RaylibInput : IInputSource
             var released = RL.IsKeyReleased(code);
             if (pressed) frame.PressKey(key);
             if (released) frame.ReleaseKey(key);
-            if (!pressed && !released) frame.SetKey(key, RL.IsKeyDown(code));
+            if (!pressed && !released && !frame.WasKeyReported(key)) frame.SetKey(key, RL.IsKeyDown(code));
         }
 
         for (var cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
@@ -68,5 +92,16 @@ public sealed class RaylibInput : IInputSource
                 frame.AddChar((char)(0xDC00 + (v & 0x3FF)));
             }
         }
+    }
+
+    private static Dictionary<int, Key> BuildLookup()
+    {
+        var lookup = new Dictionary<int, Key>();
+        var keys = KeyMap.All;
+        for (var k = 1; k < keys.Length; k++)
+        {
+            if (keys[k] != KeyboardKey.Null) lookup[(int)keys[k]] = (Key)k;
+        }
+        return lookup;
     }
 }
