@@ -92,8 +92,8 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => (uint)key < (uint)InputFrame.KeyCount && _keys.Down((int)key);
 
-    /// <summary>The UI used this key's press: readers later in the frame no longer see it go down.</summary>
-    internal void ConsumeKeyDown(Key key)
+    /// <summary>Someone used this key's press: readers later in the frame no longer see it go down.</summary>
+    public void ConsumeKeyDown(Key key)
     {
         if ((uint)key < (uint)InputFrame.KeyCount) _keys.ClearDown((int)key);
     }
