@@ -100,8 +100,10 @@ public sealed class ConfirmCard : Component
         public void OnPointerClick(PointerEventData e) => GetComponentInParent<ConfirmCard>()?.Answer(false);
     }
 
+    // The candy button's label and its shadow both carry the words.
     private static void SetLabel(VantorButton? button, string label)
     {
-        if (button?.GetComponentInChildren<Text>(includeInactive: true) is { } t) t.Content = label;
+        if (button is null) return;
+        foreach (var t in button.GameObject.GetComponentsInChildren<Text>(includeInactive: true)) t.Content = label;
     }
 }

@@ -65,6 +65,14 @@ public sealed class StopAndLeaveQuestionTests
         Assert.Equal(running, world.Game.IsRunning);
         var card = world.Host.FindObjectOfType<ConfirmCard>(includeInactive: true)!;
         Assert.Equal(asking, card.IsOpen);
+        if (asking)
+        {
+            var leaving = script.Contains("back");
+            Assert.Equal(leaving ? FloxenRunKeys.LeaveQuestion : FloxenRunKeys.StopQuestion, card.question!.Content);
+            // Every line of a button's words (the label and its shadow) reads the same.
+            Assert.All(card.yes!.GameObject.GetComponentsInChildren<Text>(), t => Assert.Equal(leaving ? FloxenRunKeys.LeaveYes : FloxenRunKeys.StopYes, t.Content));
+            Assert.All(card.no!.GameObject.GetComponentsInChildren<Text>(), t => Assert.Equal(FloxenRunKeys.KeepGoing, t.Content));
+        }
         Assert.Equal(paused, PauseMenuScreen.Ensure(world.Host).IsPaused);
         // Game time stands still while a question or the pause menu waits, and runs again after.
         Assert.Equal(asking || paused ? 0f : 1f, world.Host.Time.TimeScale);
