@@ -49,9 +49,11 @@ public sealed class RingInViewTests
         {
             world.Press(key);
             world.Frames(2);
-            var at = view.WorldToScreen(tiles.Map.GetCellCenterWorld(cursor.gridPos));
             if (!camera.Settled) continue;
-            Assert.True(at.X > 0 && at.X < width && at.Y > 0 && at.Y < banner.Y, $"ring on {cursor.gridPos} at {at}, screen {width}x{height}, banner from {banner.Y}");
+            foreach (var at in RingCorners(tiles, view, cursor.gridPos))
+            {
+                Assert.True(at.X > 0 && at.X < width && at.Y > 0 && at.Y < banner.Y, $"ring on {cursor.gridPos} reaches {at}, screen {width}x{height}, banner from {banner.Y}");
+            }
         }
         world.Frames(120);
         Assert.NotEqual(start, cursor.gridPos);
@@ -59,6 +61,16 @@ public sealed class RingInViewTests
         // Well inside: clear of the toolbox at the left, the bars at the bottom and the banner at the top.
         Assert.InRange(end.X, 0.1f * width, 0.9f * width);
         Assert.InRange(end.Y, 0.1f * height, banner.Y - 0.1f * height);
+    }
+
+    // The ring is drawn over its whole cell: the cell's four corners on the screen.
+    private static IEnumerable<Vector3> RingCorners(TileManager tiles, Camera view, CellPos c)
+    {
+        var grid = tiles.Map.Grid;
+        foreach (var k in new[] { c, new CellPos(c.X + 1, c.Y), new CellPos(c.X, c.Y + 1), new CellPos(c.X + 1, c.Y + 1) })
+        {
+            yield return view.WorldToScreen(grid.CellToWorld(k));
+        }
     }
 
     [Fact]

@@ -166,11 +166,11 @@ public sealed class PlayerCamera : Component, IResetable
     }
 
     /// <summary>
-    /// Pans just enough that <paramref name="world"/> lies well inside the view and below <see cref="topCover"/>:
-    /// the keyboard's ring is never steered off the screen or under the banner. Following the avatar waits until it
-    /// walks again.
+    /// Pans just enough that <paramref name="world"/>, with <paramref name="halfExtent"/> around it, lies well inside
+    /// the view and below <see cref="topCover"/>: the keyboard's ring is never steered off the screen or under the
+    /// banner. Following the avatar waits until it walks again.
     /// </summary>
-    public void KeepInView(Vector3 world)
+    public void KeepInView(Vector3 world, Vector2 halfExtent = default)
     {
         var cam = Camera;
         if (cam is null) return;
@@ -184,8 +184,10 @@ public sealed class PlayerCamera : Component, IResetable
         var right = centreX + halfW - 2f * halfW * ViewMarginX;
         var bottom = centreY - size + 2f * size * ViewMarginY;
         var top = centreY + size - 2f * size * (cover + ViewMarginY);
-        var dx = world.X < left ? world.X - left : world.X > right ? world.X - right : 0f;
-        var dy = world.Y < bottom ? world.Y - bottom : world.Y > top ? world.Y - top : 0f;
+        var dx = world.X - halfExtent.X < left ? world.X - halfExtent.X - left
+            : world.X + halfExtent.X > right ? world.X + halfExtent.X - right : 0f;
+        var dy = world.Y - halfExtent.Y < bottom ? world.Y - halfExtent.Y - bottom
+            : world.Y + halfExtent.Y > top ? world.Y + halfExtent.Y - top : 0f;
         if (dx == 0f && dy == 0f) return;
         targetPosition += new Vector3(dx, dy, 0f);
         if (!followPlayer) return;

@@ -115,7 +115,8 @@ public sealed class CursorKeys
         var host = _cursor.Host;
         if (host.FindObjectOfType<PlayerCamera>() is not { } camera) return;
         var tiles = TileManager.GetInstance(host);
-        camera.KeepInView(tiles.Map.GetCellCenterWorld(_cursor.gridPos));
+        // The whole ring, not just its middle, stays in view however far the child has zoomed in.
+        camera.KeepInView(tiles.Map.GetCellCenterWorld(_cursor.gridPos), tiles.Map.Grid.CellSize * 0.5f);
     }
 
     public void DrawLine(PipeLineEdit line, Key key) => _line.Draw(line, key);
