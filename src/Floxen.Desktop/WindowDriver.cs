@@ -13,9 +13,9 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
 
     public bool ScreenshotRequested => window.ScreenshotKeyPressed;
 
-    public IInputSource? Input => _input;
+    private readonly RaylibInput _input = new() { Log = window.Log };
 
-    private readonly RaylibInput _input = new();
+    public IInputSource? Input => _input;
 
     /// <summary>Steps of exactly 1/60 s whatever the clock says, so frame N of a scripted round is always the same moment.</summary>
     public bool FixedStep { get; init; }

@@ -15,8 +15,18 @@ public sealed class RaylibInput : IInputSource
     private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly Dictionary<int, Key> Lookup = BuildLookup();
 
+    private readonly (int Button, bool Down)[] _buttonEvents = new (int, bool)[MouseButtonHook.MaxQueued];
+    private MouseButtonHook? _hook;
+    private bool _hookTried;
+
     /// <summary>Key presses the library queued for the frame just read, including those this poll used.</summary>
     public int QueuedKeyPresses { get; private set; }
+
+    /// <summary>Where a missing mouse hook is noted.</summary>
+    public Logging.Log? Log { get; init; }
+
+    /// <summary>True once every mouse button change is heard as it happens (see <see cref="MouseButtonHook"/>).</summary>
+    public bool HearsEveryClick => _hook is not null;
 
     public void Poll(InputFrame frame)
     {
@@ -28,15 +38,40 @@ public sealed class RaylibInput : IInputSource
         frame.PointerPosition = new Vector2(mouse.X, height - mouse.Y);
         frame.Wheel = RL.GetMouseWheelMoveV();
 
-        var anyButton = false;
-        for (var b = 0; b < Buttons.Length; b++)
+        if (!_hookTried)
         {
-            var button = Buttons[b];
-            if (RL.IsMouseButtonPressed(button)) frame.PressButton(b);
-            if (RL.IsMouseButtonReleased(button)) frame.ReleaseButton(b);
-            var down = RL.IsMouseButtonDown(button);
-            if (!RL.IsMouseButtonPressed(button) && !RL.IsMouseButtonReleased(button)) frame.SetButton(b, down);
-            anyButton |= down;
+            _hookTried = true;
+            _hook = MouseButtonHook.TryInstall(Log ?? new Logging.Log { WriteToConsole = false });
+        }
+        var anyButton = false;
+        if (_hook is not null)
+        {
+            // Every change in the order it came, then the state the buttons ended in.
+            var n = _hook.Drain(_buttonEvents);
+            for (var i = 0; i < n; i++)
+            {
+                var (button, down) = _buttonEvents[i];
+                if (down) frame.PressButton(button);
+                else frame.ReleaseButton(button);
+            }
+            for (var b = 0; b < Buttons.Length; b++)
+            {
+                var down = RL.IsMouseButtonDown(Buttons[b]);
+                frame.SetButton(b, down);
+                anyButton |= down;
+            }
+        }
+        else
+        {
+            for (var b = 0; b < Buttons.Length; b++)
+            {
+                var button = Buttons[b];
+                if (RL.IsMouseButtonPressed(button)) frame.PressButton(b);
+                if (RL.IsMouseButtonReleased(button)) frame.ReleaseButton(b);
+                var down = RL.IsMouseButtonDown(button);
+                if (!RL.IsMouseButtonPressed(button) && !RL.IsMouseButtonReleased(button)) frame.SetButton(b, down);
+                anyButton |= down;
+            }
         }
 
         var touches = Math.Min(RL.GetTouchPointCount(), InputFrame.MaxTouches);
