@@ -36,7 +36,7 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
         renderer.Draw(host, window.Width, window.Height);
         if (screenshotPath is not null) window.SaveScreenshot(screenshotPath);
         _pacer ??= new FramePacer(window.RefreshRate, FixedStep);
-        window.SetFrameRate(_pacer.Next(window.IsHidden, window.IsMinimised, window.IsFocused, window.InputSeen() || _input.QueuedKeyPresses > 0, _lastDelta));
+        window.SetFrameRate(_pacer.Next(window.IsHidden, window.IsMinimised, window.IsFocused, window.InputSeen() || _input.QueuedKeyPresses > 0 || _input.HeardButtonChanges > 0, _lastDelta));
         window.EndFrame();
     }
 

@@ -8,7 +8,8 @@ namespace Floxen.Engine.Raylib;
 /// Reads mouse, touch and keyboard from the window each frame into the engine's input model, flipping to the
 /// engine's bottom-left origin. On desktops the library mirrors the mouse as touch 0; that echo is left out so a
 /// click is not also a tap. A press and release that both fall between two frames are passed on as both edges, so
-/// the engine can still show them as a press (the library keeps only the final state of keys and buttons).
+/// the engine can still show them as a press: the library keeps only the final state, so keys come from its queue of
+/// presses and mouse buttons from <see cref="MouseButtonHook"/> where it can be placed.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -22,11 +23,11 @@ public sealed class RaylibInput : IInputSource
     /// <summary>Key presses the library queued for the frame just read, including those this poll used.</summary>
     public int QueuedKeyPresses { get; private set; }
 
+    /// <summary>Mouse button changes the hook heard for the frame just read.</summary>
+    public int HeardButtonChanges { get; private set; }
+
     /// <summary>Where a missing mouse hook is noted.</summary>
     public Logging.Log? Log { get; init; }
-
-    /// <summary>True once every mouse button change is heard as it happens (see <see cref="MouseButtonHook"/>).</summary>
-    public bool HearsEveryClick => _hook is not null;
 
     public void Poll(InputFrame frame)
     {
@@ -47,7 +48,7 @@ public sealed class RaylibInput : IInputSource
         if (_hook is not null)
         {
             // Every change in the order it came, then the state the buttons ended in.
-            var n = _hook.Drain(_buttonEvents);
+            var n = HeardButtonChanges = _hook.Drain(_buttonEvents);
             for (var i = 0; i < n; i++)
             {
                 var (button, down) = _buttonEvents[i];
