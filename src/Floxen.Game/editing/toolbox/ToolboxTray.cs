@@ -16,7 +16,7 @@ namespace Floxen.Game.Editing.Toolbox;
 /// </summary>
 public static class ToolboxTray
 {
-    public const float ButtonSize = 150f;
+    public const float ButtonSize = 160f;
     /// <summary>A unit's slot: its picture with the name and the price under it.</summary>
     public const float ItemHeight = 140f;
     public const float Gap = 12f;
@@ -158,7 +158,7 @@ public static class ToolboxTray
         label.WordWrap = false;
         label.Color = Ink;
         label.RaycastTarget = false;
-        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, middle), new Vector2(ButtonSize + Gap, 28));
+        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, middle), new Vector2(TrayWidth - 8, 28));
         return label;
     }
 
