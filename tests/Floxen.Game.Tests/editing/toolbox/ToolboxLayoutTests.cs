@@ -95,6 +95,28 @@ public sealed class ToolboxLayoutTests
         Assert.Equal(Math.Max(0, (int)MathF.Round(units)), w.ToolboxScroller.FirstRow);
     }
 
+    [Theory]
+    [InlineData("click")]
+    [InlineData("tap")]
+    [InlineData("wheel")]
+    public void The_down_arrow_by_mouse_or_finger_and_a_wheel_notch_each_bring_one_more_unit_into_view(string how)
+    {
+        using var w = World(1280, 720);
+        var arrow = w.ToolboxScroller.downArrow!.GetComponent<RectTransform>()!.ScreenRect.Center;
+        var view = w.Toolbox.scroll!.Viewport!.ScreenRect.Center;
+        switch (how)
+        {
+            case "click": w.Input.Click(arrow); break;
+            case "tap": w.Input.Tap(0, arrow); break;
+            default: w.Input.MoveTo(view).Scroll(-1f); break;
+        }
+        w.Frames(40);
+        Assert.True(w.ToolboxScroller.AtRest);
+        Assert.Equal(1, w.ToolboxScroller.FirstRow);
+        Assert.Equal(4, AssertWholeUnits(w));
+        Assert.True(w.ToolboxScroller.upArrow!.GameObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_resized_window_refits_the_tray_to_whole_units()
     {
