@@ -128,6 +128,7 @@ public static class ToolboxTray
         button.AddComponent<VantorButton>(b => b.image = face);
 
         var label = AddLabel(host, item, "Label", kind.Data.unitName, false, 42);
+        label.FontSize = NameSize(kind.Data.unitName);
         var price = AddLabel(host, item, "Price", "", true, 14);
 
         // The number key that presses it.
@@ -148,6 +149,15 @@ public static class ToolboxTray
         });
         _ = label;
     }
+
+    /// <summary>
+    /// The name's size: a longer name than the slot holds at the full size gets smaller type rather than being cut by
+    /// the tray's edge (measured on the game's font, twelve letters fill the slot).
+    /// </summary>
+    public static int NameSize(string name) =>
+        name.Length <= NameLetters ? LabelSize : Math.Max(16, LabelSize * NameLetters / name.Length);
+
+    public const int NameLetters = 12;
 
     private static Text AddLabel(EngineHost host, GameObject item, string name, string content, bool bold, float middle)
     {

@@ -117,6 +117,14 @@ public sealed class ToolboxLayoutTests
         Assert.True(w.ToolboxScroller.upArrow!.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Pipe", 24)]
+    [InlineData("Disinfection", 24)]
+    [InlineData("Sedimentation", 22)]
+    [InlineData("A very long unit name", 16)]
+    public void A_name_longer_than_the_slot_gets_smaller_type(string name, int size) =>
+        Assert.Equal(size, ToolboxTray.NameSize(name));
+
     [Fact]
     public void A_resized_window_refits_the_tray_to_whole_units()
     {
