@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Floxen.Engine;
@@ -28,6 +29,9 @@ public sealed class MapPin : Component
     public MapPinInfo info = new();
     public NetworkView? pView;
     public ParticleEmitter? firework;
+
+    /// <summary>Real seconds before the firework goes off, so it is not lost behind the scene's fade-in.</summary>
+    public float fireworkDelay;
 
     /// <summary>Raised with the pin's mission whenever a pin is selected; resolves through the running host.</summary>
     public static event Action<MapPinInfo, MapPin>? SendMissionInfo
@@ -101,10 +105,16 @@ public sealed class MapPin : Component
         // An unreadable flag counts as celebrated: a damaged save must not set off a firework on every visit.
         if (Number(parts, 2, 1, stored) > 0) return;
         Celebrated = true;
-        firework?.Play();
-        GameAudio.Effect(Host, SoundEffect.PopUI02);
+        StartRoutine(Celebrate());
         parts[2] = "1";
         Host.Preferences.SetString(key, string.Join("_", parts));
+    }
+
+    private IEnumerator Celebrate()
+    {
+        if (fireworkDelay > 0) yield return new WaitRealSeconds(fireworkDelay);
+        firework?.Play();
+        GameAudio.Effect(Host, SoundEffect.PopUI02);
     }
 
     private int Number(string[] parts, int index, int absent, string stored)

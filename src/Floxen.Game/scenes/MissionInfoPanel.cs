@@ -31,12 +31,12 @@ public static class MissionInfoPanel
 
         var location = ShellUi.Label(panel, "Location", "", 50, top, new Vector2(0, -80), new Vector2(440, 80));
         location.Bold = true;
-        Row(panel, "Climate", -170);
-        var climate = Value(panel, "Climate", -215);
-        Row(panel, "People", -275);
-        var population = Value(panel, "Population", -320);
-        var description = ShellUi.Label(panel, "Description", "", 32, top, new Vector2(0, -450), new Vector2(470, 200));
-        var note = ShellUi.Label(panel, "Host Only", HostOnly, 28, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(470, 44), Caption).GameObject;
+        Row(panel, "Climate", -150);
+        var climate = Value(panel, "Climate", -190);
+        Row(panel, "People", -245);
+        var population = Value(panel, "Population", -285);
+        var description = ShellUi.Label(panel, "Description", "", 30, top, new Vector2(0, -415), new Vector2(470, 190));
+        var note = ShellUi.Label(panel, "Host Only", HostOnly, 28, new Vector2(0.5f, 0f), new Vector2(0, 182), new Vector2(470, 44), Caption).GameObject;
 
         MissionInfoBox? box = null;
         var start = ShellUi.Button(panel, "Start", "Start", new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(360, 120), ShellUi.Leaf,
@@ -65,5 +65,5 @@ public static class MissionInfoPanel
         ShellUi.Label(panel, caption + " Caption", caption, 28, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(440, 40), Caption);
 
     private static Text Value(GameObject panel, string name, float y) =>
-        ShellUi.Label(panel, name, "", 36, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(470, 50));
+        ShellUi.Label(panel, name, "", 32, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(490, 46));
 }

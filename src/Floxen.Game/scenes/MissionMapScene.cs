@@ -24,6 +24,9 @@ public static class MissionMapScene
     public static readonly Vector2 MapOffset = new(-290, -50);
     public static readonly Vector2 PinSize = new(84, 105);
 
+    /// <summary>Just past the fade-in, so the child sees the whole firework.</summary>
+    public const float FireworkDelay = 0.9f;
+
     private static readonly Color[] SparkColours =
     [
         Color.FromHex("#FFD23F"), Color.FromHex("#F05A7E"), Color.FromHex("#7FDBFF"),
@@ -38,7 +41,7 @@ public static class MissionMapScene
             location = "Pebble Bay",
             climate = "Mild, with gentle rain",
             population = "About 2,000 people",
-            description = "Leaves, sand and tiny bits of mud float in the lake. Catch them and settle them out so the town gets clean water.",
+            description = "Leaves, sand and mud are mixed into the lake water. Screen them out and let the rest settle, so the town gets clean water.",
             missionName = SceneNames.Floxen1,
         },
         new()
@@ -84,7 +87,7 @@ public static class MissionMapScene
         for (var i = 0; i < Places.Length; i++)
         {
             var at = PinSpot(i);
-            origins[i] = at + new Vector2(0, PinSize.Y * 0.8f);
+            origins[i] = at + new Vector2(0, PinSize.Y * 0.65f);
             fireworks[i] = Firework(host, sparks, Places[i].missionName);
             Pin(scene, map, i, at, fireworks[i]!);
         }
@@ -136,6 +139,7 @@ public static class MissionMapScene
             p.PerfectedPin = kit.Get(ArtPaths.MapPinPerfected);
             p.info = info;
             p.firework = firework;
+            p.fireworkDelay = FireworkDelay;
         });
         button.onClick.AddListener(pin.Selected);
         var plate = ShellUi.Label(map, "Town " + info.missionName, info.location, 28, new Vector2(0.5f, 0.5f), at + new Vector2(0, -44), new Vector2(260, 44), ShellUi.Ink);
@@ -147,19 +151,19 @@ public static class MissionMapScene
         return host.CreateObject("Firework " + name, parent).AddComponent<ParticleEmitter>(f =>
         {
             f.PlayOnEnable = false;
-            f.RateOverTime = 90f;
-            f.Duration = 0.7f;
+            f.RateOverTime = 110f;
+            f.Duration = 0.6f;
             f.Direction = 90f;
-            f.Spread = 180f;
-            f.StartSpeedMin = 3f;
-            f.StartSpeedMax = 6f;
-            f.StartLifetimeMin = 1f;
-            f.StartLifetimeMax = 1.6f;
-            f.StartSizeMin = 0.25f;
-            f.StartSizeMax = 0.4f;
-            f.Gravity = new Vector2(0, -3f);
-            f.MaxParticles = 50;
-            f.EndColor = Color.White.WithAlpha(0f);
+            f.Spread = 360f;
+            f.StartSpeedMin = 2f;
+            f.StartSpeedMax = 3.5f;
+            f.StartLifetimeMin = 1.2f;
+            f.StartLifetimeMax = 1.8f;
+            f.StartSizeMin = 0.6f;
+            f.StartSizeMax = 0.9f;
+            f.Gravity = new Vector2(0, -1.5f);
+            f.MaxParticles = 60;
+            f.EndColor = Color.White.WithAlpha(0.3f);
             f.UseUnscaledTime = true;
         });
     }

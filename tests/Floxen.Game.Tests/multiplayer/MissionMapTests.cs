@@ -32,6 +32,7 @@ public sealed class MissionMapTests
         var pin = PinOf(world, Level);
         Assert.Same(ArtKit.Shared.Get(picture), pin.sprite!.Sprite);
         Assert.Equal(firework, pin.Celebrated);
+        world.Seconds(MissionMapScene.FireworkDelay + 0.2f);
         Assert.Equal(firework, pin.firework!.IsPlaying);
         Assert.Equal(after, world.Host.Preferences.HasKey(Level) ? world.Host.Preferences.GetString(Level) : null);
 

@@ -30,8 +30,12 @@ public static class MapPainter
 
     public static Sprite Map(string name) => SkiaSprites.Paint(name, Width, Height, new Vector2(0.5f, 0.5f), c =>
     {
-        using (var sea = ArtBrush.RoundRect(0, 0, Width, Height, 0))
-            ArtBrush.FillGradient(c, sea, ArtStyle.WaterLight, ArtStyle.Water);
+        // The sea is the map's card: rounded, outlined, and everything else is painted inside it.
+        using var sea = ArtBrush.RoundRect(12, 12, Width - 24, Height - 32, 48);
+        ArtBrush.Shadow(c, sea);
+        ArtBrush.FillGradient(c, sea, ArtStyle.WaterLight, ArtStyle.Water);
+        c.Save();
+        c.ClipPath(sea, SKClipOperation.Intersect, true);
         Waves(c);
         using var land = Island();
         using (var beach = Island(16f)) ArtBrush.Fill(c, beach, Sand);
@@ -47,6 +51,8 @@ public static class MapPainter
         Trees(c);
         c.Restore();
         for (var i = 0; i < Towns.Length; i++) Town(c, new SKPoint(Towns[i].X * Width, Towns[i].Y * Height), i);
+        c.Restore();
+        ArtBrush.Outline(c, sea, ArtStyle.Outline + 2);
     });
 
     /// <summary>A map pin in <paramref name="face"/> with a mark on its white disc: a drop, a tick or a star.</summary>
