@@ -33,8 +33,11 @@ public static class MissionMapScene
         Color.FromHex("#4CC97A"), Color.FromHex("#B77DF2"), Color.White,
     ];
 
-    /// <summary>One place per water level, in level order; each town sits where the map paints it.</summary>
-    public static readonly MapPinInfo[] Places =
+    /// <summary>
+    /// One place per water level, in level order; each town sits where the map paints it. Made afresh on each call,
+    /// since the records are editable and each scene (on each host) owns its own.
+    /// </summary>
+    public static MapPinInfo[] Places =>
     [
         new()
         {
@@ -82,14 +85,15 @@ public static class MissionMapScene
 
         var sparks = host.CreateObject("Fireworks", map);
         sparks.AddComponent<RectTransform>().Stretch();
-        var fireworks = new ParticleEmitter?[Places.Length];
-        var origins = new Vector2[Places.Length];
-        for (var i = 0; i < Places.Length; i++)
+        var places = Places;
+        var fireworks = new ParticleEmitter?[places.Length];
+        var origins = new Vector2[places.Length];
+        for (var i = 0; i < places.Length; i++)
         {
             var at = PinSpot(i);
             origins[i] = at + new Vector2(0, PinSize.Y * 0.65f);
-            fireworks[i] = Firework(host, sparks, Places[i].missionName);
-            Pin(scene, map, i, at, fireworks[i]!);
+            fireworks[i] = Firework(host, sparks, places[i].missionName);
+            Pin(map, places[i], at, fireworks[i]!);
         }
         // Made after the pins so the sparks fly over them.
         sparks.Transform.SetAsLastSibling();
@@ -115,9 +119,8 @@ public static class MissionMapScene
         return new Vector2((town.X - 0.5f) * MapSize.X, (0.5f - town.Y) * MapSize.Y);
     }
 
-    private static void Pin(Scene scene, GameObject map, int index, Vector2 at, ParticleEmitter firework)
+    private static void Pin(GameObject map, MapPinInfo info, Vector2 at, ParticleEmitter firework)
     {
-        var info = Places[index];
         var kit = ArtKit.Shared;
         var holder = ShellUi.Box(map, "Pin Holder " + info.missionName, new Vector2(0.5f, 0.5f), at, PinSize);
         // Grows from its point, so the pin stays on its town.
