@@ -3,6 +3,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Multiplayer;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Navigation;
 
 namespace Floxen.Game.Tests.Multiplayer;
 
@@ -123,6 +124,22 @@ public sealed class MissionMapTests
         world.Key(Key.Enter);
         world.Frames(2);
         Assert.Equal(SceneNames.Floxen3, world.ActiveScene);
+    }
+
+    [Fact]
+    public void Leaving_a_level_from_the_pause_menu_opens_the_map_with_that_levels_result()
+    {
+        using var world = new TestWorld().WithScene(SceneNames.Floxen1);
+        world.Host.Preferences.SetString(Level, "650_1_0");
+        PauseMenuListener.instance!.Pause();
+        PauseMenuListener.instance.LeaveMission();
+        world.Frames(2);
+
+        Assert.Equal(SceneNames.MissionMap, world.ActiveScene);
+        Assert.Equal(1f, world.Host.Time.TimeScale);
+        Assert.Same(ArtKit.Shared.Get(ArtPaths.MapPinCompleted), PinOf(world, Level).sprite!.Sprite);
+        Assert.True(PinOf(world, Level).Celebrated);
+        Assert.Equal(SceneNames.Floxen1, world.History.SceneHistory[0]);
     }
 
     internal static MapPin PinOf(TestWorld world, string mission)
