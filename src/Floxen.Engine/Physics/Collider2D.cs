@@ -110,10 +110,15 @@ public abstract class Collider2D : Component
     {
         if (_body is null) return;
         var t = Transform;
-        if (t.LossyScale != _boundScale)
+        var scale = t.LossyScale;
+        if (scale != _boundScale)
         {
-            Rebind();
-            return;
+            if (!MirroredOnly(scale))
+            {
+                Rebind();
+                return;
+            }
+            _boundScale = scale;
         }
         if (!_ownsBody)
         {
@@ -133,6 +138,15 @@ public abstract class Collider2D : Component
         // Sleeping bodies do not notice a static shape arriving; wake those it now reaches.
         Host.Physics.WakeBodiesTouching(this);
     }
+
+    // A sprite turned to face its way flips its scale's sign; a shape centred on its object stays the same shape, and
+    // rebuilding it would make a new body each turn.
+    private bool MirroredOnly(Vector3 scale) =>
+        MathF.Abs(scale.X) == MathF.Abs(_boundScale.X)
+        && MathF.Abs(scale.Y) == MathF.Abs(_boundScale.Y)
+        && scale.Z == _boundScale.Z
+        && (scale.X == _boundScale.X || _offset.X == 0)
+        && (scale.Y == _boundScale.Y || _offset.Y == 0);
 
     /// <summary>Drops the shapes and joins the nearest enabled body again.</summary>
     internal void Rebind()

@@ -24,6 +24,7 @@ public sealed class MissionUI : Component
 
     private int _shownSeconds = -1;
     private int _shownDistance = int.MinValue;
+    private readonly Dictionary<int, string> _distanceTexts = [];
 
     protected override void OnStart()
     {
@@ -50,7 +51,7 @@ public sealed class MissionUI : Component
     public static string FormatTime(int seconds) =>
         "Time: " + seconds / 60 + (seconds % 60 < 10 ? ":0" : ":") + seconds % 60;
 
-    public static string FormatDistance(float d) => "Distance: " + MathF.Round(d, MidpointRounding.AwayFromZero).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
+    public static string FormatDistance(float d) => "Distance: " + (int)MathF.Round(d, MidpointRounding.AwayFromZero) + "m";
 
     public void updateDistance(float d)
     {
@@ -58,7 +59,13 @@ public sealed class MissionUI : Component
         var whole = (int)MathF.Round(d, MidpointRounding.AwayFromZero);
         if (whole == _shownDistance) return;
         _shownDistance = whole;
-        distanceText.Content = FormatDistance(d);
+        // A course is a few hundred metres long, so each read-out is made once and reused when the plane comes back.
+        if (!_distanceTexts.TryGetValue(whole, out var shown))
+        {
+            shown = FormatDistance(d);
+            _distanceTexts[whole] = shown;
+        }
+        distanceText.Content = shown;
     }
 
     public void updateHealth()
