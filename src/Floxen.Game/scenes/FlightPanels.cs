@@ -21,7 +21,7 @@ internal static class FlightPanels
 {
     internal static GameObject RewardPanel(Scene scene, GameObject root)
     {
-        var panel = ShellUi.Box(root, "Reward", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560)).GameObject;
+        var panel = ShellUi.Box(root, "Reward Screen", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560)).GameObject;
         panel.AddComponent<Image>(i => i.Sprite = ShellUi.Card(root, "unused", Vector2.One).Sprite);
         var title = ShellUi.Label(panel, "Title", "Well done!", 64, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(700, 90));
         title.Bold = true;
