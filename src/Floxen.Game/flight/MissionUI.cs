@@ -1,4 +1,6 @@
+using System.Collections;
 using Floxen.Engine;
+using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Hangar;
 
@@ -74,6 +76,33 @@ public sealed class MissionUI : Component
     }
 
     public void thrustOn(bool on) => plane?.thrustOn(on);
+
+    /// <summary>The health fill flushes to the damage colour with a spring, then fades back to its own colour.</summary>
+    public void startHealthBarTween()
+    {
+        if (healthBarImage is null) return;
+        StartRoutine(TweenToDamage());
+        StartRoutine(TweenBack());
+    }
+
+    private IEnumerator TweenToDamage()
+    {
+        var tween = Host.Tweens.Value(0, 1, barTweenTime, v => SetFill(startColour, damageColour, v), GameObject).SetEase(Ease.Spring);
+        while (tween.IsActive) yield return null;
+    }
+
+    private IEnumerator TweenBack()
+    {
+        yield return new WaitSeconds(barTweenTime);
+        var tween = Host.Tweens.Value(0, 1, barTweenTime, v => SetFill(damageColour, startColour, v), GameObject).SetEase(Ease.OutExpo);
+        while (tween.IsActive) yield return null;
+    }
+
+    // A spring overshoots; the colour stops at either end rather than running past it.
+    private void SetFill(Color from, Color to, float v)
+    {
+        if (healthBarImage is not null) healthBarImage.Color = Color.Lerp(from, to, Math.Clamp(v, 0f, 1f));
+    }
 
     private static void SetBar(Slider? bar, float value)
     {

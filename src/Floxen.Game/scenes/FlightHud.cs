@@ -19,7 +19,7 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 internal static class FlightHud
 {
-    internal static (MissionUI Screen, GameObject Reward) Build(Scene scene, PlaneMovement flyer, MissionData data)
+    internal static (MissionUI Screen, GameObject Reward, CanvasGroup Veil) Build(Scene scene, PlaneMovement flyer, MissionData data)
     {
         var canvas = ShellUi.Canvas(scene, "Mission Screen");
         var root = canvas.GameObject;
@@ -82,10 +82,18 @@ internal static class FlightHud
         });
         flyer.ui = ui;
 
+        flyer.Hurt += ui.startHealthBarTween;
+
+        // Darkens the whole view while a travel point carries the plane elsewhere.
+        var veil = ShellUi.Box(root, "Transition Screen", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).GameObject;
+        veil.GetComponent<RectTransform>()!.Stretch();
+        veil.AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.12f, 0.25f); i.RaycastTarget = false; });
+        var fade = veil.AddComponent<CanvasGroup>(g => { g.Alpha = 0; g.BlocksRaycasts = false; });
+
         var reward = FlightPanels.RewardPanel(scene, root);
         var panels = FlightPanels.PausePanels(scene, root, main);
         _ = panels;
-        return (ui, reward);
+        return (ui, reward, fade);
     }
 
     private static void TankControls(GameObject main, PlaneMovement flyer)

@@ -64,9 +64,9 @@ public static class FlightScene
             f.stopHeight = data.ceiling - ViewHalfHeight + 4;
             f.floorHeight = ViewHalfHeight - 5;
         });
-        _ = follow;
 
         var ui = FlightHud.Build(scene, flyer, data);
+        follow.transitionScreen = ui.Veil;
         var mission = scene.CreateObject("Mission").AddComponent<Mission>(m =>
         {
             m.missionNo = data.missionNo;
