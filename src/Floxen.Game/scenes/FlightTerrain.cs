@@ -60,7 +60,7 @@ internal static class FlightTerrain
             GroundPiece(scene, from, l.x);
             from = l.x + l.width;
         }
-        GroundPiece(scene, from, data.length + FlightScene.EndZoneLength + 120);
+        GroundPiece(scene, from, data.length + FlightScene.EndZoneLength + FlightCourse.FarWall);
     }
 
     private static void GroundPiece(Scene scene, float from, float to)
