@@ -53,9 +53,9 @@ internal static class FlightHud
         var weightBar = ForceRow(bars, "Weight", 2, new Color(0.6f, 0.5f, 0.8f));
         var dragBar = ForceRow(bars, "Drag", 3, new Color(0.9f, 0.4f, 0.4f));
 
-        var hintBox = ShellUi.Box(safe, "Hint", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(900, 70)).GameObject;
+        var hintBox = ShellUi.Box(safe, "Hint", new Vector2(0.5f, 1), new Vector2(0, -165), new Vector2(1000, 100)).GameObject;
         hintBox.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.85f); i.RaycastTarget = false; });
-        var hintText = ShellUi.Label(hintBox, "Text", "", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 64));
+        var hintText = ShellUi.Label(hintBox, "Text", "", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 92));
         hintBox.AddComponent<MissionHints>(h =>
         {
             h.text = hintText;

@@ -63,6 +63,19 @@ public static class FlightScene
             f.vantorPlayer = flyer.Transform;
             f.stopHeight = data.ceiling - ViewHalfHeight + 4;
             f.floorHeight = ViewHalfHeight - 5;
+            if (data.fires.Count > 0)
+            {
+                var from = float.PositiveInfinity;
+                var to = float.NegativeInfinity;
+                foreach (var fire in data.fires)
+                {
+                    from = MathF.Min(from, fire.x - 10);
+                    to = MathF.Max(to, fire.x + 10);
+                }
+                f.frameFromX = from;
+                f.frameToX = to;
+                f.frameBottom = -3;
+            }
         });
 
         var ui = FlightHud.Build(scene, flyer, data);

@@ -92,4 +92,28 @@ public sealed class FlightSceneryTests : IDisposable
         _t.Seconds(1.1, TestWorld.FrameTime);
         Assert.Equal(0f, veil.Alpha);
     }
+
+    [Theory]
+    [InlineData(-100f, 25f, 25f)]
+    [InlineData(100f, 25f, 15f)]
+    [InlineData(100f, 14f, 11f)]
+    [InlineData(75f, 25f, 21f)]
+    public void Over_a_fire_the_view_drops_to_show_its_foot_while_keeping_the_plane_in_sight(float x, float planeY, float cameraY)
+    {
+        var camera = _t.Host.CreateObject("Main Camera");
+        var cam = camera.AddComponent<Camera>(c => c.OrthographicSize = 14);
+        camera.AddComponent<Camera_Follow_2D>(f =>
+        {
+            f.cam = cam;
+            f.frameFromX = 90;
+            f.frameToX = 130;
+            f.frameBottom = -3;
+        });
+        var body = _t.Flyer.GetComponent<Floxen.Engine.Physics.Rigidbody2D>()!;
+        body.IsKinematic = true;
+        body.Position = new Vector2(x, planeY);
+        _t.Frames(2);
+        Assert.Equal(cameraY, camera.Transform.Position.Y, 1);
+        Assert.True(planeY <= cameraY + 14 - 4 + 0.01f, "the plane stays in sight");
+    }
 }
