@@ -35,6 +35,7 @@ public abstract class Collider2D : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             for (var i = 0; i < _fixtures.Count; i++) _fixtures[i].IsSensor = value;
+            if (_ownsBody && _body is not null) _body.IgnoreCCD = value;
         }
     }
 
@@ -174,6 +175,8 @@ public abstract class Collider2D : Component
             _syncedPosition = Transform.Position;
             _syncedRotation = Transform.Rotation;
             body = world.Aether.CreateBody(PhysicsMath.ToA(_syncedPosition), _syncedRotation * PhysicsMath.DegToRad, BodyType.Static);
+            // Nothing is stopped by a trigger, so sweeping bodies against it would only cost (and allocate) each step.
+            body.IgnoreCCD = _isTrigger;
             _ownsBody = true;
             var s = Transform.LossyScale;
             center = _offset * new Vector2(s.X, s.Y);

@@ -35,6 +35,7 @@ public sealed class Mission : Component
         plane ??= Host.FindObjectOfType<PlaneMovement>();
         ui ??= Host.FindObjectOfType<MissionUI>();
         endCollider ??= end?.GetComponent<BoxCollider2D>();
+        if (end is not null && plane is not null) ui?.PrepareReadouts((int)MathF.Ceiling(end.Transform.Position.X - plane.Transform.Position.X) + 10);
     }
 
     protected override void OnUpdate()

@@ -26,7 +26,14 @@ public sealed class MissionUI : Component
 
     private int _shownSeconds = -1;
     private int _shownDistance = int.MinValue;
-    private readonly Dictionary<int, string> _distanceTexts = [];
+    private string[] _distanceTexts = [];
+    private int _nearestDistance;
+    private string[] _timeTexts = [];
+
+    /// <summary>How far past the end a plane can be (metres) and how long a flight can last (seconds) with read-outs
+    /// made at start; beyond those each new text is made when first shown.</summary>
+    public const int PreparedPastEnd = 450;
+    public const int PreparedSeconds = 600;
 
     protected override void OnStart()
     {
@@ -41,7 +48,7 @@ public sealed class MissionUI : Component
         if (timeText is not null && s != _shownSeconds)
         {
             _shownSeconds = s;
-            timeText.Content = FormatTime(s);
+            timeText.Content = s >= 0 && s < _timeTexts.Length ? _timeTexts[s] : FormatTime(s);
         }
         if (plane is null) return;
         SetBar(thrustBar, plane.getForce(ForceType.Thrust));
@@ -61,13 +68,21 @@ public sealed class MissionUI : Component
         var whole = (int)MathF.Round(d, MidpointRounding.AwayFromZero);
         if (whole == _shownDistance) return;
         _shownDistance = whole;
-        // A course is a few hundred metres long, so each read-out is made once and reused when the plane comes back.
-        if (!_distanceTexts.TryGetValue(whole, out var shown))
-        {
-            shown = FormatDistance(d);
-            _distanceTexts[whole] = shown;
-        }
-        distanceText.Content = shown;
+        var i = whole - _nearestDistance;
+        distanceText.Content = i >= 0 && i < _distanceTexts.Length ? _distanceTexts[i] : FormatDistance(d);
+    }
+
+    /// <summary>
+    /// Makes every distance read-out from past the end up to <paramref name="farthest"/> metres, and the clock's
+    /// first minutes, once at the start: a flight then shows its numbers without making a string each metre.
+    /// </summary>
+    public void PrepareReadouts(int farthest)
+    {
+        _nearestDistance = -PreparedPastEnd;
+        _distanceTexts = new string[Math.Max(0, farthest - _nearestDistance + 1)];
+        for (var i = 0; i < _distanceTexts.Length; i++) _distanceTexts[i] = FormatDistance(i + _nearestDistance);
+        _timeTexts = new string[PreparedSeconds];
+        for (var i = 0; i < _timeTexts.Length; i++) _timeTexts[i] = FormatTime(i);
     }
 
     public void updateHealth()

@@ -47,7 +47,11 @@ internal static class FlightCourse
             case "rock":
             {
                 var go = FlightSprites.Picture(scene, null, FlightPainter.Rock, new Vector3(o.x, o.y, 0), 6f, SortingLayers.Default, 6);
-                go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Static);
+                go.AddComponent<Rigidbody2D>(b =>
+                {
+                    b.BodyType = RigidbodyType2D.Static;
+                    b.ContinuousCollision = false;
+                });
                 go.AddComponent<BoxCollider2D>(c =>
                 {
                     c.Size = new Vector2(0.6f, 1.9f);
