@@ -38,16 +38,16 @@ internal static class FlightHud
         var healthFill = health.FillRect!.GameObject.GetComponent<Image>()!;
         healthFill.Color = new Color(0.4f, 0.82f, 0.4f);
 
-        ShellUi.Label(safe, "Thrust Label", "Thrust", 32, new Vector2(0, 0), new Vector2(230, 150), new Vector2(360, 50));
+        ShellUi.Label(safe, "Thrust Label", "Thrust", 32, new Vector2(0, 0), new Vector2(230, 165), new Vector2(360, 50));
         var thrust = ShellUi.Slider(safe, "Thrust", new Vector2(0, 0), new Vector2(230, 100), new Vector2(360, 44), 0, _ => { });
-        ShellUi.Label(safe, "Pitch Label", "Pitch", 32, new Vector2(1, 0), new Vector2(-230, 150), new Vector2(360, 50));
+        ShellUi.Label(safe, "Pitch Label", "Pitch", 32, new Vector2(1, 0), new Vector2(-230, 165), new Vector2(360, 50));
         var pitch = ShellUi.Slider(safe, "Pitch", new Vector2(1, 0), new Vector2(-230, 100), new Vector2(360, 44), 0, _ => { });
         pitch.MinValue = -3;
         pitch.MaxValue = 3;
         pitch.WholeNumbers = true;
         pitch.Value = 0;
 
-        var bars = ShellUi.Box(safe, "Forces", new Vector2(0, 1), new Vector2(150, -210), new Vector2(260, 220)).GameObject;
+        var bars = ShellUi.Box(safe, "Forces", new Vector2(0, 1), new Vector2(150, -260), new Vector2(260, 220)).GameObject;
         var thrustBar = ForceRow(bars, "Thrust", 0, new Color(1f, 0.6f, 0.2f));
         var liftBar = ForceRow(bars, "Lift", 1, new Color(0.3f, 0.7f, 1f));
         var weightBar = ForceRow(bars, "Weight", 2, new Color(0.6f, 0.5f, 0.8f));
