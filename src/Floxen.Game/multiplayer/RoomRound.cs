@@ -1,0 +1,61 @@
+using Floxen.Engine;
+using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
+using Floxen.Net.Client;
+
+namespace Floxen.Game.Multiplayer;
+
+/// <summary>
+/// Makes the scene's round a room's round while the client controller is in a room: the round turns networked, reads
+/// everybody's "ReadySimulate" and hears each change of it, so play starts once the whole room is ready.
+/// </summary>
+public sealed class RoomRound : Component
+{
+    private readonly Action<RoomPlayer, IReadOnlyList<string>> _onProps;
+    private readonly Action<RoomPlayer> _onLeft;
+    private ClientManager? _manager;
+    private GameManager_Floxen? _round;
+
+    public RoomRound()
+    {
+        _onProps = OnPlayerPropertiesUpdate;
+        _onLeft = _ => CheckAllReady();
+    }
+
+    /// <summary>Whether <paramref name="host"/> plays its level in a room now.</summary>
+    public static bool InRoom(EngineHost host) => ClientManager.Of(host)?.Client is { IsInRoom: true };
+
+    protected override void OnCreate()
+    {
+        _manager = ClientManager.Of(Host);
+        _round = GetComponent<GameManager_Floxen>();
+        if (_manager?.Client is not { IsInRoom: true } client || _round is null) return;
+        _round.IsMultiplayer = true;
+        _round.room = new RoomPlayersReadiness(client);
+        _manager.PlayerPropertiesChanged += _onProps;
+        client.PlayerLeft += _onLeft;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_manager is null) return;
+        _manager.PlayerPropertiesChanged -= _onProps;
+        if (_manager.Client is { } client) client.PlayerLeft -= _onLeft;
+    }
+
+    private void OnPlayerPropertiesUpdate(RoomPlayer player, IReadOnlyList<string> keys)
+    {
+        if (_round is null || _round.IsDestroyed) return;
+        // Taps send this player's own avatar walking, never another player's copy.
+        if (player.IsLocal && keys.Contains(PlayerKeys.CharacterViewId))
+            Host.FindObjectOfType<Editing.Cursor.TileCursor>(includeInactive: true)?.OnPlayerPropertiesChanged(player.Properties);
+        var ready = player.Properties.TryGetValue(GameManager_Floxen.ReadySimulateKey, out var v) && v is bool b ? b : (bool?)null;
+        _round.OnPlayerPropertiesUpdate(ClientManager.IntOf(player, PlayerKeys.CharacterViewId) ?? 0, ready, keys as IReadOnlyCollection<string> ?? [.. keys]);
+    }
+
+    // The one player still not ready may leave: those who stay should not wait for them.
+    private void CheckAllReady()
+    {
+        if (_round is { IsDestroyed: false } round && round.AllReady()) round.StartPlay();
+    }
+}
