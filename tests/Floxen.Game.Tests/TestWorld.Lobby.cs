@@ -54,6 +54,17 @@ public sealed partial class TestWorld
         return this;
     }
 
+    /// <summary>
+    /// The game's scenes and its real networked avatar and cursor, so the countdown takes this player into the
+    /// shared level and they walk, build and repair there.
+    /// </summary>
+    public TestWorld WithSharedLevel()
+    {
+        WithGameScenes();
+        Floxen.Game.Scenes.LobbyAvatar.Register(Host, replace: true);
+        return this;
+    }
+
     /// <summary>The look a fake avatar was last dressed in.</summary>
     public sealed class FakeLook : Component
     {

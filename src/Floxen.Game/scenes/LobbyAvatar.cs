@@ -15,10 +15,11 @@ public static class LobbyAvatar
     /// <summary>Canvas units from a seated character's middle up to just above its head.</summary>
     public const float LabelHeight = 175f;
 
-    public static void Register(EngineHost host)
+    /// <param name="replace">Put these in place of templates already registered under the same paths.</param>
+    public static void Register(EngineHost host, bool replace = false)
     {
-        if (!host.Templates.Has(ClientManager.AvatarPath)) host.Templates.Register(ClientManager.AvatarPath, Build);
-        if (!host.Templates.Has(ClientManager.CursorPath)) host.Templates.Register(ClientManager.CursorPath, NetCursorTemplate.Build);
+        if (replace || !host.Templates.Has(ClientManager.AvatarPath)) host.Templates.Register(ClientManager.AvatarPath, Build);
+        if (replace || !host.Templates.Has(ClientManager.CursorPath)) host.Templates.Register(ClientManager.CursorPath, NetCursorTemplate.Build);
     }
 
     private static void Build(GameObject go)

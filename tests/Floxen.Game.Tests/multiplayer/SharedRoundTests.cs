@@ -1,0 +1,96 @@
+using Floxen.Engine.Drawing;
+using Floxen.Game.Editing;
+using Floxen.Game.Editing.CameraRig;
+using Floxen.Game.Multiplayer;
+using Floxen.Game.Plant;
+using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
+
+namespace Floxen.Game.Tests.Multiplayer;
+
+/// <summary>Four friends in one room building, running and repairing one plant, each client keeping its own copy.</summary>
+public sealed class SharedRoundTests : IDisposable
+{
+    private readonly SharedRoom _room = new();
+
+    public void Dispose() => _room.Dispose();
+
+    private static readonly CellPos Intake = new(1, 8);
+    private static readonly CellPos Outlet = new(21, 8);
+
+    [Fact]
+    public void Four_friends_build_run_and_repair_one_plant_and_every_copy_ends_the_same()
+    {
+        var ada = _room.Join("Happy Otter");
+        var ben = _room.Join("Brave Panda");
+        var cy = _room.Join("Clever Koala");
+        var dot = _room.Join("Gentle Fox");
+        _room.IntoTheLevel();
+        Assert.All(_room.Players, p => Assert.True(p.Game.IsMultiplayer));
+
+        // Ada builds two units beside where the line will run.
+        var first = Build(ada, "Screening", new CellPos(5, 10));
+        var second = Build(ada, "Screening", new CellPos(16, 5));
+        // Ben draws the pipe line from the intake's pipe to the outlet.
+        DrawLine(ben, Intake, new CellPos(Intake.X + 1, Intake.Y), Outlet);
+        _room.Frames(20);
+        Assert.All(_room.Players, p => Assert.Equal(SharedRoom.Dump(ada), SharedRoom.Dump(p)));
+        Assert.NotNull(Network.Find(dot.Host, first.View!.ViewId));
+        Assert.Contains(Network.Find(dot.Host, 4)!.GetComponent<FlowNode>()!.Parents, n => n.GridPos == new CellPos(Outlet.X - 1, Outlet.Y));
+
+        foreach (var p in _room.Players) p.Game.ReadyToStartPlay();
+        _room.Frames(30);
+        _room.Until(() => _room.Players.All(p => p.Game.GameState is GameState.PLAY or GameState.RUSH), 200);
+        Assert.True(ada.Logged("ReadySimulate = true"));
+
+        // The master breaks a unit, as its breakdown schedule does; Cy walks over and repairs it.
+        _room.Until(() => _room.Players.All(p => p.Game.GameState == GameState.RUSH), 1200);
+        var broken = (UnitProcess)first;
+        broken.Break();
+        _room.Frames(4);
+        Assert.All(_room.Players, p => Assert.True(SignShown(p, broken)));
+        var cyCopy = (UnitProcess)Network.Find(cy.Host, broken.View!.ViewId)!.GetComponent<TileObject>()!;
+        TestWorld.Sign(cyCopy).Tap();
+        _room.Until(() => _room.Players.All(p => !SignShown(p, broken)), 3000);
+
+        // The rush runs out; the master resets the round for everybody.
+        _room.Until(() => _room.Players.All(p => p.Game.GameState == GameState.INTERACT), 4000);
+        _room.Frames(10);
+        var expected = SharedRoom.Dump(ada);
+        Assert.All(_room.Players, p => Assert.Equal(expected, SharedRoom.Dump(p)));
+        Assert.True(ada.Game.budget < 2400);
+    }
+
+    private TileObject Build(TestWorld player, string kind, CellPos cell)
+    {
+        // As a finger drags it, the unit tells the others each cell it stands on.
+        var t = player.Make(kind, cell);
+        player.Edits.StartBuild(t);
+        t.SetPosition(cell, true, false);
+        player.Edits.FinishEdit();
+        _room.Frames(4);
+        return t;
+    }
+
+    private void DrawLine(TestWorld player, CellPos node, CellPos from, CellPos to)
+    {
+        var start = (FlowNode)player.Tiles.GetTileObjectAt(node)!;
+        player.Selection.Select(start);
+        player.Edits.StartPipeLine();
+        var edit = Assert.IsType<PipeLineEdit>(player.Edits.CurrentEdit);
+        var camera = player.Host.FindObjectOfType<PlayerCamera>()!;
+        camera.CentreViewOnPlayArea();
+        _room.Frames(40);
+        player.Input.Drag(player.ScreenOf(from), player.ScreenOf(to), 40, release: false).Wait(40);
+        _room.Until(() => player.Input.PendingFrames == 0, 400);
+        player.Input.Release();
+        _room.Until(() => player.Input.PendingFrames == 0, 50);
+        _room.Frames(4);
+        Assert.NotEmpty(edit.allPipes);
+        if (player.Edits.CurrentEdit is not null) player.Edits.FinishEdit();
+        _room.Frames(4);
+    }
+
+    private static bool SignShown(TestWorld player, UnitProcess unit) =>
+        Network.Find(player.Host, unit.View!.ViewId)!.GetComponent<UnitProcess>()!.brokenWidget is { ActiveSelf: true };
+}
