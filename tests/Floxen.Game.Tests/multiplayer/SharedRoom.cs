@@ -55,11 +55,14 @@ public sealed class SharedRoom : IDisposable
         Frames(10);
     }
 
+    /// <summary>While set, the relay passes nothing on: the clients run on what they already heard.</summary>
+    public bool HoldRelay { get; set; }
+
     public void Frames(int count = 6)
     {
         for (var i = 0; i < count; i++)
         {
-            Relay.Poll();
+            if (!HoldRelay) Relay.Poll();
             RelayPolls++;
             foreach (var p in Players) p.Frames(1, Step);
         }

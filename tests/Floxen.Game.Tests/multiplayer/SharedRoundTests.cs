@@ -93,4 +93,86 @@ public sealed class SharedRoundTests : IDisposable
 
     private static bool SignShown(TestWorld player, UnitProcess unit) =>
         Network.Find(player.Host, unit.View!.ViewId)!.GetComponent<UnitProcess>()!.brokenWidget is { ActiveSelf: true };
+
+    [Fact]
+    public void When_the_master_leaves_mid_round_their_units_stay_and_the_new_master_runs_the_room()
+    {
+        var ada = _room.Join("Happy Otter");
+        var ben = _room.Join("Brave Panda");
+        var cy = _room.Join("Clever Koala");
+        _room.IntoTheLevel();
+        var unit = (UnitProcess)Build(ada, "Screening", new CellPos(5, 10));
+        var id = unit.View!.ViewId;
+        var avatar = SharedRoom.ViewIdOf(ada, PlayerKeys.CharacterViewId);
+
+        ada.RoomClient.LeaveRoom();
+        _room.Frames(10);
+
+        foreach (var p in new[] { ben, cy })
+        {
+            Assert.NotNull(Network.Find(p.Host, id));
+            Assert.Null(Network.Find(p.Host, avatar));
+        }
+        Assert.True(ben.Lobby.IsMasterClient);
+        Assert.True(Network.IsMasterClientOn(ben.Host));
+        Assert.True(ben.Logged("<color=yellow>I am the Captain now!</color>"));
+        // The breakdowns are the new master's to schedule now, and a break it decides reaches the other player.
+        ((UnitProcess)Network.Find(ben.Host, id)!.GetComponent<TileObject>()!).Break();
+        _room.Frames(4);
+        Assert.True(SignShown(cy, unit));
+
+        // Ready again, and the new master's countdown takes both into a fresh level.
+        ben.ClearLog();
+        foreach (var p in new[] { ben, cy }) p.Lobby.roomManager!.Ready = true;
+        _room.Until(() => ben.Logged("<color=yellow>Game Start (FIX)</color>"), 600);
+        _room.Frames(10);
+        Assert.All(new[] { ben, cy }, p => Assert.Equal(SharedRoom.Level, p.ActiveScene));
+    }
+
+    [Fact]
+    public void The_camera_follows_the_local_avatar_only_once_its_view_id_is_published()
+    {
+        var ada = _room.Join("Happy Otter");
+        var ben = _room.Join("Brave Panda");
+        foreach (var p in _room.Players) p.Lobby.roomManager!.Ready = true;
+        _room.Until(() => _room.Players.All(p => p.ActiveScene == SharedRoom.Level), 600);
+
+        // The avatar is made and its view id sent, but the room has not said it back yet.
+        _room.HoldRelay = true;
+        _room.Frames(5);
+        Assert.All(_room.Players, p => Assert.NotNull(p.Host.FindObjectOfType<NetMultiplayerSpawner>()!.Player));
+        Assert.All(_room.Players, p => Assert.Null(p.Host.FindObjectOfType<PlayerCamera>()!.player));
+
+        _room.HoldRelay = false;
+        _room.Frames(10);
+        foreach (var p in new[] { ada, ben })
+        {
+            var mine = Network.Find(p.Host, SharedRoom.ViewIdOf(p, PlayerKeys.CharacterViewId))!;
+            Assert.True(mine.IsMine);
+            Assert.Same(mine.GetComponentInChildren<Floxen.Game.Editing.Avatar.PlayerActionController>(), p.Host.FindObjectOfType<PlayerCamera>()!.player);
+        }
+    }
+
+    [Fact]
+    public void Traffic_while_one_player_drags_a_unit_and_another_draws_a_line()
+    {
+        var ada = _room.Join("Happy Otter");
+        var ben = _room.Join("Brave Panda");
+        _room.IntoTheLevel();
+        var before = _room.Relay.MessagesReceived;
+        var frames = _room.RelayPolls;
+        var t = ada.Make("Screening", new CellPos(3, 12));
+        ada.Edits.StartBuild(t);
+        for (var x = 3; x < 18; x++)
+        {
+            t.SetPosition(new CellPos(x, 12), true, false);
+            _room.Frames(2);
+        }
+        ada.Edits.FinishEdit();
+        DrawLine(ben, Intake, new CellPos(Intake.X + 1, Intake.Y), Outlet);
+        var seconds = (_room.RelayPolls - frames) * SharedRoom.Step;
+        var messages = _room.Relay.MessagesReceived - before;
+        Console.WriteLine($"Relay: {messages} messages in {seconds:0.0} s of play = {messages / seconds:0.0} per second");
+        Assert.True(messages > 0);
+    }
 }
