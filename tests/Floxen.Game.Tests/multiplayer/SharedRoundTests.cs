@@ -27,6 +27,7 @@ public sealed class SharedRoundTests : IDisposable
         var dot = _room.Join("Gentle Fox");
         _room.IntoTheLevel();
         Assert.All(_room.Players, p => Assert.True(p.Game.IsMultiplayer));
+        var (messages, frames) = (_room.Relay.MessagesReceived, _room.RelayPolls);
 
         // Ada builds two units beside where the line will run.
         var first = Build(ada, "Screening", new CellPos(5, 10));
@@ -59,6 +60,8 @@ public sealed class SharedRoundTests : IDisposable
         var expected = SharedRoom.Dump(ada);
         Assert.All(_room.Players, p => Assert.Equal(expected, SharedRoom.Dump(p)));
         Assert.True(ada.Game.budget < 2400);
+        var seconds = (_room.RelayPolls - frames) * SharedRoom.Step;
+        Console.WriteLine($"Relay over the shared round: {(_room.Relay.MessagesReceived - messages) / seconds:0.0} messages per second in {seconds:0} s");
     }
 
     private TileObject Build(TestWorld player, string kind, CellPos cell)
@@ -161,11 +164,12 @@ public sealed class SharedRoundTests : IDisposable
         _room.IntoTheLevel();
         var before = _room.Relay.MessagesReceived;
         var frames = _room.RelayPolls;
-        var t = ada.Make("Screening", new CellPos(3, 12));
-        ada.Edits.StartBuild(t);
+        var bytes = _room.Players.Select(p => (p.Transport.BytesSent, p.Transport.BytesReceived)).ToArray();
+        var unit = ada.Make("Screening", new CellPos(3, 12));
+        ada.Edits.StartBuild(unit);
         for (var x = 3; x < 18; x++)
         {
-            t.SetPosition(new CellPos(x, 12), true, false);
+            unit.SetPosition(new CellPos(x, 12), true, false);
             _room.Frames(2);
         }
         ada.Edits.FinishEdit();
@@ -173,6 +177,11 @@ public sealed class SharedRoundTests : IDisposable
         var seconds = (_room.RelayPolls - frames) * SharedRoom.Step;
         var messages = _room.Relay.MessagesReceived - before;
         Console.WriteLine($"Relay: {messages} messages in {seconds:0.0} s of play = {messages / seconds:0.0} per second");
+        for (var i = 0; i < _room.Players.Count; i++)
+        {
+            var t = _room.Players[i].Transport;
+            Console.WriteLine($"Client {i + 1}: sends {(t.BytesSent - bytes[i].BytesSent) / seconds:0} B/s, receives {(t.BytesReceived - bytes[i].BytesReceived) / seconds:0} B/s");
+        }
         Assert.True(messages > 0);
     }
 }
