@@ -12,9 +12,6 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 public static class LobbyAvatar
 {
-    /// <summary>Canvas units from a seated character's middle up to just above its head.</summary>
-    public const float LabelHeight = 175f;
-
     /// <param name="replace">Put these in place of templates already registered under the same paths.</param>
     public static void Register(EngineHost host, bool replace = false)
     {
@@ -33,12 +30,8 @@ public static class LobbyAvatar
         }
         go.Name = "Networked Player";
         var name = host.CreateObject("Name", go);
-        name.AddComponent<RectTransform>(r =>
-        {
-            r.SizeDelta = new Vector2(380, 60);
-            r.AnchoredPosition = new Vector2(0, LabelHeight);
-        });
-        name.AddComponent<Text>(t => t.FontSize = 36);
+        // The label holds the name; the seat draws it over the head (see SeatPortrait), so it is not drawn itself.
+        name.AddComponent<Text>(t => t.Enabled = false);
         var ready = host.CreateObject("Ready", go).AddComponent<Toggle>();
         ready.Interactable = false;
         // No save component: another player's avatar must never store its look as this player's character.
@@ -51,7 +44,7 @@ public static class LobbyAvatar
         PlayerTemplates.BuildPlayer(go);
         go.Name = "Networked Player";
         // The label is read and written here; the level's canvas draws it over the head (see NameTag).
-        host.CreateObject("Name", go).AddComponent<Text>(t => t.FontSize = 30);
+        host.CreateObject("Name", go).AddComponent<Text>(t => t.Enabled = false);
         var ready = host.CreateObject("Ready", go).AddComponent<Toggle>();
         ready.Interactable = false;
         CharacterRig.DressEngineer(go, save: false);

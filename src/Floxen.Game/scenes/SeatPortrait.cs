@@ -15,12 +15,23 @@ public sealed class SeatPortrait : Component
     /// <summary>Height in canvas units of the tallest piece.</summary>
     public float height = 250f;
 
+    /// <summary>Where the character's feet stand, from the seat's middle.</summary>
+    public Vector2 feet = new(0, -115);
+
     private readonly List<SpriteRenderer> _pieces = [];
     private readonly List<Image> _pictures = [];
     private PlayerSlot? _slot;
     private GameObject? _shown;
+    private Text? _name;
 
-    protected override void OnStart() => _slot = GetComponent<PlayerSlot>();
+    protected override void OnStart()
+    {
+        _slot = GetComponent<PlayerSlot>();
+        // The avatar's own label holds the name; the seat shows it just over the head it draws.
+        _name = Shell.ShellUi.Label(GameObject, "Name Tag", "", 34, new Vector2(0.5f, 0.5f), feet + new Vector2(0, height + 22), new Vector2(390, 50), Shell.ShellUi.Ink);
+        _name.Bold = true;
+        _name.RaycastTarget = false;
+    }
 
     protected override void OnLateUpdate()
     {
@@ -40,6 +51,7 @@ public sealed class SeatPortrait : Component
         var scale = height / tallest;
         for (var i = 0; i < _pieces.Count; i++) Show(Picture(i), _pieces[i], scale);
         for (var i = _pieces.Count; i < _pictures.Count; i++) _pictures[i].Enabled = false;
+        if (_name is not null) _name.Content = avatar?.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "";
     }
 
     private Image Picture(int i)
@@ -47,7 +59,7 @@ public sealed class SeatPortrait : Component
         while (_pictures.Count <= i)
         {
             var go = Host.CreateObject("Piece " + _pictures.Count, GameObject);
-            go.AddComponent<RectTransform>(r => r.AnchoredPosition = new Vector2(0, 10));
+            go.AddComponent<RectTransform>(r => r.AnchoredPosition = feet);
             _pictures.Add(go.AddComponent<Image>(p => p.RaycastTarget = false));
         }
         return _pictures[i];
