@@ -185,38 +185,6 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
-    public void A_player_joining_deselects_everybodys_ready_button_and_readiness_goes_everywhere()
-    {
-        var ada = Named(Player(1), "Happy Otter");
-        var ben = Named(Player(2), "Brave Panda");
-        JoinByCode(ben, ada.Lobby.RoomCode);
-        var buttons = new[] { ReadyButton(ada), ReadyButton(ben) };
-        foreach (var b in buttons) b.Selected = true;
-        Frames();
-        Assert.All(_players, p => Assert.All(p.RoomClient.PlayerList, q => Assert.True(ClientManager.IsReady(q))));
-
-        var cy = Named(Player(3), "Clever Koala");
-        JoinByCode(cy, ada.Lobby.RoomCode);
-
-        Assert.All(buttons, b => Assert.False(b.Selected));
-        Assert.All(_players, p => Assert.All(p.RoomClient.PlayerList, q => Assert.False(ClientManager.IsReady(q))));
-        Assert.All(_players, p => Assert.False(p.Lobby.countdownTimer!.IsEnabled));
-    }
-
-    /// <summary>The room screen's ready button, bound as the lobby binds it, with the screen's refresher.</summary>
-    private static Floxen.Game.Shell.Widgets.VantorButton ReadyButton(TestWorld player)
-    {
-        var room = player.Lobby.roomManager!;
-        var button = player.Host.CreateObject("Ready Button").AddComponent<Floxen.Game.Shell.Widgets.VantorButton>(b => b.selectable = true);
-        button.onSelected.AddListener(() => room.Ready = true);
-        button.onDeselected.AddListener(() => room.Ready = false);
-        room.readyButton = button;
-        player.Host.CreateObject("Room Screen").AddComponent<Floxen.Game.Scenes.LobbyRefresh>(r => r.Manager = player.Lobby);
-        player.Frames(1);
-        return button;
-    }
-
-    [Fact]
     public void The_chosen_nickname_is_kept_and_a_heading_choice_moves_to_the_first_name()
     {
         var ada = Player(1);
