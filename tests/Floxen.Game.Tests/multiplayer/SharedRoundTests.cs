@@ -184,4 +184,31 @@ public sealed class SharedRoundTests : IDisposable
         }
         Assert.True(messages > 0);
     }
+
+    [Fact]
+    public void Each_cursor_wears_its_owners_colour_and_only_the_owners_gestures_move_it()
+    {
+        var ada = _room.Join("Happy Otter");
+        var ben = _room.Join("Brave Panda");
+        _room.IntoTheLevel();
+        var adaCursor = SharedRoom.ViewIdOf(ada, PlayerKeys.CursorId);
+        var onBen = Network.Find(ben.Host, adaCursor)!.GetComponent<TileCursor_Net>()!;
+        var bensOwn = Network.Find(ben.Host, SharedRoom.ViewIdOf(ben, PlayerKeys.CursorId))!.GetComponent<NetCursorRing>()!;
+        Assert.Equal(PlayerColours.Seats[0], onBen.Ring!.Colour);
+        Assert.Equal(PlayerColours.Seats[1], bensOwn.Colour);
+        Assert.False(onBen.IsMine);
+
+        // Ada's keys move her cursor; Ben sees it arrive on the same cell.
+        ada.Host.FindObjectOfType<Floxen.Game.Editing.Cursor.TileCursor>()!.GridPos = new CellPos(12, 9);
+        _room.Frames(6);
+        Assert.Equal(new CellPos(12, 9), onBen.gridPos);
+
+        // Ben's finger moves Ben's cursor, never his copy of Ada's.
+        ben.Input.Click(ben.ScreenOf(new CellPos(9, 12)));
+        _room.Until(() => ben.Input.PendingFrames == 0, 100);
+        _room.Frames(4);
+        Assert.Equal(new CellPos(9, 12), bensOwn.GetComponent<TileCursor_Net>()!.gridPos);
+        Assert.Equal(new CellPos(12, 9), onBen.gridPos);
+        Assert.Equal(new CellPos(12, 9), Network.Find(ada.Host, adaCursor)!.GetComponent<TileCursor_Net>()!.gridPos);
+    }
 }
