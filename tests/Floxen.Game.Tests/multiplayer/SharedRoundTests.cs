@@ -39,10 +39,19 @@ public sealed class SharedRoundTests : IDisposable
         Assert.NotNull(Network.Find(dot.Host, first.View!.ViewId));
         Assert.Contains(Network.Find(dot.Host, 4)!.GetComponent<FlowNode>()!.Parents, n => n.GridPos == new CellPos(Outlet.X - 1, Outlet.Y));
 
+        var plays = _room.Players.Select(p =>
+        {
+            var count = new int[1];
+            RoundNotifications.Of(p.Host).onChangeState += s => { if (s == GameState.PLAY) count[0]++; };
+            return count;
+        }).ToList();
         foreach (var p in _room.Players) p.Game.ReadyToStartPlay();
         _room.Frames(30);
         _room.Until(() => _room.Players.All(p => p.Game.GameState is GameState.PLAY or GameState.RUSH), 200);
         Assert.True(ada.Logged("ReadySimulate = true"));
+        // Every client starts on its own and hears three more starts: still one play each.
+        _room.Frames(10);
+        Assert.All(plays, n => Assert.Equal(1, n[0]));
 
         // The master breaks a unit, as its breakdown schedule does; Cy walks over and repairs it.
         _room.Until(() => _room.Players.All(p => p.Game.GameState == GameState.RUSH), 1200);
