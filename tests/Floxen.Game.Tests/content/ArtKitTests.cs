@@ -35,6 +35,8 @@ public sealed class ArtKitTests
             { ArtPaths.IconStop, 128, 128 },
             { ArtPaths.IconCoin, 128, 128 },
             { ArtPaths.IconUndo, 128, 128 },
+            { ArtPaths.IconUp, 128, 128 },
+            { ArtPaths.IconDown, 128, 128 },
             { ArtPaths.BarBack, 384, 64 },
             { ArtPaths.BarFill, 384, 64 },
         };

@@ -57,6 +57,8 @@ public sealed class ArtKit
         Add(ArtPaths.IconStop, p => UiPainter.IconCircle(p, ArtStyle.Berry, UiGlyphs.Stop));
         Add(ArtPaths.IconCoin, p => UiPainter.IconCircle(p, ArtStyle.Sunny, UiGlyphs.Coin));
         Add(ArtPaths.IconUndo, p => UiPainter.IconCircle(p, ArtStyle.Sky, UiGlyphs.Undo));
+        Add(ArtPaths.IconUp, p => UiPainter.IconCircle(p, ArtStyle.Sky, (c, o, r) => UiGlyphs.Arrow(c, o, r, false)));
+        Add(ArtPaths.IconDown, p => UiPainter.IconCircle(p, ArtStyle.Sky, (c, o, r) => UiGlyphs.Arrow(c, o, r, true)));
         Add(ArtPaths.AffectIcon("MacroSolids"), p => UiPainter.IconCircle(p, ArtStyle.SoilDark, AffectGlyphs.MacroSolids));
         Add(ArtPaths.AffectIcon("Flocs"), p => UiPainter.IconCircle(p, ArtStyle.SteelDark, AffectGlyphs.Flocs));
         Add(ArtPaths.AffectIcon("Bacteria"), p => UiPainter.IconCircle(p, ArtStyle.Berry, AffectGlyphs.Bacteria));

@@ -46,6 +46,8 @@ public static class ArtPaths
     public const string IconStop = "Art/UI/IconStop";
     public const string IconCoin = "Art/UI/IconCoin";
     public const string IconUndo = "Art/UI/IconUndo";
+    public const string IconUp = "Art/UI/IconUp";
+    public const string IconDown = "Art/UI/IconDown";
 
     /// <summary>The things in the water a unit can change, each with its own icon in the unit info panel.</summary>
     public static readonly string[] AffectKinds = ["MacroSolids", "Flocs", "Bacteria", "Dissolved", "Flow"];

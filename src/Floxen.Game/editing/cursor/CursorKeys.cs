@@ -80,7 +80,16 @@ public sealed class CursorKeys
     /// <summary>Space: a pipe line starts from the selected unit when it allows drawing and the plant is being built.</summary>
     public void StartLine()
     {
-        if (ChosenForEdit(EditMode.Draw) is { } edits) edits.StartPipeLine();
+        if (ChosenForEdit(EditMode.Draw) is { } edits)
+        {
+            edits.StartPipeLine();
+            return;
+        }
+        // A chosen unit that cannot grow a pipe yet (nothing feeds it) answers with the ring's shake, not silence.
+        var host = _cursor.Host;
+        if (SelectionManager.Peek(host)?.SelectedTileObject is not null && !EditManager.GetInstance(host).Editting &&
+            GameManager_Floxen.StateOf(host) is GameState.INTERACT or GameState.EDIT)
+            _cursor.Refuse();
     }
 
     /// <summary>A key the gesture recogniser hands on: Enter and the arrows.</summary>
