@@ -13,6 +13,7 @@ public sealed class RoomRound : Component
 {
     private readonly Action<RoomPlayer, IReadOnlyList<string>> _onProps;
     private readonly Action<RoomPlayer> _onLeft;
+    private readonly Action<RoomPlayer> _onMaster;
     private ClientManager? _manager;
     private GameManager_Floxen? _round;
 
@@ -20,6 +21,7 @@ public sealed class RoomRound : Component
     {
         _onProps = OnPlayerPropertiesUpdate;
         _onLeft = _ => CheckAllReady();
+        _onMaster = _ => ChaosManager.Peek(Host)?.TakeOverAsMaster();
     }
 
     /// <summary>Whether <paramref name="host"/> plays its level in a room now.</summary>
@@ -34,13 +36,16 @@ public sealed class RoomRound : Component
         _round.room = new RoomPlayersReadiness(client);
         _manager.PlayerPropertiesChanged += _onProps;
         client.PlayerLeft += _onLeft;
+        client.MasterSwitched += _onMaster;
     }
 
     protected override void OnDestroy()
     {
         if (_manager is null) return;
         _manager.PlayerPropertiesChanged -= _onProps;
-        if (_manager.Client is { } client) client.PlayerLeft -= _onLeft;
+        if (_manager.Client is not { } client) return;
+        client.PlayerLeft -= _onLeft;
+        client.MasterSwitched -= _onMaster;
     }
 
     private void OnPlayerPropertiesUpdate(RoomPlayer player, IReadOnlyList<string> keys)

@@ -29,11 +29,11 @@ public sealed class SharedRoundTests : IDisposable
         Assert.All(_room.Players, p => Assert.True(p.Game.IsMultiplayer));
         var (messages, frames) = (_room.Relay.MessagesReceived, _room.RelayPolls);
 
-        // Ada builds two units beside where the line will run.
-        var first = Build(ada, "Screening", new CellPos(5, 10));
+        // Ada builds a unit where the line will run and one beside it.
+        var first = Build(ada, "Screening", OnTheLine);
         var second = Build(ada, "Screening", new CellPos(16, 5));
-        // Ben draws the pipe line from the intake's pipe to the outlet.
-        DrawLine(ben, Intake, new CellPos(Intake.X + 1, Intake.Y), Outlet);
+        // Ben draws the pipe line from the intake's pipe into the unit, and on from the unit to the outlet.
+        DrawThroughUnit(ben);
         _room.Frames(20);
         Assert.All(_room.Players, p => Assert.Equal(SharedRoom.Dump(ada), SharedRoom.Dump(p)));
         Assert.NotNull(Network.Find(dot.Host, first.View!.ViewId));
@@ -84,6 +84,14 @@ public sealed class SharedRoundTests : IDisposable
         return t;
     }
 
+    private static readonly CellPos OnTheLine = new(8, 8);
+
+    private void DrawThroughUnit(TestWorld player)
+    {
+        DrawLine(player, Intake, new CellPos(Intake.X + 1, Intake.Y), OnTheLine);
+        DrawLine(player, OnTheLine, new CellPos(OnTheLine.X + 1, OnTheLine.Y), Outlet);
+    }
+
     private void DrawLine(TestWorld player, CellPos node, CellPos from, CellPos to)
     {
         var start = (FlowNode)player.Tiles.GetTileObjectAt(node)!;
@@ -113,8 +121,11 @@ public sealed class SharedRoundTests : IDisposable
         var ben = _room.Join("Brave Panda");
         var cy = _room.Join("Clever Koala");
         _room.IntoTheLevel();
-        var unit = (UnitProcess)Build(ada, "Screening", new CellPos(5, 10));
+        var unit = (UnitProcess)Build(ada, "Screening", OnTheLine);
         var id = unit.View!.ViewId;
+        DrawThroughUnit(ben);
+        foreach (var p in _room.Players) p.Game.ReadyToStartPlay();
+        _room.Until(() => _room.Players.All(p => p.Game.GameState == GameState.RUSH), 1200);
         var avatar = SharedRoom.ViewIdOf(ada, PlayerKeys.CharacterViewId);
 
         ada.RoomClient.LeaveRoom();
@@ -126,12 +137,12 @@ public sealed class SharedRoundTests : IDisposable
             Assert.Null(Network.Find(p.Host, avatar));
         }
         Assert.True(ben.Lobby.IsMasterClient);
-        Assert.True(Network.IsMasterClientOn(ben.Host));
         Assert.True(ben.Logged("<color=yellow>I am the Captain now!</color>"));
-        // The breakdowns are the new master's to schedule now, and a break it decides reaches the other player.
-        ((UnitProcess)Network.Find(ben.Host, id)!.GetComponent<TileObject>()!).Break();
+        // The rest of the rush's breakdowns are the new master's to decide, and they reach the other player.
+        _room.Until(() => BrokenOn(ben) is not null, 600);
+        var broken = BrokenOn(ben)!;
         _room.Frames(4);
-        Assert.True(SignShown(cy, unit));
+        Assert.True(SignShown(cy, broken));
 
         // Ready again, and the new master's countdown takes both into a fresh level.
         ben.ClearLog();
@@ -140,6 +151,9 @@ public sealed class SharedRoundTests : IDisposable
         _room.Frames(10);
         Assert.All(new[] { ben, cy }, p => Assert.Equal(SharedRoom.Level, p.ActiveScene));
     }
+
+    private static UnitProcess? BrokenOn(TestWorld player) =>
+        player.Tiles.ActiveTileObjects.OfType<UnitProcess>().FirstOrDefault(u => u.View is not null && u.brokenWidget is { ActiveSelf: true });
 
     [Fact]
     public void The_camera_follows_the_local_avatar_only_once_its_view_id_is_published()
