@@ -9,7 +9,7 @@ public sealed class NetCursorRing : Component
 {
     public SpriteRenderer? ring;
 
-    public Color Colour { get; private set; } = PlayerColours.Seats[0];
+    public Color Colour { get; private set; } = PlayerColours.OfSeat(0);
 
     protected override void OnLateUpdate()
     {

@@ -6,7 +6,7 @@ namespace Floxen.Game.Multiplayer;
 /// <summary>Each seat's colour, so a child can tell whose cursor is whose: seat 1 blue, 2 orange, 3 green, 4 purple.</summary>
 public static class PlayerColours
 {
-    public static readonly Color[] Seats =
+    private static readonly Color[] Seats =
     [
         new(0.16f, 0.45f, 0.95f),
         new(1f, 0.55f, 0.1f),
@@ -20,7 +20,7 @@ public static class PlayerColours
     /// <summary>The colour of the player with this actor number: by their "PlayerIndex", else by join order.</summary>
     public static Color OfActor(RoomClient? client, int actor)
     {
-        if (client is null) return Seats[0];
+        if (client is null) return OfSeat(0);
         var players = client.PlayerList;
         for (var i = 0; i < players.Count; i++)
         {

@@ -217,8 +217,8 @@ public sealed class SharedRoundTests : IDisposable
         var adaCursor = SharedRoom.ViewIdOf(ada, PlayerKeys.CursorId);
         var onBen = Network.Find(ben.Host, adaCursor)!.GetComponent<TileCursor_Net>()!;
         var bensOwn = Network.Find(ben.Host, SharedRoom.ViewIdOf(ben, PlayerKeys.CursorId))!.GetComponent<NetCursorRing>()!;
-        Assert.Equal(PlayerColours.Seats[0], onBen.Ring!.Colour);
-        Assert.Equal(PlayerColours.Seats[1], bensOwn.Colour);
+        Assert.Equal(PlayerColours.OfSeat(0), onBen.Ring!.Colour);
+        Assert.Equal(PlayerColours.OfSeat(1), bensOwn.Colour);
         Assert.False(onBen.IsMine);
 
         // Ada's keys move her cursor; Ben sees it arrive on the same cell.
