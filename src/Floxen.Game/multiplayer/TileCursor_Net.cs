@@ -32,6 +32,7 @@ public sealed class TileCursor_Net : Component
     private readonly EventHandler<GridPressEventArgs> _build;
     private readonly EventHandler<GridPressEventArgs> _endMove;
     private InputManager? _gestures;
+    private TileCursor? _keys;
     private bool _placed;
 
     public TileCursor_Net()
@@ -78,7 +79,9 @@ public sealed class TileCursor_Net : Component
     // The keys move the level's own cursor; this one keeps to it so the others see the keys too.
     protected override void OnUpdate()
     {
-        if (!IsMine || Host.FindObjectOfType<TileCursor>() is not { } keys || keys.gridPos == gridPos) return;
+        if (!IsMine) return;
+        if (_keys is null || _keys.IsDestroyed) _keys = Host.FindObjectOfType<TileCursor>();
+        if (_keys is not { } keys || keys.gridPos == gridPos) return;
         gridPos = keys.gridPos;
         SetWorldPosition();
     }
