@@ -25,6 +25,9 @@ public sealed class ClientManager : Component
     public const string CursorPath = "Isometric/SinglePlayer/PlayerCursor";
     public const string BackScene = "0-FloxenMenu";
 
+    /// <summary>Room property: the level the room plays now, for a player who joins while it plays.</summary>
+    public const string LevelKey = "Level";
+
     public string TestGameSceneName = "Zirivevid";
     public string MapSceneName = "MissionMap";
     public int roomCodeLength = 2;
@@ -100,6 +103,9 @@ public sealed class ClientManager : Component
     }
 
     public bool IsGoingHome { set => isGoingHome = value; }
+
+    /// <summary>This player joined a room that already played and waits for the master's picture of the plant.</summary>
+    public bool CatchingUp { get; set; }
 
     public string RoomCode
     {

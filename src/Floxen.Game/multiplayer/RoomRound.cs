@@ -14,6 +14,9 @@ public sealed class RoomRound : Component
     private readonly Action<RoomPlayer, IReadOnlyList<string>> _onProps;
     private readonly Action<RoomPlayer> _onLeft;
     private readonly Action<RoomPlayer> _onMaster;
+    private readonly Action<RoomPlayer> _onEntered;
+    private int[]? _picture;
+    private int _pictureFrames;
     private ClientManager? _manager;
     private GameManager_Floxen? _round;
 
@@ -22,6 +25,7 @@ public sealed class RoomRound : Component
         _onProps = OnPlayerPropertiesUpdate;
         _onLeft = _ => CheckAllReady();
         _onMaster = _ => ChaosManager.Peek(Host)?.TakeOverAsMaster();
+        _onEntered = _ => SendPicture();
     }
 
     /// <summary>Whether <paramref name="host"/> plays its level in a room now.</summary>
@@ -37,6 +41,7 @@ public sealed class RoomRound : Component
         _manager.PlayerPropertiesChanged += _onProps;
         client.PlayerLeft += _onLeft;
         client.MasterSwitched += _onMaster;
+        client.PlayerEntered += _onEntered;
     }
 
     protected override void OnDestroy()
@@ -46,6 +51,39 @@ public sealed class RoomRound : Component
         if (_manager.Client is not { } client) return;
         client.PlayerLeft -= _onLeft;
         client.MasterSwitched -= _onMaster;
+        client.PlayerEntered -= _onEntered;
+    }
+
+    /// <summary>Received from the master: the plant as it stands, for a player who joined while the room played.</summary>
+    public void CatchUp_RPC(int[] picture)
+    {
+        if (_manager is not { CatchingUp: true }) return;
+        _picture = picture;
+        _pictureFrames = 0;
+        TryCatchUp();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_picture is not null) TryCatchUp();
+    }
+
+    // The objects the picture names may still be on their way, or the level's own plant not yet laid.
+    private void TryCatchUp()
+    {
+        if (_picture is null) return;
+        if (!PlantCatchUp.Apply(Host, _picture) && ++_pictureFrames < MaxWaitFrames) return;
+        if (_pictureFrames >= MaxWaitFrames) Log.Warning("Some of the plant never arrived; playing on with what did");
+        _picture = null;
+        if (_manager is not null) _manager.CatchingUp = false;
+    }
+
+    private const int MaxWaitFrames = 300;
+
+    private void SendPicture()
+    {
+        if (_round is null || !Network.IsMasterClientOn(Host) || GetComponent<NetworkView>() is not { } view) return;
+        Network.SendToOthers(view, "CatchUp_RPC", PlantCatchUp.Picture(Host));
     }
 
     private void OnPlayerPropertiesUpdate(RoomPlayer player, IReadOnlyList<string> keys)

@@ -234,4 +234,28 @@ public sealed class SharedRoundTests : IDisposable
         Assert.Equal(new CellPos(12, 9), onBen.gridPos);
         Assert.Equal(new CellPos(12, 9), Network.Find(ada.Host, adaCursor)!.GetComponent<TileCursor_Net>()!.gridPos);
     }
+
+    [Fact]
+    public void A_player_who_joins_while_the_room_plays_follows_it_into_the_level_and_sees_the_whole_plant()
+    {
+        var ada = _room.Join("Happy Otter");
+        var ben = _room.Join("Brave Panda");
+        _room.IntoTheLevel();
+        Build(ada, "Screening", OnTheLine);
+        DrawThroughUnit(ben);
+        // A unit built and taken back again stays in the plant, hidden and refunded.
+        Build(ada, "Screening", new CellPos(16, 5));
+        ada.Edits.Undo();
+        _room.Frames(10);
+        Assert.Contains("hidden", SharedRoom.Dump(ada));
+
+        var cy = _room.Join("Clever Koala");
+        _room.Until(() => cy.ActiveScene == SharedRoom.Level && !cy.Lobby.CatchingUp, 600);
+        _room.Frames(10);
+
+        Assert.Equal(SharedRoom.Dump(ada), SharedRoom.Dump(cy));
+        Assert.Equal(SharedRoom.Dump(ada), SharedRoom.Dump(ben));
+        var seat = cy.Host.FindObjectOfType<PlayerSpawner>()!.spawnPoints[2].Position;
+        Assert.Equal(seat, Network.Find(ada.Host, SharedRoom.ViewIdOf(cy, PlayerKeys.CharacterViewId))!.Transform.Position);
+    }
 }
