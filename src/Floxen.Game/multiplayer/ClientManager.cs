@@ -45,6 +45,7 @@ public sealed class ClientManager : Component
 
     public ClientManager()
     {
+        _onSceneLoaded = OnSceneLoaded;
         Characters = new RoomCharacters(this);
         Readiness = new RoomReadiness(this);
         Joining = new RoomJoining(this);
@@ -124,12 +125,24 @@ public sealed class ClientManager : Component
         roomManager ??= GetComponent<RoomManager>();
         Host.Scenes.KeepAcrossLoads(GameObject);
         Host.Services.Set(this);
+        Host.Scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    private readonly Action<Scene> _onSceneLoaded;
+
+    // A room that left its level no longer sends newcomers there.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (Client is not { IsMasterClient: true } c) return;
+        if (c.RoomProperties.TryGetValue(LevelKey, out var v) && v is string level && level.Length > 0 && level != scene.Name)
+            c.SetRoomProperties(new KeyValuePair<string, object?>(LevelKey, ""));
     }
 
     protected override void OnStart() => ConnectToMaster();
 
     protected override void OnDestroy()
     {
+        Host.Scenes.SceneLoaded -= _onSceneLoaded;
         Joining.StopSearch();
         Client = null;
         if (Host.Services.Get<ClientManager>() == this) Host.Services.Set<ClientManager>(null);

@@ -36,6 +36,12 @@ public sealed class RoomRound : Component
         _manager = ClientManager.Of(Host);
         _round = GetComponent<GameManager_Floxen>();
         if (_manager?.Client is not { IsInRoom: true } client || _round is null) return;
+        // Followed the room into its level: the others' avatars and cursors made on the room screen went with it.
+        if (_manager.CatchingUp)
+        {
+            (Network.BackendOf(Host) as RoomBackend)?.RemakeLost();
+            _manager.SyncOtherPlayerCharacters();
+        }
         _round.IsMultiplayer = true;
         _round.room = new RoomPlayersReadiness(client);
         _manager.PlayerPropertiesChanged += _onProps;

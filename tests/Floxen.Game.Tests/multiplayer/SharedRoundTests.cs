@@ -255,6 +255,10 @@ public sealed class SharedRoundTests : IDisposable
 
         Assert.Equal(SharedRoom.Dump(ada), SharedRoom.Dump(cy));
         Assert.Equal(SharedRoom.Dump(ada), SharedRoom.Dump(ben));
+        // Everybody's avatar once: the ones left behind on the room screen are gone from the room too.
+        Assert.All(_room.Players, p => Assert.Equal(3, p.Host.FindObjectsOfType<Floxen.Game.Editing.Avatar.PlayerActionController>().Count));
+        var adaOnCy = Network.Find(cy.Host, SharedRoom.ViewIdOf(ada, PlayerKeys.CharacterViewId))!;
+        Assert.Equal("Happy Otter", adaOnCy.GetComponentInChildren<Floxen.Engine.UI.Text>(includeInactive: true)!.Content);
         var seat = cy.Host.FindObjectOfType<PlayerSpawner>()!.spawnPoints[2].Position;
         Assert.Equal(seat, Network.Find(ada.Host, SharedRoom.ViewIdOf(cy, PlayerKeys.CharacterViewId))!.Transform.Position);
     }
