@@ -66,6 +66,11 @@ public sealed class ArtKit
         Add(ArtPaths.AffectIcon("Flow"), p => UiPainter.IconCircle(p, ArtStyle.WaterDeep, AffectGlyphs.Flow));
         Add(ArtPaths.BarBack, p => UiPainter.Bar(p, ArtStyle.Ink, fill: false));
         Add(ArtPaths.BarFill, p => UiPainter.Bar(p, ArtStyle.Leaf, fill: true));
+        Add(ArtPaths.MissionMap, MapPainter.Map);
+        Add(ArtPaths.MapPin, p => MapPainter.Pin(p, ArtStyle.Sky, MapPainter.DropMark));
+        Add(ArtPaths.MapPinCompleted, p => MapPainter.Pin(p, ArtStyle.Leaf, MapPainter.TickMark));
+        Add(ArtPaths.MapPinPerfected, p => MapPainter.Pin(p, ArtStyle.SunnyDark, MapPainter.StarMark));
+        Add(ArtPaths.MapSpark, MapPainter.Spark);
         AddPlanes();
         // Water frames are many and only some are ever shown, so each is painted when first asked for.
         foreach (var from in Sides)

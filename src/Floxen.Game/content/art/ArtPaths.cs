@@ -49,6 +49,12 @@ public static class ArtPaths
     public const string IconUp = "Art/UI/IconUp";
     public const string IconDown = "Art/UI/IconDown";
 
+    public const string MissionMap = "Art/Map/Land";
+    public const string MapPin = "Art/Map/Pin";
+    public const string MapPinCompleted = "Art/Map/PinCompleted";
+    public const string MapPinPerfected = "Art/Map/PinPerfected";
+    public const string MapSpark = "Art/Map/Spark";
+
     /// <summary>The things in the water a unit can change, each with its own icon in the unit info panel.</summary>
     public static readonly string[] AffectKinds = ["MacroSolids", "Flocs", "Bacteria", "Dissolved", "Flow"];
 
