@@ -4,7 +4,8 @@ namespace Floxen.Engine.UI;
 
 /// <summary>
 /// A choice among <see cref="Options"/>. Clicking it opens a list on its own top canvas, under the dropdown (above it
-/// when there is no room below); choosing an item sets <see cref="Value"/>, a press anywhere else closes the list.
+/// when there is more room above), kept on the screen and scrolled by wheel, drag or the keys when it is long;
+/// choosing an item sets <see cref="Value"/>, a press anywhere else closes the list.
 /// </summary>
 public sealed class Dropdown : Selectable, IPointerClickHandler
 {
@@ -99,16 +100,51 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         blocker.AddComponent<Image>().Color = Color.Clear;
         blocker.AddComponent<DropdownBlocker>().Owner = this;
 
-        var height = ItemHeight * Options.Count;
-        var below = screen.Y / scale >= height;
+        var at = new Rect(screen.X / scale, screen.Y / scale, screen.Width / scale, screen.Height / scale);
+        var (below, shown) = Fit(at, canvas.Size.Y, Options.Count);
+        var full = ItemHeight * Options.Count;
         var panel = Host.CreateObject("Items", _list);
         var prt = panel.AddComponent<RectTransform>();
         prt.AnchorMin = prt.AnchorMax = Vector2.Zero;
         prt.Pivot = below ? new Vector2(0, 1) : Vector2.Zero;
-        prt.SizeDelta = new Vector2(screen.Width / scale, height);
-        prt.AnchoredPosition = new Vector2(screen.X, below ? screen.Y : screen.Y + screen.Height) / scale;
+        prt.SizeDelta = new Vector2(at.Width, shown);
+        prt.AnchoredPosition = new Vector2(at.X, below ? at.Y : at.Y + at.Height);
         panel.AddComponent<Image>().Color = ListColor;
-        for (var i = 0; i < Options.Count; i++) AddItem(panel, i);
+        panel.AddComponent<RectMask>();
+        var content = Host.CreateObject("Content", panel);
+        var crt = content.AddComponent<RectTransform>();
+        crt.AnchorMin = new Vector2(0, 1);
+        crt.AnchorMax = new Vector2(1, 1);
+        crt.Pivot = new Vector2(0.5f, 1);
+        crt.SizeDelta = new Vector2(0, full);
+        // The chosen item opens in sight, as near the middle of the list as the ends allow.
+        crt.AnchoredPosition = new Vector2(0, Math.Clamp(_value * ItemHeight - (shown - ItemHeight) / 2, 0, full - shown));
+        panel.AddComponent<ScrollView>(v =>
+        {
+            v.Content = crt;
+            v.Horizontal = false;
+            v.ScrollSensitivity = ItemHeight;
+        });
+        for (var i = 0; i < Options.Count; i++) AddItem(content, i);
+    }
+
+    /// <summary>Canvas units kept free between an open list and the screen's edge.</summary>
+    public const float ScreenMargin = 8f;
+
+    /// <summary>
+    /// Where a list of <paramref name="count"/> items opens for a dropdown at <paramref name="own"/> (canvas units, y
+    /// up) on a canvas <paramref name="canvasHeight"/> high: below when it fits there or there is more room below,
+    /// and never taller than the room on its side, in whole items; the rest scrolls.
+    /// </summary>
+    public (bool Below, float Height) Fit(Rect own, float canvasHeight, int count)
+    {
+        var full = ItemHeight * count;
+        var roomBelow = Math.Max(0, own.Y - ScreenMargin);
+        var roomAbove = Math.Max(0, canvasHeight - (own.Y + own.Height) - ScreenMargin);
+        var below = full <= roomBelow || (full > roomAbove && roomBelow >= roomAbove);
+        var room = below ? roomBelow : roomAbove;
+        var whole = Math.Max(1, MathF.Floor(room / ItemHeight)) * ItemHeight;
+        return (below, Math.Min(full, whole));
     }
 
     public void Hide()

@@ -28,10 +28,16 @@ public sealed class SharedRoom : IDisposable
     public int RelayPolls { get; private set; }
 
     /// <summary>A new player in a room of their own, with a nickname and an avatar on the room screen.</summary>
-    public TestWorld Join(string nickname)
+    /// <param name="dressed">
+    /// Dress the avatars as the game does, from character records; <paramref name="saved"/> is the player's stored
+    /// character, none when null.
+    /// </param>
+    public TestWorld Join(string nickname, bool dressed = false, string? saved = null)
     {
         var seed = Players.Count + 1;
         var world = new TestWorld(seed).WithLobby(_network, seed).WithSharedLevel();
+        if (dressed) world.Lobby.Looks = new Floxen.Game.Scenes.RigLooks();
+        if (saved is not null) world.Host.Preferences.SetString(Floxen.Game.Customizer.NewCustomizer.Character_Save.Key, saved);
         Players.Add(world);
         Frames();
         world.RoomClient.SetNickName(nickname);
@@ -58,13 +64,19 @@ public sealed class SharedRoom : IDisposable
     /// <summary>While set, the relay passes nothing on: the clients run on what they already heard.</summary>
     public bool HoldRelay { get; set; }
 
+    /// <summary>Players whose game stands still for now, as a slow computer's does while the others go on.</summary>
+    public HashSet<TestWorld> Held { get; } = [];
+
     public void Frames(int count = 6)
     {
         for (var i = 0; i < count; i++)
         {
             if (!HoldRelay) Relay.Poll();
             RelayPolls++;
-            foreach (var p in Players) p.Frames(1, Step);
+            foreach (var p in Players)
+            {
+                if (!Held.Contains(p)) p.Frames(1, Step);
+            }
         }
     }
 
