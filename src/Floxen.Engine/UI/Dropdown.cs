@@ -134,7 +134,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>
     /// Where a list of <paramref name="count"/> items opens for a dropdown at <paramref name="own"/> (canvas units, y
     /// up) on a canvas <paramref name="canvasHeight"/> high: below when it fits there or there is more room below,
-    /// and never taller than the room on its side, in whole items; the rest scrolls.
+    /// and never taller than the room on its side; the rest scrolls.
     /// </summary>
     public (bool Below, float Height) Fit(Rect own, float canvasHeight, int count)
     {
@@ -143,8 +143,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var roomAbove = Math.Max(0, canvasHeight - (own.Y + own.Height) - ScreenMargin);
         var below = full <= roomBelow || (full > roomAbove && roomBelow >= roomAbove);
         var room = below ? roomBelow : roomAbove;
-        var whole = Math.Max(1, MathF.Floor(room / ItemHeight)) * ItemHeight;
-        return (below, Math.Min(full, whole));
+        if (full <= room) return (below, full);
+        // A list that scrolls ends on half an item, so a child sees there is more.
+        var whole = MathF.Floor(room / ItemHeight);
+        return (below, whole >= 2 ? (whole - 0.5f) * ItemHeight : Math.Max(room, ItemHeight));
     }
 
     public void Hide()

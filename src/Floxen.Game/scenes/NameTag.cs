@@ -13,9 +13,11 @@ namespace Floxen.Game.Scenes;
 /// on a pale plate on the level's canvas where the head is, turning green once that player is ready to play.
 /// </summary>
 /// <remarks>
-/// The tags are drawn just above the floating edit menu, which follows whatever unit a child picks and so may stand
-/// over a friend: the name stays readable on its plate, and as a tag takes no pointer the buttons under it still work.
-/// Panels drawn after the menu (dialogs, the round's screens) still cover the tags.
+/// The floating edit menu follows whatever unit a child picks, so it may open over a friend. The menu stays by its
+/// unit, where the child looks for it, and a tag that would fall on it steps just clear of it (above, or below
+/// near the top of the screen), so both the name and the menu's words read. The tags are also drawn after the
+/// menu and take no pointer, so a tag in passing never hides or blocks a button. Panels drawn after the menu
+/// (dialogs, the round's screens) still cover the tags.
 /// </remarks>
 public sealed class NameTag : Component
 {
@@ -24,12 +26,18 @@ public sealed class NameTag : Component
     /// <summary>World units above the avatar's feet.</summary>
     public float headHeight = 1.25f;
 
+    /// <summary>Canvas units at the top that the round's banner covers; a tag stepping clear of the menu stays below them.</summary>
+    public float topClearance = 130f;
+
+    private Canvas? _canvas;
+
     private Text? _source;
     private Toggle? _ready;
     private Image? _plate;
     private Text? _shown;
     private Transform? _layer;
     private Transform? _menu;
+    private RectTransform? _panel;
 
     /// <summary>The tag as drawn, or null before it starts or without a level canvas.</summary>
     public Text? Shown => _shown;
@@ -39,8 +47,11 @@ public sealed class NameTag : Component
         _source = GetComponentInChildren<Text>(includeInactive: true);
         _ready = GetComponentInChildren<Toggle>(includeInactive: true);
         if (Host.Find("Canvas")?.GetComponent<Canvas>() is not { } canvas) return;
+        _canvas = canvas;
         _layer = Layer(canvas.GameObject);
-        _menu = canvas.GameObject.GetComponentInChildren<EditMenu>(includeInactive: true)?.Transform;
+        var menu = canvas.GameObject.GetComponentInChildren<EditMenu>(includeInactive: true);
+        _menu = menu?.Transform;
+        _panel = menu?.menu?.GetComponent<RectTransform>();
         _plate = new RoundUi().Plate(_layer.GameObject, "Name Tag " + GameObject.Name, Plate, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 50));
         _plate.RaycastTarget = false;
         _shown = ShellUi.Label(_plate.GameObject, "Name", "", 30, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(360, 50), ShellUi.Ink);
@@ -67,10 +78,24 @@ public sealed class NameTag : Component
         var screen = camera!.WorldToScreen(Transform.Position + new Vector3(0, headHeight, 0));
         if (_layer?.GameObject.GetComponent<RectTransform>() is { } parent && _plate.GetComponent<RectTransform>() is { } rect)
         {
-            rect.AnchoredPosition = parent.ScreenToLocal(new Vector2(screen.X, screen.Y));
             // About the width the name takes, so the plate hugs it rather than hiding the plant round it.
             rect.SizeDelta = new Vector2(MathF.Min(360, 40 + text.Length * 17), 46);
+            var at = new Vector2(screen.X, screen.Y);
+            rect.AnchoredPosition = parent.ScreenToLocal(at);
+            rect.AnchoredPosition = parent.ScreenToLocal(at + ClearOfMenu(rect.ScreenRect, parent.ScreenRect.Height - topClearance * (_canvas?.ScaleFactor ?? 1f)));
         }
+    }
+
+    /// <summary>How far in screen pixels the tag at <paramref name="tag"/> moves so the open menu does not cover it.</summary>
+    private Vector2 ClearOfMenu(Rect tag, float top)
+    {
+        if (_panel is not { GameObject.IsDestroyed: false } panel || !panel.GameObject.ActiveInHierarchy) return Vector2.Zero;
+        var menu = panel.ScreenRect;
+        if (!menu.Overlaps(tag)) return Vector2.Zero;
+        var gap = tag.Height * 0.15f;
+        var up = menu.Y + menu.Height + gap - tag.Y;
+        if (tag.Y + tag.Height + up <= top) return new Vector2(0, up);
+        return new Vector2(0, menu.Y - gap - (tag.Y + tag.Height));
     }
 
     /// <summary>The menu puts itself last whenever it opens; the tags follow it at once, before the frame is drawn.</summary>

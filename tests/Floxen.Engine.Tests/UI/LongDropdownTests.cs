@@ -45,7 +45,7 @@ public sealed class LongDropdownTests
         Assert.True(list.Y >= 0 && list.Y + list.Height <= 720, $"list at {list}");
         Assert.Equal(below, list.Y + list.Height <= y);
         Assert.True(list.Height >= 10 * ItemHeight);
-        Assert.Equal(0, list.Height % ItemHeight, 2);
+        Assert.Equal(ItemHeight / 2, list.Height % ItemHeight, 2);
     }
 
     [Fact]

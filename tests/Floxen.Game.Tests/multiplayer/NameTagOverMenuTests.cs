@@ -9,7 +9,7 @@ using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Multiplayer;
 
-/// <summary>A friend's name stays readable where the edit menu floats over them, and the menu still answers under it.</summary>
+/// <summary>Where the edit menu floats over a friend, both their name and the menu's words stay readable, and the menu answers.</summary>
 public sealed class NameTagOverMenuTests
 {
     /// <summary>Whether <paramref name="a"/> is drawn after <paramref name="b"/>: later in the tree of one canvas.</summary>
@@ -34,7 +34,7 @@ public sealed class NameTagOverMenuTests
     [Theory]
     [InlineData("Move")]
     [InlineData("Draw Hint")]
-    public void A_friends_tag_under_the_open_edit_menu_is_drawn_over_it_and_the_menu_still_works(string under)
+    public void A_friends_tag_that_would_fall_on_the_open_edit_menu_steps_clear_of_it_and_the_menu_still_works(string under)
     {
         using var room = new SharedRoom();
         var ada = room.Join("Happy Otter").ScreenSize(1280, 720);
@@ -61,10 +61,14 @@ public sealed class NameTagOverMenuTests
         room.Frames(2);
 
         var plate = tag.Shown!.GameObject.Parent!;
+        var tagRect = plate.GetComponent<RectTransform>()!.ScreenRect;
+        var panel = menu.menu!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.Equal("Dreamy Otter", tag.Shown.Content);
         Assert.True(plate.ActiveInHierarchy);
-        Assert.True(plate.GetComponent<RectTransform>()!.ScreenRect.Contains(centre), "the tag lies on the menu");
-        Assert.True(DrawnAfter(plate, menu.GameObject), "the tag is drawn over the menu");
+        Assert.False(tagRect.Overlaps(panel), $"the tag {tagRect} is clear of the menu {panel}");
+        Assert.True(Math.Abs(tagRect.Center.X - centre.X) < 1 && Vector2.Distance(tagRect.Center, centre) < panel.Height + tagRect.Height, "the tag stays by its friend");
+        Assert.True(tagRect.Y + tagRect.Height <= 720 && tagRect.Y >= 0, "the tag is on the screen");
+        Assert.True(DrawnAfter(plate, menu.GameObject), "a tag passing over the menu is drawn over it");
 
         if (under != "Move") return;
         ada.Input.Click(centre);
