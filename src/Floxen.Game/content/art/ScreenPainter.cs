@@ -55,11 +55,11 @@ public static class ScreenPainter
     {
         const float z = Wall - Gap;
         var frame = ArtStyle.Shade(roof, -0.1f);
-        UnitParts.Bar(c, f.Ground(ScreenX, 0.78f, Wall), f.Ground(ScreenX, 0.78f, 134), 10, frame);
+        UnitParts.Bar(c, f.Ground(ScreenX, 0.78f, Wall), f.Ground(ScreenX, 0.78f, 134), 12, frame);
         for (var i = 0; i < 7; i++)
         {
             var y = 0.3f + i * 0.4f / 6;
-            UnitParts.Bar(c, f.Ground(ScreenX - 0.03f, y, z - 10), f.Ground(ScreenX + 0.02f, y, 112), 4, ArtStyle.Steel);
+            UnitParts.Bar(c, f.Ground(ScreenX - 0.03f, y, z - 10), f.Ground(ScreenX + 0.02f, y, 112), 5, ArtStyle.Steel);
         }
         UnitParts.Bar(c, f.Ground(ScreenX + 0.02f, 0.22f, 112), f.Ground(ScreenX + 0.02f, 0.78f, 112), 6, ArtStyle.SteelDark);
         // The rake goes up the bars and back down, once a cycle.
@@ -84,7 +84,7 @@ public static class ScreenPainter
                 UnitParts.Dot(c, f.Ground(x, y, z), 7 - i, 4 - i * 0.5f, colours[i]);
             }
         }
-        UnitParts.Bar(c, f.Ground(ScreenX, 0.22f, Wall), f.Ground(ScreenX, 0.22f, 134), 10, frame);
-        UnitParts.Bar(c, f.Ground(ScreenX, 0.22f, 134), f.Ground(ScreenX, 0.78f, 134), 10, frame);
+        UnitParts.Bar(c, f.Ground(ScreenX, 0.22f, Wall), f.Ground(ScreenX, 0.22f, 134), 12, frame);
+        UnitParts.Bar(c, f.Ground(ScreenX, 0.22f, 134), f.Ground(ScreenX, 0.78f, 134), 12, frame);
     }
 }

@@ -182,7 +182,7 @@ public static class TankPainter
 
     private static SKPath DisOpening(UnitFrame f) => f.Quad(0.28f, 0.28f, 0.72f, 0.72f, DisWall, 6);
 
-    private static SKPoint Lamp(UnitFrame f) => f.Ground(0.83f, 0.83f, PostTop + 18);
+    private static SKPoint Lamp(UnitFrame f) => f.Ground(0.83f, 0.83f, PostTop + 26);
 
     public static void DisinfectionBody(SKCanvas c, UnitFrame f, SKColor roof)
     {
@@ -228,7 +228,7 @@ public static class TankPainter
         using var opening = DisOpening(f);
         var r = opening.Bounds;
         var lamp = Lamp(f);
-        r.Union(new SKRect(lamp.X - 60, lamp.Y - 60, lamp.X + 60, lamp.Y + 60));
+        r.Union(new SKRect(lamp.X - 84, lamp.Y - 84, lamp.X + 84, lamp.Y + 84));
         r.Inflate(4, 4);
         return r;
     }
@@ -253,18 +253,18 @@ public static class TankPainter
         UnitParts.Bar(c, a, b, 10, glow > 0 ? Mix(light, SKColors.White, glow) : ArtStyle.Steel);
         if (glow > 0)
         {
-            var radius = 34 + 24 * glow;
+            var radius = 50 + 30 * glow;
             using var aura = ArtBrush.Ellipse(lamp.X, lamp.Y, radius, radius);
-            ArtBrush.FillRadial(c, aura, light.WithAlpha((byte)(230 * glow)), light.WithAlpha(0), lamp, radius);
+            ArtBrush.FillRadial(c, aura, light.WithAlpha((byte)(255 * glow)), light.WithAlpha(0), lamp, radius);
         }
-        using (var bulb = ArtBrush.Ellipse(lamp.X, lamp.Y, 19, 21))
+        using (var bulb = ArtBrush.Ellipse(lamp.X, lamp.Y, 25, 27))
         {
             var inner = glow > 0 ? Mix(light, SKColors.White, glow) : ArtStyle.Steel;
             var outer = glow > 0 ? light : ArtStyle.SteelDark;
-            ArtBrush.FillRadial(c, bulb, inner, outer, new SKPoint(lamp.X - 5, lamp.Y - 6), 24);
+            ArtBrush.FillRadial(c, bulb, inner, outer, new SKPoint(lamp.X - 7, lamp.Y - 8), 30);
             ArtBrush.Outline(c, bulb, 4);
         }
-        using var cap = ArtBrush.RoundRect(lamp.X - 13, lamp.Y + 14, 26, 12, 4);
+        using var cap = ArtBrush.RoundRect(lamp.X - 16, lamp.Y + 20, 32, 12, 4);
         ArtBrush.Fill(c, cap, ArtStyle.Shade(roof, -0.2f));
         ArtBrush.Line(c, cap, ArtStyle.Ink, ArtStyle.InnerLine);
     }

@@ -19,7 +19,7 @@ public static class UnitShapes
         new("Flocculation", 2, 2, 160, ArtStyle.UnitKinds[2].Roof),
         new("Sedimentation", 3, 2, 96, ArtStyle.UnitKinds[3].Roof),
         new("Filtration", 2, 2, 150, ArtStyle.UnitKinds[4].Roof),
-        new("Disinfection", 1, 1, 190, ArtStyle.UnitKinds[5].Roof),
+        new("Disinfection", 1, 1, 240, ArtStyle.UnitKinds[5].Roof),
     ];
 
     public static UnitShape? Find(string kind)
