@@ -40,7 +40,8 @@ public sealed class UnitWaterWindow : Component
         Renderer.Sprite = _levels[LevelFor(Unit.water.Count, Unit.data.waterCapacity)];
         if (Slot is not null)
         {
-            Renderer.Color = Unit.water.Count > 0 ? Slot.Color : Color.White;
+            // The tint only shades the painted water, so dirty water still reads as water, not as mud.
+            Renderer.Color = Unit.water.Count > 0 ? Color.Lerp(Slot.Color, Color.White, 0.3f) : Color.White;
             Renderer.Shown = Slot.Visible;
         }
     }

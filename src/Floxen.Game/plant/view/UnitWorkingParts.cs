@@ -15,6 +15,13 @@ public sealed class UnitWorkingParts : Component
     private readonly Sprite?[] _frames = new Sprite?[UnitShapes.WorkFrames];
     private Sprite? _rest;
     private float _phase;
+    private float _dryFor = 2 * DrySeconds;
+
+    /// <summary>
+    /// How long the parts keep going after the unit's queue runs dry: water arrives in blocks, and a unit that hands
+    /// its last block on just before the next arrives is still working.
+    /// </summary>
+    public const float DrySeconds = 1.5f;
 
     public UnitProcess? Unit { get; set; }
 
@@ -28,9 +35,9 @@ public sealed class UnitWorkingParts : Component
     /// <summary>The frame shown now, or -1 for the still picture.</summary>
     public int Frame { get; private set; } = -1;
 
-    /// <summary>Water runs through a unit while the plant runs, the unit holds water and it is not broken down.</summary>
-    public static bool IsWorking(UnitProcess unit, GameState state) =>
-        state is GameState.TESTING or GameState.PLAY or GameState.RUSH && unit.water.Count > 0 && !unit.broken;
+    /// <summary>Water runs through a unit while the plant runs, the unit has held water lately and it is not broken down.</summary>
+    public static bool IsWorking(GameState state, bool broken, float dryFor) =>
+        state is GameState.TESTING or GameState.PLAY or GameState.RUSH && !broken && dryFor < DrySeconds;
 
     protected override void OnStart()
     {
@@ -41,7 +48,8 @@ public sealed class UnitWorkingParts : Component
     protected override void OnLateUpdate()
     {
         if (Unit is null || Renderer is null) return;
-        if (IsWorking(Unit, GameManager_Floxen.StateOf(Host)))
+        _dryFor = Unit.water.Count > 0 ? 0 : MathF.Min(_dryFor + Host.Time.DeltaTime, 2 * DrySeconds);
+        if (IsWorking(GameManager_Floxen.StateOf(Host), Unit.broken, _dryFor))
         {
             // The phase only moves on while working, so a unit that stops and starts again carries on smoothly.
             _phase = (_phase + Host.Time.DeltaTime * UnitShapes.WorkFramesPerSecond) % UnitShapes.WorkFrames;

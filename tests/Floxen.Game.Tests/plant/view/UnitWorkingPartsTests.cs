@@ -3,6 +3,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
+using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 using TerminalKind = Floxen.Game.Simulation.Terminal;
 
@@ -63,4 +64,14 @@ public sealed class UnitWorkingPartsTests
         Assert.Equal(-1, parts.Frame);
         Assert.Same(world.Host.Assets.GetSprite(PlantArt.UnitRest(kind)), renderer.Sprite);
     }
+
+    [Theory]
+    [InlineData(GameState.TESTING, false, 0f, true)]
+    [InlineData(GameState.RUSH, false, 1f, true)]
+    [InlineData(GameState.PLAY, false, 2f, false)]
+    [InlineData(GameState.PLAY, true, 0f, false)]
+    [InlineData(GameState.EDIT, false, 0f, false)]
+    [InlineData(GameState.INTERACT, false, 0f, false)]
+    public void Parts_keep_going_between_blocks_but_stop_once_dry_broken_or_the_plant_stands(GameState state, bool broken, float dryFor, bool working) =>
+        Assert.Equal(working, UnitWorkingParts.IsWorking(state, broken, dryFor));
 }
