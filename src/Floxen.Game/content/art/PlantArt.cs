@@ -41,6 +41,21 @@ public static class PlantArt
 
     public static IEnumerable<string> Paths => Table.Value.Keys;
 
+    /// <summary>
+    /// Paints all of a unit kind's water and moving-part pictures at once, side by side on the thread pool, so the
+    /// first unit of a kind on a level costs one short wait rather than fourteen in a row.
+    /// </summary>
+    public static void WarmUnit(string kind)
+    {
+        var prefix = UnitsFolder + "/" + kind + "/";
+        var pending = new List<Lazy<Sprite>>();
+        foreach (var pair in Table.Value)
+        {
+            if (pair.Key.StartsWith(prefix, StringComparison.Ordinal) && !pair.Value.IsValueCreated) pending.Add(pair.Value);
+        }
+        if (pending.Count > 0) Parallel.For(0, pending.Count, i => _ = pending[i].Value);
+    }
+
     public static Sprite? Get(string path) => Table.Value.TryGetValue(path, out var lazy) ? lazy.Value : null;
 
     public static void RegisterInto(AssetStore store)

@@ -31,6 +31,7 @@ public sealed class UnitWaterWindow : Component
 
     protected override void OnStart()
     {
+        PlantArt.WarmUnit(Kind);
         for (var i = 0; i < _levels.Length; i++) _levels[i] = Host.Assets.GetSprite(PlantArt.UnitWater(Kind, i));
     }
 

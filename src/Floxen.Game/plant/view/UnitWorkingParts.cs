@@ -41,6 +41,7 @@ public sealed class UnitWorkingParts : Component
 
     protected override void OnStart()
     {
+        PlantArt.WarmUnit(Kind);
         for (var i = 0; i < _frames.Length; i++) _frames[i] = Host.Assets.GetSprite(PlantArt.UnitWork(Kind, i));
         _rest = Host.Assets.GetSprite(PlantArt.UnitRest(Kind));
     }
