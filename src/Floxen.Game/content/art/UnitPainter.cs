@@ -23,6 +23,9 @@ public static class UnitPainter
             case "Filtration": FilterPainter.Body(c, f, shape.Roof); break;
             default: TankPainter.DisinfectionBody(c, f, shape.Roof); break;
         }
+        // The parts at rest belong to the body too, so the body alone (a toolbox icon, a story page) shows the
+        // whole machine; on the grid the overlays paint them again over the water.
+        PaintWork(c, f, shape, -1);
     });
 
     /// <summary>The water at <paramref name="level"/>: 0 is an empty tank, <see cref="PlantArt.WindowLevels"/> - 1 a full one.</summary>
@@ -64,18 +67,20 @@ public static class UnitPainter
             "Filtration" => FilterPainter.WorkArea(f),
             _ => TankPainter.DisinfectionWorkArea(f),
         };
-        return Paint(name, shape, area, (c, fr) =>
+        return Paint(name, shape, area, (c, fr) => PaintWork(c, fr, shape, t));
+    }
+
+    private static void PaintWork(SKCanvas c, UnitFrame f, UnitShape shape, float t)
+    {
+        switch (shape.Kind)
         {
-            switch (shape.Kind)
-            {
-                case "Screening": ScreenPainter.Work(c, fr, shape.Roof, t); break;
-                case "Storage": TankPainter.StorageWork(c, fr, shape.Roof, t); break;
-                case "Flocculation": BasinPainter.FlocculationWork(c, fr, shape.Roof, t); break;
-                case "Sedimentation": BasinPainter.SedimentationWork(c, fr, shape.Roof, t); break;
-                case "Filtration": FilterPainter.Work(c, fr, t); break;
-                default: TankPainter.DisinfectionWork(c, fr, shape.Roof, t); break;
-            }
-        });
+            case "Screening": ScreenPainter.Work(c, f, shape.Roof, t); break;
+            case "Storage": TankPainter.StorageWork(c, f, shape.Roof, t); break;
+            case "Flocculation": BasinPainter.FlocculationWork(c, f, shape.Roof, t); break;
+            case "Sedimentation": BasinPainter.SedimentationWork(c, f, shape.Roof, t); break;
+            case "Filtration": FilterPainter.Work(c, f, t); break;
+            default: TankPainter.DisinfectionWork(c, f, shape.Roof, t); break;
+        }
     }
 
     /// <summary>Paints the part <paramref name="area"/> of a unit's canvas, keeping the footprint's middle as the pivot.</summary>
