@@ -10,7 +10,7 @@ public static class SpriteMask
     public const byte Solid = 128;
 
     /// <summary>Opacity of the fill inside the rim, out of 255.</summary>
-    public const byte FillAlpha = 70;
+    public const byte FillAlpha = 45;
 
     /// <summary>Rim thickness in pixels for a picture <paramref name="width"/> by <paramref name="height"/>.</summary>
     public static int RimOf(int width, int height) => Math.Clamp(Math.Max(width, height) / 48, 2, 6);
