@@ -124,6 +124,8 @@ public static class Floxen1Scene
         // The first level teaches through its tutorial; the later ones keep their task card.
         if (levelFile == LevelFile) AddTutorial(scene, canvas, grid);
         else LevelScene.AddTasks(scene, canvas, level);
+        // The task card stays readable through the rush: the breakdown signs stand clear of it.
+        if (scene.Host.FindObjectOfType<TaskPanel>(includeInactive: true)?.GetComponent<RectTransform>() is { } card) screen.Signs.keepClear.Add(card);
         AddNavigation(scene, canvas);
     }
 
