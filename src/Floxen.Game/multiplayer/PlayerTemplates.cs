@@ -29,7 +29,7 @@ public static class PlayerTemplates
         spawner.tileCursorTemplate = t.Get(TileCursorPath);
     }
 
-    private static void BuildPlayer(GameObject go)
+    public static void BuildPlayer(GameObject go)
     {
         go.Name = "Player";
         var body = go.Host.CreateObject("Body", go);

@@ -126,8 +126,9 @@ public static class Floxen1Scene
             k.EndPanel = screen.EndPanel;
             k.Question = question;
         });
-        CursorKit.AddTo(scene, canvas);
-        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
+        var cursor = CursorKit.AddTo(scene, canvas);
+        var shared = SharedLevelKit.Apply(scene, cursor);
+        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level), shared ? level.Spawns : null);
         // The first level teaches through its tutorial; the later ones keep their task card.
         if (levelFile == LevelFile) AddTutorial(scene, canvas, grid);
         else LevelScene.AddTasks(scene, canvas, level);
@@ -218,7 +219,7 @@ public static class Floxen1Scene
             host.Log.Error($"No template '{path}' for the level");
             return null;
         }
-        var obj = tiles.Instantiate(template);
+        var obj = tiles.Instantiate(template, sceneContent: true);
         obj?.SetPosition(cell, false, false);
         return obj;
     }

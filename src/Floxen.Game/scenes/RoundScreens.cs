@@ -91,6 +91,7 @@ public static class RoundScreens
         var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(-150, 40), SummaryPanel.ButtonSize);
         again.onClick.AddListener(() => endPanel.SetActive(false));
         endPanel.AddComponent<FocusOnShow>(f => f.target = again);
+        endPanel.AddComponent<EndPanelCoversDialog>();
         endPanel.SetActive(false);
 
         var countdownObject = host.CreateObject("Countdown", canvasObject);
