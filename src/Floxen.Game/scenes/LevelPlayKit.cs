@@ -104,7 +104,7 @@ public static class LevelPlayKit
         {
             menu.topClearance = 190f;
             // Nor does it cover the engineer or the toolbox the child is working with.
-            menu.engineer = spawner.Player;
+            menu.engineer = camera.player?.GameObject;
             if (toolbox.GetComponent<RectTransform>() is { } tab) menu.keepClear.Add(tab);
             if (toolbox.GetComponent<ToolboxSlide>()?.tray is { } tray) menu.keepClear.Add(tray);
         }

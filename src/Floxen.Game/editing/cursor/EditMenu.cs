@@ -101,6 +101,8 @@ public sealed class EditMenu : Component
         if (GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT) menu?.SetActive(true);
         // Drawn after the round's panels, so nothing made later covers the buttons it offers.
         Transform.SetAsLastSibling();
+        // In a room the local engineer is made after the scene: the cursor the child steers knows which one it is.
+        if (engineer is not { IsDestroyed: false }) engineer = (Host.FindObjectOfType<TileCursor>()?.playerContoller as Component)?.GameObject;
         TileObject = t;
         Place(t);
         // A pipe line selects each run's last pipe while it awaits Done or Cancel; that row stays.
