@@ -40,7 +40,11 @@ public sealed class PlantObjectView : Component
             view.Body = picture.AddComponent<SpriteRenderer>();
             go.AddComponent<SlotSprite>(s => { s.Slot = body; s.Renderer = view.Body; });
             if (shape is not null && tileObject is UnitProcess working) AttachWorkingParts(working, body, shape.Kind, offset, scale);
+            // A treatment unit's body is tall enough to hide what stands behind it.
+            if (tileObject is UnitProcess and not Pipe) SeeThroughOccluders.Of(go.Host).Add(view.Body);
         }
+        // Only what is mostly out of sight gets an outline: a pipe's end always tucks a little under the unit it joins.
+        go.AddComponent<SeeThroughTarget>(t => t.hiddenShare = 0.6f);
         if (tileObject is TerminalPipe terminal)
         {
             // The lake and the outlet show which side their pipe leaves by.
