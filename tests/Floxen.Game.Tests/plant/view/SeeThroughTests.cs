@@ -26,6 +26,27 @@ public sealed class SeeThroughTests : IDisposable
         return bodies;
     }
 
+    // The level's own units are low basins; a tall tank is what stands in front of pipes.
+    private UnitProcess TankWithPipesBehind()
+    {
+        var tank = TallTank();
+        _world.Pipe(new CellPos(13, 4));
+        _world.Pipe(new CellPos(12, 5));
+        _world.Pipe(new CellPos(13, 5));
+        _world.Pipe(new CellPos(14, 6));
+        _world.Pipe(new CellPos(15, 9));
+        return tank;
+    }
+
+    // Taller than any unit the kit paints today, so a whole engineer fits behind it.
+    private UnitProcess TallTank()
+    {
+        var tank = _world.Unit("Storage", new CellPos(11, 3));
+        var picture = tank.GetComponent<PlantObjectView>()!.Body!.Transform;
+        picture.LocalScale = new Vector3(picture.LocalScale.X, picture.LocalScale.Y * 2.5f, 1);
+        return tank;
+    }
+
     private bool Overlaps(SpriteRenderer a, SpriteRenderer b)
     {
         var (amin, amax) = SeeThroughTarget.Bounds(a);
@@ -36,6 +57,7 @@ public sealed class SeeThroughTests : IDisposable
     [Fact]
     public void Pipes_behind_a_unit_are_outlined_and_pipes_in_the_open_are_not()
     {
+        TankWithPipesBehind();
         _world.Frames(2);
         var bodies = UnitBodies();
         var outlined = 0;
@@ -59,7 +81,7 @@ public sealed class SeeThroughTests : IDisposable
                 open++;
                 Assert.Equal(Color.Clear, body.SeeThrough);
             }
-            else if (behindAll && SeeThroughTarget.CoveredShare(_world.Host.Rendering, body, bodies, pipe.GameObject) > 0.9f)
+            else if (behindAll && SeeThroughTarget.CoveredShare(_world.Host.Rendering, body, bodies, pipe.GameObject) >= 0.6f)
             {
                 outlined++;
                 Assert.Equal(SeeThroughTarget.PlantTint, body.SeeThrough);
@@ -72,6 +94,7 @@ public sealed class SeeThroughTests : IDisposable
     [Fact]
     public void A_hidden_pipe_loses_its_outline_when_the_unit_in_front_goes()
     {
+        TankWithPipesBehind();
         _world.Frames(2);
         PipeUnit? hidden = null;
         foreach (var pipe in _world.All<PipeUnit>())
@@ -90,12 +113,14 @@ public sealed class SeeThroughTests : IDisposable
 
     // Each row: where the engineer stands from a unit's anchor cell, whether a unit then hides it.
     [Theory]
+    [InlineData(2, 1, true)]
+    [InlineData(1, 2, true)]
     [InlineData(2, 2, true)]
     [InlineData(-2, -2, false)]
     [InlineData(-4, 3, false)]
     public void The_engineer_behind_a_unit_shows_through_it_and_in_front_does_not(int dx, int dy, bool hidden)
     {
-        var unit = (UnitProcess)_world.Host.FindObjectOfType<LevelPlant>()!.Nodes["floc"];
+        var unit = TallTank();
         var avatar = _world.Host.FindObjectOfType<PlayerActionController>()!;
         var player = avatar.GameObject.Transform.Root.GameObject;
         var target = player.GetComponentInChildren<SeeThroughTarget>()!;
