@@ -40,6 +40,12 @@ public static class PlayerTemplates
         body.AddComponent<Animator>();
         body.AddComponent<AvatarMotion>();
         go.AddComponent<PlayerActionController>();
+        // Walking or repairing behind a unit, the engineer still shows, as an outline through it.
+        go.AddComponent<SeeThroughTarget>(t =>
+        {
+            t.tint = SeeThroughTarget.PlayerTint;
+            t.hiddenShare = 0.3f;
+        });
     }
 
     private static void BuildTileCursor(GameObject go)

@@ -7,6 +7,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing.CameraRig;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
@@ -131,6 +132,12 @@ public static class Floxen1Scene
         // The first level teaches through its tutorial; the later ones keep their task card.
         if (levelFile == LevelFile) AddTutorial(scene, canvas, grid);
         else LevelScene.AddTasks(scene, canvas, level);
+        // The task card stays readable: the breakdown signs and the edit menu stand clear of it.
+        if (scene.Host.FindObjectOfType<TaskPanel>(includeInactive: true)?.GetComponent<RectTransform>() is { } card)
+        {
+            screen.Signs.keepClear.Add(card);
+            scene.Host.FindObjectOfType<EditMenu>(includeInactive: true)?.keepClear.Add(card);
+        }
         AddNavigation(scene, canvas, keys);
     }
 

@@ -100,7 +100,14 @@ public static class LevelPlayKit
         }
         UndoRedoBar.AddTo(canvas);
         // The round's banner runs along the top; the edit menu keeps clear of it.
-        if (host.FindObjectOfType<EditMenu>(includeInactive: true) is { } menu) menu.topClearance = 190f;
+        if (host.FindObjectOfType<EditMenu>(includeInactive: true) is { } menu)
+        {
+            menu.topClearance = 190f;
+            // Nor does it cover the engineer or the toolbox the child is working with.
+            menu.engineer = camera.player?.GameObject;
+            if (toolbox.GetComponent<RectTransform>() is { } tab) menu.keepClear.Add(tab);
+            if (toolbox.GetComponent<ToolboxSlide>()?.tray is { } tray) menu.keepClear.Add(tray);
+        }
         // The characters on the grid speak through the story's dialog player and its subtitle panel.
         StoryKit.EnsurePanel(canvas);
         scene.CreateObject(DialogName, canvas).AddComponent<NpcTalk>();
