@@ -47,6 +47,7 @@ public sealed class ScriptedBuilder
                 continue;
             }
             // The child walks over to where the unit goes, so the view (which follows the avatar) shows it whole.
+            yield return _pointer.HearOut();
             yield return WalkNear(cell, 3, null);
             yield return _pointer.Reveal(item.RectTransform);
             yield return _pointer.Press(item.GameObject);
@@ -85,7 +86,11 @@ public sealed class ScriptedBuilder
             yield return new WaitRealSeconds(0.4f);
         }
         var lines = ScriptedRoundSolution.Lines(level);
-        for (var l = 0; l < lines.Length; l++) yield return _lines.DrawLine(lines[l], nodes);
+        for (var l = 0; l < lines.Length; l++)
+        {
+            yield return _pointer.HearOut();
+            yield return _lines.DrawLine(lines[l], nodes);
+        }
         if (!SimulationManager.GetInstance(_host).IsFullyConnected()) _host.Log.Warning("The scripted round's plant reaches no outlet");
         yield return new WaitRealSeconds(1f);
     }

@@ -6,6 +6,7 @@ using Floxen.Engine.Input;
 using Floxen.Engine.UI;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Plant;
+using Floxen.Game.StoryAudio.Dialog;
 
 namespace Floxen.Game.Scenes.Demo;
 
@@ -51,6 +52,20 @@ public sealed class ScriptedPointer
             yield return null;
         }
         if (camera is not null && still < 2) _host.Log.Info("The scripted round's view is still moving; it presses anyway");
+    }
+
+    /// <summary>
+    /// Presses Next on the subtitle panel until the talk is over, as a child does who wants to get on (a few presses
+    /// at most), so a tutorial's words neither cover the plant nor hold its steps back.
+    /// </summary>
+    public IEnumerator HearOut()
+    {
+        for (var i = 0; i < 24; i++)
+        {
+            if (DialogManager.For(_host) is not { finished: false } || ScriptedRoundButtons.DialogNext(_host) is not { } next) yield break;
+            yield return Press(next);
+            yield return new WaitRealSeconds(0.3f);
+        }
     }
 
     /// <summary>A tap on a cell once the view is still; the cell's screen point is taken in the frames of the tap.</summary>

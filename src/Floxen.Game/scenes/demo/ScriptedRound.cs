@@ -12,9 +12,10 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Scenes.Demo;
 
 /// <summary>
-/// A whole round of "Floxen 1" played through the scripted input, the way a child would with the mouse: a unit from
-/// the toolbox placed on the grass, a pipe run drawn from it, a test, the real run, a sign tapped in the rush and the
-/// summary at the end. The same script is the end-to-end test and the window's attract mode.
+/// A whole round of a level played through the scripted input alone, the way a child would with the mouse or a finger
+/// (presses, slides and releases, no keys): the units the level asks for brought from the toolbox and piped to the
+/// outlet, a spare branch drawn and undone, a test, the real run, signs tapped in the rush and the summary at the end.
+/// The same script is the end-to-end test and the window's attract mode.
 /// </summary>
 public sealed class ScriptedRound : Component
 {
@@ -69,6 +70,8 @@ public sealed class ScriptedRound : Component
             // A phase's waits are this routine's own, so the round keeps the frames of one long script.
             var phase = phases[p]();
             while (phase.MoveNext()) yield return phase.Current;
+            var talk = _pointer.HearOut();
+            while (talk.MoveNext()) yield return talk.Current;
         }
     }
 
@@ -76,6 +79,7 @@ public sealed class ScriptedRound : Component
     {
         Phase = "Looking";
         yield return new WaitRealSeconds(1.5f);
+        yield return _pointer.HearOut();
         yield return new ScriptedBuilder(Host, _pointer).BuildLevel(p => Phase = p);
         Plan = ScriptedRoundPlan.For(Host);
     }
