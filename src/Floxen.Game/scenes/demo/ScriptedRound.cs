@@ -121,9 +121,17 @@ public sealed class ScriptedRound : Component
         var plan = Plan!;
         if (TileManager.GetInstance(Host).GetTileObjectAt(plan.LineUnit) is { } branch && plan.CanDraw)
         {
-            // A tap on the line's unit picks it (and lets the new unit go).
+            // A tap on the line's unit picks it. Something still picked from the last line is let go first: its
+            // menu may float over the unit, and a tap on a picked unit would start moving it.
+            yield return _pointer.HearOut();
+            if (SelectionManager.GetInstance(Host).SelectedTileObject is not null && _spare is null)
+            {
+                yield return _pointer.Tap(new ScriptedBuilder(Host, _pointer).FreeCellNear(branch.GridPos, 3, null, null));
+                yield return new WaitRealSeconds(0.4f);
+            }
             yield return _pointer.Tap(branch.GridPos);
             yield return new WaitRealSeconds(0.8f);
+
             yield return _pointer.Press(ScriptedRoundButtons.Menu(Host, m => m.drawBtn));
             yield return null;
             var edits = EditManager.GetInstance(Host);

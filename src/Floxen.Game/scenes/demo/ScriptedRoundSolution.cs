@@ -13,7 +13,7 @@ public static class ScriptedRoundSolution
 {
     public static (string Id, string Kind, CellPos Cell)[] Units(string level) => level switch
     {
-        Floxen1Scene.Name => [("floc", "Flocculation", new(4, 2)), ("sed", "Sedimentation", new(7, 2)), ("filter", "Filtration", new(11, 3)), ("disinfect", "Disinfection", new(10, 7))],
+        Floxen1Scene.Name => [("floc", "Flocculation", new(4, 2)), ("sed", "Sedimentation", new(7, 2)), ("filter", "Filtration", new(11, 3)), ("disinfect", "Disinfection", new(8, 6))],
         Floxen2Scene.Name => [("floc", "Flocculation", new(5, 2)), ("sed", "Sedimentation", new(8, 2)), ("filter", "Filtration", new(12, 2)), ("disinfect", "Disinfection", new(14, 8))],
         Floxen3Scene.Name => [("filterA", "Filtration", new(10, 9)), ("disinfectA", "Disinfection", new(12, 9)), ("filterB", "Filtration", new(10, 2)), ("disinfectB", "Disinfection", new(12, 2))],
         _ => [],
@@ -23,7 +23,7 @@ public static class ScriptedRoundSolution
     {
         Floxen1Scene.Name =>
         [
-            ["screen", "2,2", "floc", "5,2", "sed", "9,2", "filter", "10,4", "10,5", "10,6", "disinfect", "end"],
+            ["screen", "2,2", "floc", "5,2", "sed", "9,2", "filter", "10,4", "10,5", "10,6", "9,6", "disinfect", "8,7", "9,7", "10,7", "end"],
         ],
         Floxen2Scene.Name =>
         [
