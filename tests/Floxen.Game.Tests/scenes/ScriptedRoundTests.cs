@@ -30,7 +30,6 @@ public sealed class ScriptedRoundTests
         Assert.True(round.Done, $"placed {round.Placed?.Name} preview {round.Placed?.Preview} destroyed {round.Placed?.IsDestroyed} " + "phases: " + string.Join(" > ", log) + "\n" + lines[Math.Max(0, lines.Length - 1500)..] + string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString())));
 
         var warnings = string.Join("\n", host.Log.Captured.Where(l => l.Level != Floxen.Engine.Logging.LogLevel.Info).Select(l => l.ToString()));
-        if (warnings.Length > 0) File.WriteAllLines("/tmp/lv/round-" + level.Replace(' ', '_') + ".log", host.Log.Captured.Select(l => l.ToString()));
         Assert.True(warnings.Length == 0, "phases: " + string.Join(" > ", log) + $" plan {round.Plan?.LineUnit} {round.Plan?.RunFrom}-{round.Plan?.RunTo}\n" + warnings);
         var units = ScriptedRoundSolution.Units(level);
         if (units.Length == 0)
