@@ -169,6 +169,9 @@ public sealed class PlacementMarks : Component
         var cell = _cells[index];
         cell.Transform.Position = new Vector3(at.X, at.Y, 0);
         cell.Color = colour;
+        // A cell that is free lies under the unit, on the grass; one that is not is drawn over whatever blocks it,
+        // or a unit in the way would hide the very sign that it is in the way.
+        cell.SortingLayer = colour == BlockedCell ? SortingLayers.Effects : SortingLayers.Ground;
         cell.Shown = true;
     }
 }

@@ -111,8 +111,9 @@ public static class Floxen1Tutorial
         marker.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = scene.Host.Assets.GetSprite(ArtPaths.BuildGridTile);
-            r.Color = Color.FromHex("#FFE14D").WithAlpha(0.85f);
-            r.SortingLayer = SortingLayers.Ground;
+            // Green, unlike the yellow cursor, and drawn over the units, so it still shows with the new unit held on it.
+            r.Color = Color.FromHex("#4DFF7C").WithAlpha(0.9f);
+            r.SortingLayer = SortingLayers.Effects;
             r.SortingOrder = 2;
         });
         marker.SetActive(false);

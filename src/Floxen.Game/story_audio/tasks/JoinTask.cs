@@ -1,4 +1,5 @@
 using Floxen.Game.Content.Sound;
+using Floxen.Game.Editing;
 using Floxen.Game.Plant;
 using Floxen.Game.Simulation;
 using Floxen.Game.StoryAudio.Dialog;
@@ -32,10 +33,12 @@ public sealed class JoinTask : Task
         if (through.Count == 0) return false;
         if (kind is not null) return _paths.CountThrough(kind) > 0;
         if (TileManager.Peek(Host) is not { } tiles) return false;
+        // A picked unit counts (picking marks it a preview too); only one still in the child's hand does not.
+        var inHand = EditManager.Peek(Host)?.CurrentEdit is IPressEdit edit ? edit.Carried : null;
         var all = tiles.ActiveTileObjects;
         for (var i = 0; i < all.Count; i++)
         {
-            if (all[i] is UnitProcess u and not Pipe && !u.preview && u.GameObject.ActiveInHierarchy && !_paths.Passes(u)) return false;
+            if (all[i] is UnitProcess u and not Pipe && !ReferenceEquals(u, inHand) && u.GameObject.ActiveInHierarchy && !_paths.Passes(u)) return false;
         }
         return true;
     }
