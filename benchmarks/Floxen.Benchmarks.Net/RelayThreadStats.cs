@@ -11,6 +11,13 @@ public sealed class RelayThreadStats
     private long _allocatedAtMark;
     private int _marks;
 
+    private long _pollsAtMark;
+
+    /// <summary>Polls so far; written by the relay thread only.</summary>
+    public long Polls;
+
+    public long PollsMeasured { get; private set; }
+
     public double CpuSeconds { get; private set; }
 
     public long AllocatedBytes { get; private set; }
@@ -34,7 +41,9 @@ public sealed class RelayThreadStats
         {
             CpuSeconds = (ticks - _ticksAtMark) / 100.0;
             AllocatedBytes = allocated - _allocatedAtMark;
+            PollsMeasured = Polls - _pollsAtMark;
         }
+        _pollsAtMark = Polls;
         _ticksAtMark = ticks;
         _allocatedAtMark = allocated;
         lock (_gate)

@@ -25,7 +25,8 @@ public static class RoomLoad
         Console.WriteLine($"{rooms} rooms x {PlayersPerRoom} clients x {CallsPerSecond} calls/s, {seconds} s, {workers} client threads");
 
         var clock = Stopwatch.StartNew();
-        var transport = new LiteNetServerTransport(IPAddress.Loopback, 0, disconnectTimeoutMs: 15000, singleThread: true);
+        var transport = new LiteNetServerTransport(IPAddress.Loopback, 0, disconnectTimeoutMs: 15000, singleThread: true,
+            packetPool: LiteNetServerTransport.LargePacketPool);
         var relay = new RelayServer(transport);
         var at = new IPEndPoint(IPAddress.Loopback, transport.Port);
         var stop = new CancellationTokenSource();
@@ -55,6 +56,12 @@ public static class RoomLoad
         }
         Console.WriteLine($"All in their rooms after {setup.Elapsed.TotalSeconds:F1} s; relay has {relay.RoomCount} rooms");
 
+        // The relay's own keep-alive traffic (pings, acks) with no calls: what it allocates then is not per call.
+        relayStats.Mark();
+        var idle = Stopwatch.StartNew();
+        Thread.Sleep(5000);
+        relayStats.Mark();
+        var idleBytesPerSecond = relayStats.AllocatedBytes / idle.Elapsed.TotalSeconds;
         foreach (var s in slices) s.Sending = true;
         Thread.Sleep(3000);
         foreach (var s in slices) s.StartMeasuring();
@@ -76,9 +83,12 @@ public static class RoomLoad
         var p99 = latencies.Length == 0 ? 0 : latencies[(int)(latencies.Length * 0.99)] / 1000.0;
         var cpu = relayStats.CpuSeconds / elapsed;
         Console.WriteLine($"calls sent {sent / elapsed:F0}/s (target {rooms * PlayersPerRoom * CallsPerSecond}/s), delivered {delivered / elapsed:F0}/s (expected x{PlayersPerRoom - 1})");
-        Console.WriteLine($"relay thread CPU: {cpu:P1} of one core");
+        Console.WriteLine($"relay thread CPU: {cpu:P1} of one core, {relayStats.PollsMeasured / elapsed:F0} polls/s; client threads {slices.Average(s => s.PassesMeasured) / elapsed:F0} passes/s each");
         Console.WriteLine($"delivery latency p50 {p50:F2} ms, p99 {p99:F2} ms ({latencies.Length} samples)");
-        Console.WriteLine($"relay thread allocation: {relayStats.AllocatedBytes / Math.Max(1.0, sent):F2} bytes per relayed call");
+        var busyBytesPerSecond = relayStats.AllocatedBytes / elapsed;
+        Console.WriteLine($"relay thread allocation: {relayStats.AllocatedBytes / Math.Max(1.0, sent):F2} bytes per relayed call; "
+            + $"{idleBytesPerSecond:F0} B/s idle in the same rooms, {busyBytesPerSecond:F0} B/s while relaying, "
+            + $"{(busyBytesPerSecond - idleBytesPerSecond) / Math.Max(1.0, sent / elapsed):F2} bytes per call beyond the idle rate");
         Console.WriteLine($"relay memory per room (4 players, their properties and 60 objects): {MemoryPerRoom(rooms) / 1024.0:F1} KiB");
         foreach (var s in slices) s.Dispose();
         relay.Dispose();
@@ -145,6 +155,7 @@ public static class RoomLoad
         {
             var before = relay.MessagesReceived;
             relay.Poll();
+            stats.Polls++;
             stats.PollIfAsked();
             if (relay.MessagesReceived == before) Thread.Sleep(1);
         }

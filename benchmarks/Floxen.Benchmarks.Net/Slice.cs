@@ -19,6 +19,8 @@ public sealed class Slice(Stopwatch clock) : IDisposable
 
     public long DeliveredMeasured { get; private set; }
 
+    public long PassesMeasured { get; private set; }
+
     public void Add(LoadClient c)
     {
         _clients.Add(c);
@@ -43,6 +45,7 @@ public sealed class Slice(Stopwatch clock) : IDisposable
                 if (c.Client.IsInRoom) inRoom++;
             }
             InRoom = inRoom;
+            if (_measuring) PassesMeasured++;
             if (_receivedInPass == 0) Thread.Sleep(1);
             _receivedInPass = 0;
         }

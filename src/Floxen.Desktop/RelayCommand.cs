@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using System.Runtime.InteropServices;
 using Floxen.Net.Server;
+using Floxen.Net.Transport;
 
 namespace Floxen.Desktop;
 
@@ -34,7 +35,7 @@ internal static class RelayCommand
         RelayHost relay;
         try
         {
-            relay = RelayHost.Start(bind, port, Log);
+            relay = RelayHost.Start(bind, port, Log, packetPool: LiteNetServerTransport.LargePacketPool);
         }
         catch (System.Net.Sockets.SocketException e)
         {

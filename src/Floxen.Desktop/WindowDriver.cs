@@ -13,7 +13,9 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
 
     public bool ScreenshotRequested => window.ScreenshotKeyPressed;
 
-    public IInputSource? Input { get; } = new RaylibInput();
+    private readonly RaylibInput _input = new() { Log = window.Log };
+
+    public IInputSource? Input => _input;
 
     /// <summary>Steps of exactly 1/60 s whatever the clock says, so frame N of a scripted round is always the same moment.</summary>
     public bool FixedStep { get; init; }
@@ -34,7 +36,7 @@ internal sealed class WindowDriver(GameWindow window, FrameRenderer renderer) : 
         renderer.Draw(host, window.Width, window.Height);
         if (screenshotPath is not null) window.SaveScreenshot(screenshotPath);
         _pacer ??= new FramePacer(window.RefreshRate, FixedStep);
-        window.SetFrameRate(_pacer.Next(window.IsHidden, window.IsMinimised, window.IsFocused, window.InputSeen(), _lastDelta));
+        window.SetFrameRate(_pacer.Next(window.IsHidden, window.IsMinimised, window.IsFocused, window.InputSeen() || _input.QueuedKeyPresses > 0 || _input.HeardButtonChanges > 0, _lastDelta));
         window.EndFrame();
     }
 

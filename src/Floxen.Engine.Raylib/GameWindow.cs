@@ -48,6 +48,8 @@ public sealed class GameWindow : IDisposable
 
     public WindowSettings Settings { get; }
 
+    public Log Log => _log;
+
     /// <summary>The monitor's refresh rate; 0 when the display does not say.</summary>
     public int RefreshRate => RL.GetMonitorRefreshRate(RL.GetCurrentMonitor());
 

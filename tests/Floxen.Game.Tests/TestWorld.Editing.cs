@@ -147,4 +147,14 @@ public sealed partial class TestWorld
         Input.PressKey(key);
         return Frames(2);
     }
+
+    /// <summary>Answers the question card on screen with a click on Yes or No, once it has popped in.</summary>
+    public TestWorld Answer(bool yes)
+    {
+        var card = Host.FindObjectOfType<Floxen.Game.Shell.ConfirmCard>() ?? throw Missing("an open question");
+        Assert.True(card.IsOpen, "no question is asked");
+        Frames(20);
+        var button = yes ? card.yes! : card.no!;
+        return Click(button.GetComponent<RectTransform>()!.ScreenRect.Center);
+    }
 }

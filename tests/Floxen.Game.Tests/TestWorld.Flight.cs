@@ -58,6 +58,46 @@ public sealed partial class TestWorld
         return this;
     }
 
+    /// <summary>
+    /// Flies the loaded mission with the keys as a child would: Space for full throttle, then W and S to hold the plane
+    /// between <paramref name="low"/> and <paramref name="high"/>, climbing at <paramref name="climb"/> pitch steps,
+    /// until the mission is done. Answers the seconds it took, or -1 when it was lost or ran out of time.
+    /// </summary>
+    public float FlyWithKeys(float low, float high, float limit = 120f, float climb = 1f)
+    {
+        Input.Wait(1).PressKey(Floxen.Engine.Input.Key.Space).Wait(1);
+        Play();
+        var pitch = FlightScreen.pitchSlider!;
+        var flyer = Flyer;
+        while (Host.Time.Time < limit)
+        {
+            var y = flyer.Transform.Position.Y;
+            var want = y < low ? climb : y > high ? -1f : 0f;
+            if (pitch.Value < want) Input.PressKey(Floxen.Engine.Input.Key.W).Wait(1);
+            else if (pitch.Value > want) Input.PressKey(Floxen.Engine.Input.Key.S).Wait(1);
+            else Input.Wait(1);
+            Play();
+            if (MissionState.completed) return MissionState.time;
+            if (MissionState.lost) return -1;
+        }
+        return -1;
+    }
+
+    /// <summary>Fits these catalogue parts (no propeller when <paramref name="propeller"/> is negative), saves the
+    /// plane, and loads the mission <paramref name="scene"/> afresh so it flies with them.</summary>
+    public TestWorld FlyPlane(string scene, PlaneType family, int body, int gear, int propeller, int engine)
+    {
+        WithScene(scene);
+        var plane = Host.FindObjectOfType<Plane>()!;
+        var catalog = PlaneCatalog.Shared;
+        plane.SetPart(catalog.Find(family, PartType.Body, body)!.NewPart());
+        plane.SetPart(catalog.Find(family, PartType.LandingGear, gear)!.NewPart());
+        if (propeller >= 0) plane.SetPart(catalog.Find(family, PartType.Propeller, propeller)!.NewPart());
+        plane.SetPart(catalog.Find(family, PartType.Engine, engine)!.NewPart());
+        plane.SavePlane();
+        return WithScene(scene);
+    }
+
     /// <summary>A trigger box of <paramref name="size"/> at <paramref name="at"/> carrying <typeparamref name="T"/>.</summary>
     public T Zone<T>(Vector2 at, Vector2 size, Action<T>? init = null) where T : Component, new()
     {

@@ -123,6 +123,14 @@ public sealed partial class TestWorld
         return Frames(1);
     }
 
+    /// <summary>A click in the middle of the live UI object of that name, and the frames its press and release need.</summary>
+    public TestWorld Tap(string objectName)
+    {
+        var go = Host.Find(objectName) ?? throw new InvalidOperationException($"No live object '{objectName}' in {ActiveScene}.");
+        Input.Click(go.GetComponent<Floxen.Engine.UI.RectTransform>()!.ScreenRect.Center);
+        return Frames(3);
+    }
+
     /// <summary>A silent clip of known length for every effect, music and extra name the game plays.</summary>
     public TestWorld WithClips()
     {

@@ -90,6 +90,9 @@ public sealed class InputFrame
 
     internal bool WasKeyPressed(int key) => _keysPressed[key];
 
+    /// <summary>An edge of <paramref name="key"/> was already reported this frame, so its held state is settled.</summary>
+    public bool WasKeyReported(Key key) => ValidKey(key) && (_keysPressed[(int)key] || _keysReleased[(int)key]);
+
     internal bool WasKeyReleased(int key) => _keysReleased[key];
 
     /// <summary>Adds a finger; beyond <see cref="MaxTouches"/> fingers the rest are dropped.</summary>

@@ -15,12 +15,8 @@ public sealed class InputState
     public const int MiddleButton = 2;
 
     private readonly InputFrame _frame = new();
-    private readonly bool[] _buttonsHeld = new bool[InputFrame.MaxButtons];
-    private readonly bool[] _buttonsDown = new bool[InputFrame.MaxButtons];
-    private readonly bool[] _buttonsUp = new bool[InputFrame.MaxButtons];
-    private readonly bool[] _keysHeld = new bool[InputFrame.KeyCount];
-    private readonly bool[] _keysDown = new bool[InputFrame.KeyCount];
-    private readonly bool[] _keysUp = new bool[InputFrame.KeyCount];
+    private readonly EdgeQueue _buttons = new(InputFrame.MaxButtons);
+    private readonly EdgeQueue _keys = new(InputFrame.KeyCount);
     private readonly char[] _typed = new char[InputFrame.MaxTypedChars];
     private Touch[] _touches = new Touch[InputFrame.MaxTouches * 2];
     private Touch[] _previous = new Touch[InputFrame.MaxTouches * 2];
@@ -86,23 +82,23 @@ public sealed class InputState
 
     private Log? Log { get; }
 
-    public bool GetButton(int button) => (uint)button < InputFrame.MaxButtons && _buttonsHeld[button];
+    public bool GetButton(int button) => (uint)button < InputFrame.MaxButtons && _buttons.Held(button);
 
-    public bool GetButtonDown(int button) => (uint)button < InputFrame.MaxButtons && _buttonsDown[button];
+    public bool GetButtonDown(int button) => (uint)button < InputFrame.MaxButtons && _buttons.Down(button);
 
-    public bool GetButtonUp(int button) => (uint)button < InputFrame.MaxButtons && _buttonsUp[button];
+    public bool GetButtonUp(int button) => (uint)button < InputFrame.MaxButtons && _buttons.Up(button);
 
-    public bool GetKey(Key key) => (uint)key < (uint)_keysHeld.Length && _keysHeld[(int)key];
+    public bool GetKey(Key key) => (uint)key < (uint)InputFrame.KeyCount && _keys.Held((int)key);
 
-    public bool GetKeyDown(Key key) => (uint)key < (uint)_keysDown.Length && _keysDown[(int)key];
+    public bool GetKeyDown(Key key) => (uint)key < (uint)InputFrame.KeyCount && _keys.Down((int)key);
 
-    /// <summary>The UI used this key's press: readers later in the frame no longer see it go down.</summary>
-    internal void ConsumeKeyDown(Key key)
+    /// <summary>Someone used this key's press: readers later in the frame no longer see it go down.</summary>
+    public void ConsumeKeyDown(Key key)
     {
-        if ((uint)key < (uint)_keysDown.Length) _keysDown[(int)key] = false;
+        if ((uint)key < (uint)InputFrame.KeyCount) _keys.ClearDown((int)key);
     }
 
-    public bool GetKeyUp(Key key) => (uint)key < (uint)_keysUp.Length && _keysUp[(int)key];
+    public bool GetKeyUp(Key key) => (uint)key < (uint)InputFrame.KeyCount && _keys.Up((int)key);
 
     /// <summary>Fingers in a stable order: a finger keeps its place until it ends; new fingers come last.</summary>
     public Touch GetTouch(int index) => (uint)index < (uint)_touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
@@ -142,17 +138,11 @@ public sealed class InputState
         WheelDelta = _frame.Wheel;
         for (var b = 0; b < InputFrame.MaxButtons; b++)
         {
-            var held = _frame.IsButtonHeld(b);
-            _buttonsDown[b] = _frame.WasButtonPressed(b) || (held && !_buttonsHeld[b]);
-            _buttonsUp[b] = _frame.WasButtonReleased(b) || (!held && _buttonsHeld[b]);
-            _buttonsHeld[b] = held;
+            _buttons.Advance(b, _frame.WasButtonPressed(b), _frame.WasButtonReleased(b), _frame.IsButtonHeld(b));
         }
-        for (var k = 1; k < _keysHeld.Length; k++)
+        for (var k = 1; k < InputFrame.KeyCount; k++)
         {
-            var held = _frame.IsKeyHeld((Key)k);
-            _keysDown[k] = _frame.WasKeyPressed(k) || (held && !_keysHeld[k]);
-            _keysUp[k] = _frame.WasKeyReleased(k) || (!held && _keysHeld[k]);
-            _keysHeld[k] = held;
+            _keys.Advance(k, _frame.WasKeyPressed(k), _frame.WasKeyReleased(k), _frame.IsKeyHeld((Key)k));
         }
         _typedCount = 0;
         foreach (var c in _frame.TypedText) _typed[_typedCount++] = c;

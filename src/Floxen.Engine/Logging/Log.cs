@@ -11,6 +11,9 @@ public sealed class Log : IDisposable
     private readonly object _gate = new();
     private readonly List<LogLine> _captured = [];
     private StreamWriter? _file;
+    private long _fileBytes;
+    private int _keepFiles = LogFiles.DefaultKeep;
+    private long _maxFileBytes = LogFiles.DefaultMaxBytes;
 
     public bool WriteToConsole { get; set; } = true;
     public bool Capture { get; set; }
@@ -48,7 +51,10 @@ public sealed class Log : IDisposable
             {
                 try
                 {
-                    _file.WriteLine(Format(line));
+                    var text = Format(line);
+                    _file.WriteLine(text);
+                    _fileBytes += Encoding.UTF8.GetByteCount(text) + Environment.NewLine.Length;
+                    if (_fileBytes >= _maxFileBytes && FilePath is { } full) Reopen(full);
                 }
                 catch (IOException)
                 {
@@ -83,25 +89,47 @@ public sealed class Log : IDisposable
         lock (_gate) _captured.Clear();
     }
 
-    /// <summary>Appends every later line to a log file; a file that cannot be opened leaves the console only.</summary>
-    public void OpenFile(string path)
+    /// <summary>
+    /// Writes every later line to a fresh log file at <paramref name="path"/>, the files of earlier starts set aside
+    /// beside it (<see cref="LogFiles"/>); past <paramref name="maxBytes"/> the file is set aside in turn. A file that
+    /// cannot be opened leaves the console only.
+    /// </summary>
+    public void OpenFile(string path, int keepFiles = LogFiles.DefaultKeep, long maxBytes = LogFiles.DefaultMaxBytes)
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
-            FilePath = null;
+            _keepFiles = Math.Max(1, keepFiles);
+            _maxFileBytes = Math.Max(1, maxBytes);
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
-                FilePath = path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                if (WriteToConsole) Console.Error.WriteLine($"[warn] Could not open log file {path}: {e.Message}");
+                // Opening below reports it.
             }
+            Reopen(path);
+        }
+    }
+
+    // Under the gate: sets the current file aside, keeping the older ones up to the limit, and starts a new one.
+    private void Reopen(string path)
+    {
+        _file?.Dispose();
+        _file = null;
+        FilePath = null;
+        _fileBytes = 0;
+        LogFiles.Rotate(path, _keepFiles);
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            _fileBytes = stream.Length;
+            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            FilePath = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (WriteToConsole) Console.Error.WriteLine($"[warn] Could not open log file {path}: {e.Message}");
         }
     }
 

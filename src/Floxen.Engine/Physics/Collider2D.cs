@@ -35,6 +35,7 @@ public abstract class Collider2D : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             for (var i = 0; i < _fixtures.Count; i++) _fixtures[i].IsSensor = value;
+            if (_ownsBody && _body is not null) _body.IgnoreCCD = value;
         }
     }
 
@@ -110,10 +111,15 @@ public abstract class Collider2D : Component
     {
         if (_body is null) return;
         var t = Transform;
-        if (t.LossyScale != _boundScale)
+        var scale = t.LossyScale;
+        if (scale != _boundScale)
         {
-            Rebind();
-            return;
+            if (!MirroredOnly(scale))
+            {
+                Rebind();
+                return;
+            }
+            _boundScale = scale;
         }
         if (!_ownsBody)
         {
@@ -133,6 +139,15 @@ public abstract class Collider2D : Component
         // Sleeping bodies do not notice a static shape arriving; wake those it now reaches.
         Host.Physics.WakeBodiesTouching(this);
     }
+
+    // A sprite turned to face its way flips its scale's sign; a shape centred on its object stays the same shape, and
+    // rebuilding it would make a new body each turn.
+    private bool MirroredOnly(Vector3 scale) =>
+        MathF.Abs(scale.X) == MathF.Abs(_boundScale.X)
+        && MathF.Abs(scale.Y) == MathF.Abs(_boundScale.Y)
+        && scale.Z == _boundScale.Z
+        && (scale.X == _boundScale.X || _offset.X == 0)
+        && (scale.Y == _boundScale.Y || _offset.Y == 0);
 
     /// <summary>Drops the shapes and joins the nearest enabled body again.</summary>
     internal void Rebind()
@@ -160,6 +175,8 @@ public abstract class Collider2D : Component
             _syncedPosition = Transform.Position;
             _syncedRotation = Transform.Rotation;
             body = world.Aether.CreateBody(PhysicsMath.ToA(_syncedPosition), _syncedRotation * PhysicsMath.DegToRad, BodyType.Static);
+            // Nothing is stopped by a trigger, so sweeping bodies against it would only cost (and allocate) each step.
+            body.IgnoreCCD = _isTrigger;
             _ownsBody = true;
             var s = Transform.LossyScale;
             center = _offset * new Vector2(s.X, s.Y);

@@ -78,6 +78,23 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// On, a moving body is swept against this one between steps so it cannot tunnel through. Off, that sweep is
+    /// skipped: the physics library allocates for every sweep, so large still shapes (the ground) that only slow
+    /// bodies meet turn it off to keep a resting contact free of garbage.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            if (Body is not null) Body.IgnoreCCD = !value;
+        }
+    }
+
+    private bool _continuous = true;
+
     /// <summary>Multiplies the world's gravity for this body; 0 floats.</summary>
     public float GravityScale { get; set; } = 1f;
 
@@ -191,6 +208,7 @@ public sealed class Rigidbody2D : Component
         body.AngularDamping = _angularDrag;
         body.FixedRotation = _freezeRotation;
         body.SleepingAllowed = SleepingAllowed;
+        body.IgnoreCCD = !_continuous;
         body.LinearVelocity = PhysicsMath.ToA(_velocity);
         body.AngularVelocity = _angularVelocity * PhysicsMath.DegToRad;
         body.Tag = this;

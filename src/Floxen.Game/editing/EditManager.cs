@@ -215,7 +215,12 @@ public sealed class EditManager : Component
     {
         if (Host.UI.IsEditingText) return;
         var input = Host.Input;
-        if (input.GetKeyDown(Key.Escape) && currentEdit is not null) CancelEdit();
+        if (input.GetKeyDown(Key.Escape) && currentEdit is not null)
+        {
+            // This Escape ends the edit only; the pause menu must not open on the same press.
+            input.ConsumeKeyDown(Key.Escape);
+            CancelEdit();
+        }
         if (!input.Ctrl || !InBuildPhase()) return;
         if (input.GetKeyDown(Key.Z))
         {

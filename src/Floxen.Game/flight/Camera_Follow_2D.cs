@@ -20,6 +20,15 @@ public sealed class Camera_Follow_2D : Component
 
     /// <summary>The view never drops below this, so the ground stays a strip at the bottom of the screen.</summary>
     public float floorHeight = float.NegativeInfinity;
+    /// <summary>Over this stretch of the course the view drops toward <see cref="frameBottom"/> (the foot of a
+    /// fire, say) as far as it can while the plane stays <see cref="frameMargin"/> inside the top of the view.</summary>
+    public float frameFromX = float.PositiveInfinity;
+    public float frameToX = float.NegativeInfinity;
+    public float frameBottom;
+    public float frameMargin = 4f;
+
+    /// <summary>Metres before and after the stretch over which the view eases down and back up.</summary>
+    public float frameEase = 25f;
     public bool targetTexture;
     public bool follow = true;
     public Floxen.Engine.UI.CanvasGroup? transitionScreen;
@@ -38,6 +47,7 @@ public sealed class Camera_Follow_2D : Component
         var target = vantorPlayer.Position;
         var x = target.X + halfW * (1 - 2 * normalizedX);
         var y = target.Y + halfH * (1 - 2 * normalizedY);
+        y = Framed(target.X, target.Y, y, halfH);
         y = MathF.Max(MathF.Min(y, stopHeight), floorHeight);
         var p = Transform.Position;
         Transform.Position = new Vector3(x, y, p.Z);
@@ -47,6 +57,16 @@ public sealed class Camera_Follow_2D : Component
             var half = box is null ? 0 : box.Size.Y / 2;
             topBound.Transform.Position = new Vector3(x, MathF.Max(y + halfH, stopHeight + halfH) + half, 0);
         }
+    }
+
+    private float Framed(float x, float planeY, float y, float halfH)
+    {
+        if (frameToX < frameFromX) return y;
+        var outside = x < frameFromX ? frameFromX - x : x > frameToX ? x - frameToX : 0f;
+        var weight = frameEase <= 0 ? (outside > 0 ? 0 : 1) : Math.Clamp(1 - outside / frameEase, 0f, 1f);
+        if (weight <= 0) return y;
+        var low = MathF.Max(frameBottom + halfH, planeY - halfH + frameMargin);
+        return low >= y ? y : y + (low - y) * weight;
     }
 
     public void stopFollowing() => follow = false;

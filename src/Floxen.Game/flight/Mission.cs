@@ -1,4 +1,5 @@
 using Floxen.Engine;
+using Floxen.Engine.Narrative;
 using Floxen.Engine.Physics;
 
 namespace Floxen.Game.Flight;
@@ -22,8 +23,8 @@ public sealed class Mission : Component
     public PlaneMovement? plane;
     public MissionUI? ui;
 
-    /// <summary>Runs the flowchart's "Win" block; the scene supplies it.</summary>
-    public Action<string>? flowchart;
+    /// <summary>Holds the "Win" block run on completion; its steps come with the course.</summary>
+    public Flowchart? flowchart;
 
     public MissionState State => Host.Services.GetOrAdd<MissionState>();
 
@@ -34,6 +35,7 @@ public sealed class Mission : Component
         plane ??= Host.FindObjectOfType<PlaneMovement>();
         ui ??= Host.FindObjectOfType<MissionUI>();
         endCollider ??= end?.GetComponent<BoxCollider2D>();
+        if (end is not null && plane is not null) ui?.PrepareReadouts((int)MathF.Ceiling(end.Transform.Position.X - plane.Transform.Position.X) + 10);
     }
 
     protected override void OnUpdate()
@@ -54,7 +56,7 @@ public sealed class Mission : Component
         Log.Info("Mission Complete");
         var state = State;
         state.completed = true;
-        flowchart?.Invoke(WinBlock);
+        flowchart?.ExecuteBlock(WinBlock);
         Host.Preferences.SetFloat("mission" + missionNo, state.time);
     }
 

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Floxen.Game.Flight;
 
 /// <summary>One flight course as its file gives it. Distances are in metres (world units), heights above the ground.</summary>
@@ -18,4 +20,7 @@ public sealed class MissionData
     public List<MissionZone> lakes = [];
     public List<MissionThing> fires = [];
     public List<MissionHint> hints = [];
+
+    /// <summary>The steps of the "Win" block, as flowchart commands: what the game does once the flight is done.</summary>
+    public List<JsonElement> win = [];
 }

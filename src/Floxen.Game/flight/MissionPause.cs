@@ -1,30 +1,38 @@
 using Floxen.Engine;
-using Floxen.Engine.UI;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Flight;
 
-/// <summary>The pause panel: each way out asks first; resuming is not offered after a loss.</summary>
+/// <summary>
+/// The pause panel: each way out asks first, "No" comes back to the menu, and resuming is not offered after a loss.
+/// Every way out puts time back to normal before the next scene loads.
+/// </summary>
 public sealed class MissionPause : Component
 {
+    public const string HangarScene = "4 - Plane Customization";
+
     public GameObject? mainPanel;
     public GameObject? settingsPanel;
     public GameObject? mainContent;
     public GameObject? restartContent;
     public GameObject? hangarContent;
     public GameObject? quitContent;
-    public Button? restartBtn;
-    public Button? homeBtn;
-    public Button? settingsBtn;
-    public Button? hangarBtn;
-    public Button? resumeBtn;
+    public VantorButton? restartBtn;
+    public VantorButton? homeBtn;
+    public VantorButton? settingsBtn;
+    public VantorButton? hangarBtn;
+    public VantorButton? resumeBtn;
 
     protected override void OnStart()
     {
-        restartBtn?.OnClick.AddListener(askRestart);
-        homeBtn?.OnClick.AddListener(askHome);
-        hangarBtn?.OnClick.AddListener(askHangar);
-        settingsBtn?.OnClick.AddListener(openSettings);
+        restartBtn?.onClick.AddListener(askRestart);
+        homeBtn?.onClick.AddListener(askHome);
+        hangarBtn?.onClick.AddListener(askHangar);
+        settingsBtn?.onClick.AddListener(openSettings);
     }
+
+    // Opening the panel again always starts at its menu, never at a question left open.
+    protected override void OnEnable() => backToMenu();
 
     protected override void OnUpdate()
     {
@@ -47,6 +55,21 @@ public sealed class MissionPause : Component
     {
         settingsPanel?.SetActive(false);
         mainPanel?.SetActive(true);
+    }
+
+    /// <summary>The answer "No" to any question: the questions close and the menu shows again.</summary>
+    public void backToMenu()
+    {
+        restartContent?.SetActive(false);
+        hangarContent?.SetActive(false);
+        quitContent?.SetActive(false);
+        mainContent?.SetActive(true);
+    }
+
+    public void goToHangar()
+    {
+        Time.TimeScale = 1;
+        Host.Scenes.LoadScene(HangarScene);
     }
 
     private void Ask(GameObject? content)

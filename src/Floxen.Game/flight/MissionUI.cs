@@ -1,4 +1,6 @@
+using System.Collections;
 using Floxen.Engine;
+using Floxen.Engine.Tweening;
 using Floxen.Engine.UI;
 using Floxen.Game.Hangar;
 
@@ -24,6 +26,14 @@ public sealed class MissionUI : Component
 
     private int _shownSeconds = -1;
     private int _shownDistance = int.MinValue;
+    private string[] _distanceTexts = [];
+    private int _nearestDistance;
+    private string[] _timeTexts = [];
+
+    /// <summary>How far past the end a plane can be (metres) and how long a flight can last (seconds) with read-outs
+    /// made at start; beyond those each new text is made when first shown.</summary>
+    public const int PreparedPastEnd = 450;
+    public const int PreparedSeconds = 600;
 
     protected override void OnStart()
     {
@@ -38,7 +48,7 @@ public sealed class MissionUI : Component
         if (timeText is not null && s != _shownSeconds)
         {
             _shownSeconds = s;
-            timeText.Content = FormatTime(s);
+            timeText.Content = s >= 0 && s < _timeTexts.Length ? _timeTexts[s] : FormatTime(s);
         }
         if (plane is null) return;
         SetBar(thrustBar, plane.getForce(ForceType.Thrust));
@@ -50,7 +60,7 @@ public sealed class MissionUI : Component
     public static string FormatTime(int seconds) =>
         "Time: " + seconds / 60 + (seconds % 60 < 10 ? ":0" : ":") + seconds % 60;
 
-    public static string FormatDistance(float d) => "Distance: " + MathF.Round(d, MidpointRounding.AwayFromZero).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "m";
+    public static string FormatDistance(float d) => "Distance: " + (int)MathF.Round(d, MidpointRounding.AwayFromZero) + "m";
 
     public void updateDistance(float d)
     {
@@ -58,7 +68,21 @@ public sealed class MissionUI : Component
         var whole = (int)MathF.Round(d, MidpointRounding.AwayFromZero);
         if (whole == _shownDistance) return;
         _shownDistance = whole;
-        distanceText.Content = FormatDistance(d);
+        var i = whole - _nearestDistance;
+        distanceText.Content = i >= 0 && i < _distanceTexts.Length ? _distanceTexts[i] : FormatDistance(d);
+    }
+
+    /// <summary>
+    /// Makes every distance read-out from past the end up to <paramref name="farthest"/> metres, and the clock's
+    /// first minutes, once at the start: a flight then shows its numbers without making a string each metre.
+    /// </summary>
+    public void PrepareReadouts(int farthest)
+    {
+        _nearestDistance = -PreparedPastEnd;
+        _distanceTexts = new string[Math.Max(0, farthest - _nearestDistance + 1)];
+        for (var i = 0; i < _distanceTexts.Length; i++) _distanceTexts[i] = FormatDistance(i + _nearestDistance);
+        _timeTexts = new string[PreparedSeconds];
+        for (var i = 0; i < _timeTexts.Length; i++) _timeTexts[i] = FormatTime(i);
     }
 
     public void updateHealth()
@@ -67,6 +91,33 @@ public sealed class MissionUI : Component
     }
 
     public void thrustOn(bool on) => plane?.thrustOn(on);
+
+    /// <summary>The health fill flushes to the damage colour with a spring, then fades back to its own colour.</summary>
+    public void startHealthBarTween()
+    {
+        if (healthBarImage is null) return;
+        StartRoutine(TweenToDamage());
+        StartRoutine(TweenBack());
+    }
+
+    private IEnumerator TweenToDamage()
+    {
+        var tween = Host.Tweens.Value(0, 1, barTweenTime, v => SetFill(startColour, damageColour, v), GameObject).SetEase(Ease.Spring);
+        while (tween.IsActive) yield return null;
+    }
+
+    private IEnumerator TweenBack()
+    {
+        yield return new WaitSeconds(barTweenTime);
+        var tween = Host.Tweens.Value(0, 1, barTweenTime, v => SetFill(damageColour, startColour, v), GameObject).SetEase(Ease.OutExpo);
+        while (tween.IsActive) yield return null;
+    }
+
+    // A spring overshoots; the colour stops at either end rather than running past it.
+    private void SetFill(Color from, Color to, float v)
+    {
+        if (healthBarImage is not null) healthBarImage.Color = Color.Lerp(from, to, Math.Clamp(v, 0f, 1f));
+    }
 
     private static void SetBar(Slider? bar, float value)
     {

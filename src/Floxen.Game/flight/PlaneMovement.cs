@@ -58,6 +58,9 @@ public sealed class PlaneMovement : Component
     private readonly List<SpriteRenderer> _renders = [];
     private Routine? _ramp;
 
+    /// <summary>Heard after each hit that counts, so the screen can answer it at once.</summary>
+    public event Action? Hurt;
+
     /// <summary>The last torque the controller applied this step, 0 when it applied none.</summary>
     public float LastTorque { get; private set; }
 
@@ -210,6 +213,7 @@ public sealed class PlaneMovement : Component
         ui?.updateHealth();
         StartRoutine(Invincible());
         playerAnimator?.SetTrigger("Ouch");
+        Hurt?.Invoke();
     }
 
     public IEnumerator Invincible()

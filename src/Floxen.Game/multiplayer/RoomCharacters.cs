@@ -66,7 +66,6 @@ internal sealed class RoomCharacters(ClientManager owner)
             label.Content = shown;
             owner.playerNicknameText = label;
         }
-        Log.Info("Name label: " + shown);
     }
 
     public void SetPlayerIndexProperty(List<KeyValuePair<string, object?>> properties)

@@ -188,6 +188,7 @@ public static class CustomizerScene
             item.images.Add(slot.AddComponent<Image>(i => i.RaycastTarget = false));
         }
         go.AddComponent<Button>(b => b.TargetGraphic = face);
+        go.AddComponent<Shell.Widgets.HoverLift>();
         item.Framed += () => Frame(item);
     }
 

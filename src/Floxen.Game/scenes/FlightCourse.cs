@@ -19,6 +19,10 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 internal static class FlightCourse
 {
+    /// <summary>Depth of the push back past the end zone's far flag, and of the push down above the ceiling.</summary>
+    internal const float FarWall = 400f;
+    internal const float CeilingDepth = 1000f;
+
     internal static void Hazard(Scene scene, MissionThing o)
     {
         switch (o.kind)
@@ -43,7 +47,11 @@ internal static class FlightCourse
             case "rock":
             {
                 var go = FlightSprites.Picture(scene, null, FlightPainter.Rock, new Vector3(o.x, o.y, 0), 6f, SortingLayers.Default, 6);
-                go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Static);
+                go.AddComponent<Rigidbody2D>(b =>
+                {
+                    b.BodyType = RigidbodyType2D.Static;
+                    b.ContinuousCollision = false;
+                });
                 go.AddComponent<BoxCollider2D>(c =>
                 {
                     c.Size = new Vector2(0.6f, 1.9f);
@@ -101,14 +109,24 @@ internal static class FlightCourse
         // The distance counts to the start of the zone; the zone is long enough to stay in for three seconds at speed.
         var marker = scene.CreateObject("End");
         marker.Transform.Position = new Vector3(data.length, 0, 0);
+        // The zone runs on under the soft wall past its far flag, so a fast plane that the wall turns round is
+        // still inside it; it also reaches above the ceiling, where the ceiling's push keeps a climbing plane.
         var zone = scene.CreateObject("End Zone");
-        zone.Transform.Position = new Vector3(data.length + FlightScene.EndZoneLength / 2, data.ceiling / 2, 0);
+        zone.Transform.Position = new Vector3(data.length + (FlightScene.EndZoneLength + FarWall) / 2, data.ceiling, 0);
         zone.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(FlightScene.EndZoneLength, data.ceiling + 10);
+            c.Size = new Vector2(FlightScene.EndZoneLength + FarWall, data.ceiling * 2 + 10);
             c.IsTrigger = true;
         });
         zone.AddComponent<Checkpoint>();
+        var wall = scene.CreateObject("Far Bound");
+        wall.Transform.Position = new Vector3(data.length + FlightScene.EndZoneLength - 10 + FarWall / 2, data.ceiling, 0);
+        wall.AddComponent<BoxCollider2D>(c =>
+        {
+            c.Size = new Vector2(FarWall, data.ceiling * 2 + 10);
+            c.IsTrigger = true;
+        });
+        wall.AddComponent<Bound>(b => b.force = new Vector3(-1500, 0, 0));
         var glow = FlightSprites.Picture(scene, zone, FlightPainter.Drop, new Vector3(data.length + FlightScene.EndZoneLength / 2, data.ceiling / 2, 0), 1f, SortingLayers.Background, 4);
         glow.Transform.LocalScale = new Vector3(FlightScene.EndZoneLength * 4, (data.ceiling + 10) * 4, 1);
         glow.GetComponent<SpriteRenderer>()!.Color = new Color(0.5f, 1f, 0.5f, 0.25f);
@@ -119,11 +137,12 @@ internal static class FlightCourse
 
     internal static void Bounds(Scene scene, MissionData data, PlaneMovement flyer)
     {
+        // Deep enough that no engine carries the plane through it and out of sight above the view.
         var top = scene.CreateObject("Top Bound");
-        top.Transform.Position = new Vector3(data.length / 2, data.ceiling + 5, 0);
+        top.Transform.Position = new Vector3(data.length / 2, data.ceiling + CeilingDepth / 2, 0);
         top.AddComponent<BoxCollider2D>(c =>
         {
-            c.Size = new Vector2(data.length + 400, 10);
+            c.Size = new Vector2(data.length + 2 * FarWall + 400, CeilingDepth);
             c.IsTrigger = true;
         });
         top.AddComponent<Bound>(b => b.force = new Vector3(0, -800, 0));

@@ -19,7 +19,7 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 internal static class FlightHud
 {
-    internal static (MissionUI Screen, GameObject Reward) Build(Scene scene, PlaneMovement flyer, MissionData data)
+    internal static (MissionUI Screen, GameObject Reward, CanvasGroup Veil) Build(Scene scene, PlaneMovement flyer, MissionData data)
     {
         var canvas = ShellUi.Canvas(scene, "Mission Screen");
         var root = canvas.GameObject;
@@ -38,24 +38,24 @@ internal static class FlightHud
         var healthFill = health.FillRect!.GameObject.GetComponent<Image>()!;
         healthFill.Color = new Color(0.4f, 0.82f, 0.4f);
 
-        ShellUi.Label(safe, "Thrust Label", "Thrust", 32, new Vector2(0, 0), new Vector2(230, 150), new Vector2(360, 50));
+        ShellUi.Label(safe, "Thrust Label", "Thrust", 32, new Vector2(0, 0), new Vector2(230, 165), new Vector2(360, 50));
         var thrust = ShellUi.Slider(safe, "Thrust", new Vector2(0, 0), new Vector2(230, 100), new Vector2(360, 44), 0, _ => { });
-        ShellUi.Label(safe, "Pitch Label", "Pitch", 32, new Vector2(1, 0), new Vector2(-230, 150), new Vector2(360, 50));
+        ShellUi.Label(safe, "Pitch Label", "Pitch", 32, new Vector2(1, 0), new Vector2(-230, 165), new Vector2(360, 50));
         var pitch = ShellUi.Slider(safe, "Pitch", new Vector2(1, 0), new Vector2(-230, 100), new Vector2(360, 44), 0, _ => { });
         pitch.MinValue = -3;
         pitch.MaxValue = 3;
         pitch.WholeNumbers = true;
         pitch.Value = 0;
 
-        var bars = ShellUi.Box(safe, "Forces", new Vector2(0, 1), new Vector2(150, -210), new Vector2(260, 220)).GameObject;
+        var bars = ShellUi.Box(safe, "Forces", new Vector2(0, 1), new Vector2(150, -260), new Vector2(260, 220)).GameObject;
         var thrustBar = ForceRow(bars, "Thrust", 0, new Color(1f, 0.6f, 0.2f));
         var liftBar = ForceRow(bars, "Lift", 1, new Color(0.3f, 0.7f, 1f));
         var weightBar = ForceRow(bars, "Weight", 2, new Color(0.6f, 0.5f, 0.8f));
         var dragBar = ForceRow(bars, "Drag", 3, new Color(0.9f, 0.4f, 0.4f));
 
-        var hintBox = ShellUi.Box(safe, "Hint", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(900, 70)).GameObject;
+        var hintBox = ShellUi.Box(safe, "Hint", new Vector2(0.5f, 1), new Vector2(0, -165), new Vector2(1000, 100)).GameObject;
         hintBox.AddComponent<Image>(i => { i.Color = new Color(1, 1, 1, 0.85f); i.RaycastTarget = false; });
-        var hintText = ShellUi.Label(hintBox, "Text", "", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(880, 64));
+        var hintText = ShellUi.Label(hintBox, "Text", "", 34, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(960, 92));
         hintBox.AddComponent<MissionHints>(h =>
         {
             h.text = hintText;
@@ -82,10 +82,18 @@ internal static class FlightHud
         });
         flyer.ui = ui;
 
+        flyer.Hurt += ui.startHealthBarTween;
+
+        // Darkens the whole view while a travel point carries the plane elsewhere.
+        var veil = ShellUi.Box(root, "Transition Screen", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).GameObject;
+        veil.GetComponent<RectTransform>()!.Stretch();
+        veil.AddComponent<Image>(i => { i.Color = new Color(0.08f, 0.12f, 0.25f); i.RaycastTarget = false; });
+        var fade = veil.AddComponent<CanvasGroup>(g => { g.Alpha = 0; g.BlocksRaycasts = false; });
+
         var reward = FlightPanels.RewardPanel(scene, root);
         var panels = FlightPanels.PausePanels(scene, root, main);
         _ = panels;
-        return (ui, reward);
+        return (ui, reward, fade);
     }
 
     private static void TankControls(GameObject main, PlaneMovement flyer)

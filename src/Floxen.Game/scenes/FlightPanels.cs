@@ -21,7 +21,7 @@ internal static class FlightPanels
 {
     internal static GameObject RewardPanel(Scene scene, GameObject root)
     {
-        var panel = ShellUi.Box(root, "Reward", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560)).GameObject;
+        var panel = ShellUi.Box(root, "Reward Screen", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 560)).GameObject;
         panel.AddComponent<Image>(i => i.Sprite = ShellUi.Card(root, "unused", Vector2.One).Sprite);
         var title = ShellUi.Label(panel, "Title", "Well done!", 64, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(700, 90));
         title.Bold = true;
@@ -49,46 +49,22 @@ internal static class FlightPanels
 
     internal static MissionPanelManager PausePanels(Scene scene, GameObject root, GameObject main)
     {
-        var host = scene.Host;
         var holder = scene.CreateObject("Panel Manager", root);
         holder.AddComponent<RectTransform>().Stretch();
-        var pause = ShellUi.Box(root, "Pause Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(700, 560)).GameObject;
-        pause.AddComponent<Image>(i => i.Color = new Color(1, 1, 1, 0.95f));
-        ShellUi.Label(pause, "Title", "Paused", 60, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(600, 90)).Bold = true;
-        var content = ShellUi.Box(pause, "Main Content", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(600, 400)).GameObject;
-        var general = holder.AddComponent<GeneralPanelManager>(g =>
-        {
-            g.mainPanel = main;
-            g.pausePanel = pause;
-        });
-        var resume = ShellUi.Button(content, "Resume", "Keep flying", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(440, 96), ShellUi.Leaf, general.Resume);
-        ShellUi.Button(content, "Restart", "Start again", new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(440, 96), ShellUi.Water, () => host.FindObjectOfType<Mission>()?.Restart());
-        ShellUi.Button(content, "Home", "Back to the hub", new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(440, 96), new Color(0.95f, 0.55f, 0.35f), () => host.FindObjectOfType<Mission>()?.quitMission());
-        pause.SetActive(false);
-        var pauseBtn = ShellUi.Button(main, "Pause", "II", new Vector2(0, 1), new Vector2(80, -70), new Vector2(110, 100), ShellUi.Water, general.Pause);
-        _ = pauseBtn;
-        var lose = ShellUi.Box(root, "Lose Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 460)).GameObject;
-        lose.AddComponent<Image>(i => i.Color = new Color(1, 1, 1, 0.95f));
-        ShellUi.Label(lose, "Title", "Oh no! Your plane is too damaged.", 44, new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(680, 90)).Bold = true;
-        ShellUi.Label(lose, "Tip", "Try a different plane or fly higher.", 32, new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(680, 60));
+        var general = holder.AddComponent<GeneralPanelManager>(g => g.mainPanel = main);
+        ShellUi.Button(main, "Pause", "II", new Vector2(0, 1), new Vector2(80, -70), new Vector2(110, 100), ShellUi.Water, general.Pause);
+        var lose = ShellUi.Box(root, "Lose Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 480)).GameObject;
+        lose.AddComponent<Image>(i => i.Sprite = ShellUi.Card(root, "unused", Vector2.One).Sprite);
+        ShellUi.Label(lose, "Title", "Oh no! Your plane is too damaged.", 44, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(680, 90)).Bold = true;
+        ShellUi.Label(lose, "Tip", "Try again, or fit stronger parts in the hangar.", 32, new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(680, 60));
         var manager = holder.AddComponent<MissionPanelManager>(m =>
         {
             m.generalPanels = general;
             m.losePanel = lose;
         });
-        ShellUi.Button(lose, "Again", "Try again", new Vector2(0.5f, 0), new Vector2(-160, 90), new Vector2(300, 96), ShellUi.Leaf, manager.Restart);
-        ShellUi.Button(lose, "Hub", "Hub", new Vector2(0.5f, 0), new Vector2(160, 90), new Vector2(300, 96), new Color(0.95f, 0.55f, 0.35f), manager.quitLevel);
-        holder.AddComponent<MissionPause>(p => p.resumeBtn = null);
-        manager.StartRoutine(KeepResume(host, resume));
+        ShellUi.Button(lose, "Again", "Try again", new Vector2(0.5f, 0), new Vector2(-170, 100), new Vector2(300, 100), ShellUi.Leaf, manager.Restart);
+        ShellUi.Button(lose, "Hub", "Hub", new Vector2(0.5f, 0), new Vector2(170, 100), new Vector2(300, 100), new Color(0.95f, 0.55f, 0.35f), manager.quitLevel);
+        FlightPausePanel.Build(root, holder, general, manager);
         return manager;
-    }
-
-    private static System.Collections.IEnumerator KeepResume(EngineHost host, Floxen.Game.Shell.Widgets.VantorButton resume)
-    {
-        while (true)
-        {
-            resume.Interactable = !host.Services.GetOrAdd<MissionState>().lost;
-            yield return null;
-        }
     }
 }

@@ -37,6 +37,13 @@ internal static class FlightPlaneBuilder
         var hull = Layer(scene, look, "Body", 12);
         var pilot = FlightSprites.Picture(scene, look, FlightPainter.Pilot, Vector3.Zero, 0.55f, SortingLayers.Default, 11);
         pilot.Transform.LocalPosition = new Vector3(0.15f, 0.2f, 0);
+        var seats = scene.CreateObject("Passengers", look);
+        for (var i = 0; i < 2; i++)
+        {
+            var face = FlightSprites.Picture(scene, seats, FlightPainter.Pilot, Vector3.Zero, 0.45f, SortingLayers.Default, 11);
+            face.Transform.LocalPosition = new Vector3(-0.25f - i * 0.32f, 0.16f, 0);
+        }
+        seats.AddComponent<Passengers>();
         var prop = Layer(scene, look, "Propeller", 13);
         prop.GameObject.Transform.LocalScale = new Vector3(0.25f, 0.75f, 1);
         go.AddComponent<Plane>(p =>

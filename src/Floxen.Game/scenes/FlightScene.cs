@@ -25,7 +25,10 @@ public static class FlightScene
     public const float EndZoneLength = 90f;
     private static readonly Color SkyBlue = Color.FromHex("#9ADCF7");
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, null);
+
+    /// <summary>A flight on <paramref name="course"/>, or on the course its scene's name picks when null.</summary>
+    public static void Build(Scene scene, MissionData? course)
     {
         var host = scene.Host;
         ContentKits.RegisterAll(host.Assets);
@@ -34,7 +37,7 @@ public static class FlightScene
         FlightRecords.Ensure(host);
         host.Physics.Gravity = Vector2.Zero;
         foreach (var fault in MissionCatalog.Shared.Faults) host.Log.Error(fault);
-        var data = MissionCatalog.Shared.Find(scene.Name) ?? MissionCatalog.Shared.Missions[0];
+        var data = course ?? MissionCatalog.Shared.Find(scene.Name) ?? MissionCatalog.Shared.Missions[0];
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -60,10 +63,23 @@ public static class FlightScene
             f.vantorPlayer = flyer.Transform;
             f.stopHeight = data.ceiling - ViewHalfHeight + 4;
             f.floorHeight = ViewHalfHeight - 5;
+            if (data.fires.Count > 0)
+            {
+                var from = float.PositiveInfinity;
+                var to = float.NegativeInfinity;
+                foreach (var fire in data.fires)
+                {
+                    from = MathF.Min(from, fire.x - 10);
+                    to = MathF.Max(to, fire.x + 10);
+                }
+                f.frameFromX = from;
+                f.frameToX = to;
+                f.frameBottom = -3;
+            }
         });
-        _ = follow;
 
         var ui = FlightHud.Build(scene, flyer, data);
+        follow.transitionScreen = ui.Veil;
         var mission = scene.CreateObject("Mission").AddComponent<Mission>(m =>
         {
             m.missionNo = data.missionNo;
@@ -73,12 +89,6 @@ public static class FlightScene
             m.plane = flyer;
             m.ui = ui.Screen;
         });
-        mission.flowchart = _ => mission.StartRoutine(ShowReward(ui.Reward));
-    }
-
-    private static System.Collections.IEnumerator ShowReward(GameObject reward)
-    {
-        yield return new WaitSeconds(1f);
-        reward.SetActive(true);
+        mission.flowchart = FlightWin.Build(scene, data);
     }
 }

@@ -60,7 +60,7 @@ internal static class FlightTerrain
             GroundPiece(scene, from, l.x);
             from = l.x + l.width;
         }
-        GroundPiece(scene, from, data.length + FlightScene.EndZoneLength + 120);
+        GroundPiece(scene, from, data.length + FlightScene.EndZoneLength + FlightCourse.FarWall);
     }
 
     private static void GroundPiece(Scene scene, float from, float to)
@@ -68,7 +68,11 @@ internal static class FlightTerrain
         if (to <= from) return;
         var go = scene.CreateObject("Ground");
         go.Transform.Position = new Vector3((from + to) / 2, -10, 0);
-        go.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Static);
+        go.AddComponent<Rigidbody2D>(b =>
+        {
+            b.BodyType = RigidbodyType2D.Static;
+            b.ContinuousCollision = false;
+        });
         go.AddComponent<BoxCollider2D>(c =>
         {
             c.Size = new Vector2(to - from, 20);
@@ -99,7 +103,11 @@ internal static class FlightTerrain
         });
         var bed = scene.CreateObject("Lake Bed");
         bed.Transform.Position = new Vector3(l.x + l.width / 2, -16, 0);
-        bed.AddComponent<Rigidbody2D>(b => b.BodyType = RigidbodyType2D.Static);
+        bed.AddComponent<Rigidbody2D>(b =>
+        {
+            b.BodyType = RigidbodyType2D.Static;
+            b.ContinuousCollision = false;
+        });
         bed.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(l.width, 20));
         for (var x = l.x; x < l.x + l.width; x += 2)
         {

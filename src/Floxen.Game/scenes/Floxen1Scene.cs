@@ -118,13 +118,19 @@ public static class Floxen1Scene
         SettingsScreen.PopSound(screen.ReadyPanel);
         SettingsScreen.PopSound(screen.EndPanel);
         NotebookScreen.AddTo(screen.Canvas, screen.Banner, catalog);
-        scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k => k.EndPanel = screen.EndPanel);
+        var question = ConfirmCard.Build(scene, "Question Canvas");
+        SettingsScreen.PopSound(question.GameObject);
+        var keys = scene.CreateObject("Run Keys").AddComponent<FloxenRunKeys>(k =>
+        {
+            k.EndPanel = screen.EndPanel;
+            k.Question = question;
+        });
         CursorKit.AddTo(scene, canvas);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
         // The first level teaches through its tutorial; the later ones keep their task card.
         if (levelFile == LevelFile) AddTutorial(scene, canvas, grid, level.Tasks);
         else LevelScene.AddTasks(scene, canvas, level);
-        AddNavigation(scene, canvas);
+        AddNavigation(scene, canvas, keys);
     }
 
     private static void AddTutorial(Scene scene, GameObject canvas, Grid grid, IReadOnlyList<LevelTask> lesson)
@@ -135,10 +141,12 @@ public static class Floxen1Scene
     }
 
     /// <summary>Back to where the child came from, and the shared pause menu, as in every other scene.</summary>
-    private static void AddNavigation(Scene scene, GameObject canvas)
+    private static void AddNavigation(Scene scene, GameObject canvas, FloxenRunKeys keys)
     {
         var back = scene.CreateObject("Back Action", canvas).AddComponent<BackButton>();
-        ShellUi.Button(ShellUi.SafeArea(canvas), "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water, back.BackButtonClicked);
+        // Leaving while water runs would throw the round away, so Back asks first then.
+        ShellUi.Button(ShellUi.SafeArea(canvas), "Back", "Back", new Vector2(0, 1), new Vector2(150, -200), new Vector2(240, 100), ShellUi.Water,
+            () => keys.AskToLeave(back.BackButtonClicked));
         // Below the round's banner, which covers the top of the screen.
         var pause = PauseMenuScreen.AddPauseButton(scene.Host, canvas).GetComponent<RectTransform>()!;
         pause.AnchorMin = pause.AnchorMax = new Vector2(0, 1);

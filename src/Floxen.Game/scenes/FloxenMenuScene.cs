@@ -9,6 +9,7 @@ using Floxen.Game.Flight;
 using Floxen.Game.Platform;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.Scenes;
 
@@ -50,6 +51,21 @@ public static class FloxenMenuScene
         return 0;
     }
 
+    /// <summary>
+    /// The line under a level's stars: its best clean water, or an invitation when it was never finished (or its stored
+    /// result cannot be read, which <see cref="StarsOf"/> logs).
+    /// </summary>
+    public static string BestLine(Preferences prefs, string levelScene)
+    {
+        var key = PreferenceKeys.MissionResult(levelScene);
+        if (!prefs.HasKey(key) || !MissionResult.TryStars(prefs.GetString(key), out _) || !MissionResult.TryScore(prefs.GetString(key), out var score))
+            return NotPlayed;
+        return BestPrefix + MoneyFormat.Grouped(Math.Max(0, score));
+    }
+
+    public const string NotPlayed = "Not played yet";
+    public const string BestPrefix = "Best clean water: ";
+
     private static void Level(Scene scene, GameObject root, string levelScene, int number, float x)
     {
         var centre = new Vector2(0.5f, 0.5f);
@@ -68,5 +84,7 @@ public static class FloxenMenuScene
                 i.RaycastTarget = false;
             });
         }
+        ShellUi.Label(root, levelScene + " Best", BestLine(scene.Host.Preferences, levelScene), 34, centre, new Vector2(x, -200),
+            new Vector2(460, 50), MenuScenery.Shadow);
     }
 }

@@ -27,7 +27,10 @@ public static class PauseMenuScreen
         return Build(host);
     }
 
-    /// <summary>A pause button in the top-right corner of <paramref name="canvas"/>; it opens the shared pause menu.</summary>
+    /// <summary>
+    /// A pause button in the top-right corner of <paramref name="canvas"/>; it opens the shared pause menu, and so
+    /// does Escape while the scene has it.
+    /// </summary>
     public static GameObject AddPauseButton(EngineHost host, GameObject canvas)
     {
         Ensure(host);
@@ -36,6 +39,7 @@ public static class PauseMenuScreen
         var image = go.AddComponent<Image>(i => i.Sprite = ArtKit.Shared.Get(ArtPaths.IconPause));
         var button = go.AddComponent<Shell.Widgets.VantorButton>(b => b.image = image);
         go.AddComponent<PauseButton>();
+        go.AddComponent<PauseOnEscape>();
         var script = go.AddComponent<PauseScript>();
         button.onClick.AddListener(script.OnButtonClicked);
         return go;
@@ -78,6 +82,7 @@ public static class PauseMenuScreen
         {
             p.menu = menu;
             p.leaveButton = leave;
+            p.settingsCard = settings;
             p.caster = canvas;
         });
         return listener;

@@ -86,9 +86,10 @@ public static class RoundScreens
         endText.WordWrap = true;
         endPanel.AddComponent<EndPanelView>(v => v.message = endText);
         SummaryPanel.Build(ui, endPanel);
-        var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(320, 110));
+        var again = ui.Button(endPanel, "Again Button", "Play again", RoundUi.Go, new Vector2(0.5f, 0f), new Vector2(-150, 40), SummaryPanel.ButtonSize);
         again.onClick.AddListener(() => endPanel.SetActive(false));
         endPanel.AddComponent<FocusOnShow>(f => f.target = again);
+        endPanel.AddComponent<EndPanelCoversDialog>();
         endPanel.SetActive(false);
 
         var countdownObject = host.CreateObject("Countdown", canvasObject);

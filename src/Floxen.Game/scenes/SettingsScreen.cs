@@ -16,7 +16,7 @@ namespace Floxen.Game.Scenes;
 /// </summary>
 public static class SettingsScreen
 {
-    public const string DeleteQuestion = "Delete all progress? Your character, plane and stars will be gone.";
+    public const string DeleteQuestion = "Delete all progress? Your character, plane, stars and sound settings will be gone.";
 
     /// <summary>Builds the card, hidden, under <paramref name="parent"/>; Back hides it and runs <paramref name="onBack"/>.</summary>
     public static GameObject Build(GameObject parent, Action onBack)
@@ -131,5 +131,7 @@ public static class SettingsScreen
             return;
         }
         manager.deleteSaves();
+        // The stored levels are gone with the rest, so the sound goes back to full now, as the question said.
+        VolumeController.ApplyStoredLevels(host);
     }
 }

@@ -4,7 +4,7 @@ using Floxen.Game.Shell;
 namespace Floxen.Game.Scenes;
 
 /// <summary>
-/// The shell's scenes: the welcome scene, the game-selection map and the water game's menu, plus a friendly
+/// The shell's scenes: the welcome scene, the game-selection map, the mission map and the water game's menu, plus a friendly
 /// placeholder for every other scene of the build order, each at its place in that order.
 /// </summary>
 public static class ShellScenes
@@ -21,6 +21,7 @@ public static class ShellScenes
         Register(host, SceneNames.PlaneCustomization, HangarScene.Build);
         Register(host, SceneNames.PlaneMaintenance, MaintenanceScene.Build);
         Register(host, SceneNames.GameSelectMap, GameSelectMapScene.Build);
+        Register(host, SceneNames.MissionMap, MissionMapScene.Build);
         Register(host, SceneNames.FloxenMenu, FloxenMenuScene.Build);
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);
         Register(host, SceneNames.Floxen2, Floxen2Scene.Build);

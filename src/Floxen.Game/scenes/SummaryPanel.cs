@@ -12,11 +12,14 @@ namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// Lays the round's summary out on the end panel: the two figures, the pass mark, three stars, the stars line,
-/// confetti, and buttons to start the level over or go back to the levels.
+/// confetti, and buttons to start the level over, see the mission map or go back to the levels.
 /// </summary>
 public static class SummaryPanel
 {
     public const float StarSize = 140f;
+
+    /// <summary>The four end buttons share one row: start over, play again, map, levels.</summary>
+    public static readonly Vector2 ButtonSize = new(260, 110);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Color Caption = Color.FromHex("#2E8BC0");
@@ -51,12 +54,15 @@ public static class SummaryPanel
         }
         var starLine = RoundUi.Label(panel, "Summary Stars", "", 40, ink, Centre, new Vector2(0, -215), new Vector2(900, 60));
 
-        var retry = ui.Button(panel, "Retry Button", "Start over", RoundUi.Sun, new Vector2(0.5f, 0f), new Vector2(-370, 40), new Vector2(320, 110));
+        var retry = ui.Button(panel, "Retry Button", "Start over", RoundUi.Sun, new Vector2(0.5f, 0f), new Vector2(-450, 40), ButtonSize);
         var retryLevel = retry.GameObject.AddComponent<RetryLevel>();
         retry.onClick.AddListener(retryLevel.OnRetryButtonPressed);
-        var levels = ui.Button(panel, "Levels Button", "Levels", RoundUi.Water, new Vector2(0.5f, 0f), new Vector2(370, 40), new Vector2(320, 110));
+        var levels = ui.Button(panel, "Levels Button", "Levels", RoundUi.Water, new Vector2(0.5f, 0f), new Vector2(450, 40), ButtonSize);
         var toLevels = levels.GameObject.AddComponent<ChangeSceneScript>(c => c.Scene_Name = SceneNames.FloxenMenu);
         levels.onClick.AddListener(toLevels.OnClickButton);
+        var map = ui.Button(panel, "Map Button", "Map", ArtStyle.ToColor(ArtStyle.ButtonSky), new Vector2(0.5f, 0f), new Vector2(150, 40), ButtonSize);
+        var toMap = map.GameObject.AddComponent<BackToMapSceneBtn>();
+        map.onClick.AddListener(toMap.BackToMap);
 
         var confettiObject = host.CreateObject("Confetti", panel);
         confettiObject.AddComponent<RectTransform>().Stretch();

@@ -99,9 +99,7 @@ public sealed class SimulationManager : Component, IResetable, ILakeRecord
     /// <summary>Whether water pumped in at the start terminal can reach the end terminal along the links.</summary>
     public bool IsFullyConnected()
     {
-        var connected = startPipe is not null && endPipe is not null && Reaches(startPipe, endPipe, null);
-        Log.Info($"IsFullyConnected {connected}");
-        return connected;
+        return startPipe is not null && endPipe is not null && Reaches(startPipe, endPipe, null);
     }
 
     /// <summary>Whether the end terminal lies downstream of <paramref name="unit"/>, not going back through <paramref name="parent"/>.</summary>

@@ -30,8 +30,9 @@ public sealed class RelayHost : IDisposable
     public IPEndPoint LocalEndPoint(IPAddress address) => new(address, Port);
 
     /// <summary>Starts a relay on <paramref name="port"/> (0 picks a free one).</summary>
-    public static RelayHost Start(IPAddress bind, int port, Action<string>? log = null, RelayOptions? options = null, int disconnectTimeoutMs = 5000) =>
-        new(new LiteNetServerTransport(bind, port, disconnectTimeoutMs), options, log ?? (_ => { }));
+    public static RelayHost Start(IPAddress bind, int port, Action<string>? log = null, RelayOptions? options = null, int disconnectTimeoutMs = 5000,
+        int packetPool = 10_000) =>
+        new(new LiteNetServerTransport(bind, port, disconnectTimeoutMs, packetPool: packetPool), options, log ?? (_ => { }));
 
     /// <summary>The first free port of the discovery range, so several games on one machine can each host.</summary>
     public static RelayHost StartInRange(IPAddress bind, int firstPort, int count, Action<string>? log = null)

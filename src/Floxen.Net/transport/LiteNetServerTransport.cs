@@ -18,7 +18,9 @@ public sealed class LiteNetServerTransport : IServerTransport
     /// <param name="bindAddress">Loopback for a game alone on its machine or in tests; any address for a school network.</param>
     /// <param name="port">0 picks a free port.</param>
     /// <param name="singleThread">All socket work happens in <see cref="Poll"/>, on the caller's thread, with no threads of its own.</param>
-    public LiteNetServerTransport(IPAddress bindAddress, int port, int disconnectTimeoutMs = 5000, bool singleThread = false)
+    /// <param name="packetPool">How many spent datagrams are kept for reuse; a relay of many rooms needs more in flight.</param>
+    public LiteNetServerTransport(IPAddress bindAddress, int port, int disconnectTimeoutMs = 5000, bool singleThread = false,
+        int packetPool = 10_000)
     {
         var listener = new EventBasedNetListener();
         listener.ConnectionRequestEvent += OnConnectionRequest;
@@ -34,7 +36,10 @@ public sealed class LiteNetServerTransport : IServerTransport
             UnconnectedMessagesEnabled = true,
             BroadcastReceiveEnabled = !IPAddress.IsLoopback(bindAddress),
             IPv6Enabled = false,
-            PacketPoolSize = 10_000,
+            PacketPoolSize = packetPool,
+            // Read a busy relay's socket down before each update; the library's 256 a poll let a thousand rooms'
+            // datagrams pile up in the kernel until they were dropped and resent.
+            MaxPacketPerManualReceive = 8192,
         };
         if (singleThread) _manualClock = System.Diagnostics.Stopwatch.StartNew();
         var started = singleThread ? _net.StartInManualMode(bindAddress, IPAddress.IPv6None, port) : _net.Start(bindAddress, IPAddress.IPv6None, port);
@@ -42,6 +47,9 @@ public sealed class LiteNetServerTransport : IServerTransport
     }
 
     public int Port => _net.LocalPort;
+
+    /// <summary>The pool for a stand-alone relay that serves a school's many rooms: spent datagrams are reused, not remade.</summary>
+    public const int LargePacketPool = 100_000;
 
     /// <summary>Answers a question that came without a connection (LAN discovery); null stays silent.</summary>
     public Func<ReadOnlyMemory<byte>, byte[]?>? Responder { get; set; }

@@ -36,20 +36,49 @@ public sealed class InputStateTests
         Assert.Equal(new Vector2(10, 20), input.PointerPosition);
     }
 
-    [Fact]
-    public void A_press_and_release_inside_one_frame_reports_both_edges()
+    public static TheoryData<string, string> QuickEdges => new()
     {
-        var source = new ManualSource();
-        using var host = new EngineHost(new EngineOptions { InputSource = source, Log = new Engine.Logging.Log { WriteToConsole = false } });
-        source.Next = f =>
+        // What the source saw inside each frame, and what the game then sees frame by frame (down/held/up).
+        { "press+release", "DH- | --U | ---" },
+        { "press | release+press", "DH- | --U | DH-" },
+        { "release", "DH- | --U | ---" },
+        { "press+release+press", "DH- | --U | DH-" },
+        { "press | press+release | ", "DH- | --U | DH- | --U | ---" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickEdges))]
+    public void Edges_inside_one_frame_are_handed_out_one_per_frame_for_buttons_and_keys(string reported, string expected)
+    {
+        var frames = reported.Split('|', StringSplitOptions.TrimEntries);
+        foreach (var key in new[] { false, true })
         {
-            f.PressButton(0);
-            f.ReleaseButton(0);
-        };
-        host.Step(0.016f);
-        Assert.True(host.Input.GetButtonDown(0));
-        Assert.True(host.Input.GetButtonUp(0));
-        Assert.False(host.Input.GetButton(0));
+            var source = new ManualSource();
+            using var host = new EngineHost(new EngineOptions { InputSource = source, Log = new Engine.Logging.Log { WriteToConsole = false } });
+            var seen = new List<string>();
+            var steps = expected.Split('|').Length;
+            for (var i = 0; i < steps; i++)
+            {
+                var edges = i < frames.Length ? frames[i] : "";
+                source.Next = f =>
+                {
+                    foreach (var edge in edges.Split('+', StringSplitOptions.RemoveEmptyEntries))
+                    {
+                        if (edge == "press" && key) f.PressKey(Key.Space);
+                        else if (edge == "press") f.PressButton(0);
+                        else if (key) f.ReleaseKey(Key.Space);
+                        else f.ReleaseButton(0);
+                    }
+                };
+                host.Step(0.016f);
+                var input = host.Input;
+                var (down, held, up) = key
+                    ? (input.GetKeyDown(Key.Space), input.GetKey(Key.Space), input.GetKeyUp(Key.Space))
+                    : (input.GetButtonDown(0), input.GetButton(0), input.GetButtonUp(0));
+                seen.Add($"{(down ? 'D' : '-')}{(held ? 'H' : '-')}{(up ? 'U' : '-')}");
+            }
+            Assert.Equal(expected, string.Join(" | ", seen));
+        }
     }
 
     [Fact]

@@ -35,8 +35,15 @@ public sealed class ArtKitTests
             { ArtPaths.IconStop, 128, 128 },
             { ArtPaths.IconCoin, 128, 128 },
             { ArtPaths.IconUndo, 128, 128 },
+            { ArtPaths.IconUp, 128, 128 },
+            { ArtPaths.IconDown, 128, 128 },
             { ArtPaths.BarBack, 384, 64 },
             { ArtPaths.BarFill, 384, 64 },
+            { ArtPaths.MissionMap, 1600, 900 },
+            { ArtPaths.MapPin, 120, 150 },
+            { ArtPaths.MapPinCompleted, 120, 150 },
+            { ArtPaths.MapPinPerfected, 120, 150 },
+            { ArtPaths.MapSpark, 32, 32 },
         };
         foreach (var (kind, _) in ArtStyle.UnitKinds) data.Add(ArtPaths.Unit(kind), 256, 320);
         foreach (var affect in ArtPaths.AffectKinds) data.Add(ArtPaths.AffectIcon(affect), 128, 128);

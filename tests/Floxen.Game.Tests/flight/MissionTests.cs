@@ -4,6 +4,7 @@ using Floxen.Engine.UI;
 using Floxen.Game.Flight;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 using Xunit;
 
 namespace Floxen.Game.Tests.Flight;
@@ -172,7 +173,7 @@ public sealed class MissionTests : IDisposable
         panels.AddComponent<MissionPanelManager>(m => m.losePanel = lose);
         var resume = _t.Host.CreateObject("Resume", panels);
         resume.AddComponent<RectTransform>();
-        var button = resume.AddComponent<Button>();
+        var button = resume.AddComponent<VantorButton>();
         panels.AddComponent<MissionPause>(p => p.resumeBtn = button);
         _t.Frames(2);
         Assert.False(lose.ActiveSelf);

@@ -127,7 +127,8 @@ public sealed class Floxen1RoundTests : IDisposable
         Press(Key.P);
         Until(() => Game.GameState == GameState.RUSH, 40);
         Until(() => Chaos.Broken_Processes.Count > 0, 40);
-        Press(Key.Escape);
+        Press(Key.S);
+        _world.Answer(yes: true);
         Assert.Equal(GameState.INTERACT, Game.GameState);
         Assert.False(_world.Simulation.simulating);
         Assert.Equal(0, Game.Score);
@@ -203,6 +204,7 @@ public sealed class Floxen1RoundTests : IDisposable
         Press(key == Key.T ? Key.P : Key.T);
         Assert.Equal(running, Game.GameState);
         Press(Key.S);
+        _world.Answer(yes: true);
         Assert.Equal(GameState.INTERACT, Game.GameState);
         Assert.False(_world.Simulation.simulating);
     }

@@ -86,6 +86,7 @@ public sealed class Floxen1SceneTests : IDisposable
         Assert.NotEqual(Floxen.Engine.Color.White, floc.GetComponentInChildren<UnitWaterWindow>()!.Renderer!.Color);
 
         Press(Key.S);
+        _world.Answer(yes: true);
         Assert.False(_world.Simulation.simulating);
         Assert.All(_world.All<UnitProcess>(), u => Assert.Empty(u.water));
         Assert.DoesNotContain("_half", pipe.GetComponent<SpriteSlot>()!.SpriteName);

@@ -20,6 +20,10 @@ public sealed class LevelCameraTests
         { Floxen2Scene.Name, 1920, 1080 },
         { Floxen3Scene.Name, 1280, 720 },
         { Floxen3Scene.Name, 1920, 1080 },
+        // The smallest window the game allows, and a taller screen.
+        { Floxen2Scene.Name, 960, 540 },
+        { Floxen2Scene.Name, 1024, 768 },
+        { Floxen3Scene.Name, 1024, 768 },
     };
 
     [Theory]

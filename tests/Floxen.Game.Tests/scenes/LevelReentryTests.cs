@@ -21,6 +21,7 @@ public sealed class LevelReentryTests
         { "Pause, Home", Floxen2Scene.Name },
         { "Summary, Levels", Floxen1Scene.Name },
         { "Summary, Start over", Floxen1Scene.Name },
+        { "Summary, Map", Floxen1Scene.Name },
     };
 
     [Theory]
@@ -48,11 +49,15 @@ public sealed class LevelReentryTests
             case "Summary, Start over":
                 Click(world, "Retry Button");
                 break;
+            case "Summary, Map":
+                Click(world, "Map Button");
+                break;
         }
         var expected = wayOut switch
         {
             "Back" or "Summary, Levels" => SceneNames.FloxenMenu,
             "Pause, Home" => SceneNames.WelcomeScene,
+            "Summary, Map" => SceneNames.MissionMap,
             _ => Floxen1Scene.Name,
         };
         Assert.Equal(expected, host.Scenes.ActiveScene.Name);

@@ -8,6 +8,9 @@ using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
 using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio;
+using Floxen.Game.StoryAudio.Dialog;
+using Floxen.Game.Content.Sound;
+using Floxen.Game.Content.Story;
 
 namespace Floxen.Game.Tests.Scenes;
 
@@ -75,6 +78,30 @@ public sealed class LevelWiringTests : IDisposable
         Assert.True(pop.source!.IsPlaying);
         _world.Frames(20);
         Assert.Equal(System.Numerics.Vector3.One, panel.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void The_summary_covers_a_dialog_left_open_and_gives_it_back_where_it_was_when_it_closes()
+    {
+        var dialog = DialogManager.GetInstance(_world.Host);
+        var card = new DialogIcon { Name = "Mira" };
+        dialog.StartNewDialog([new DialogSound { name = "The lake is waiting for you.", SO_Item = card }]);
+        _world.Frames(5);
+        var subtitles = dialog.Subtitles!;
+        var words = subtitles.panel!;
+        Assert.True(words.ActiveInHierarchy);
+
+        var panel = _world.Host.FindObjectsOfType<TweenOnEnable>(includeInactive: true).Single(t => t.Name == "End Panel").GameObject;
+        panel.SetActive(true);
+        _world.Frames(2);
+        Assert.False(words.ActiveInHierarchy);
+        // Covered, not ended: the tutorial does not skip the line the child has not read.
+        Assert.True(dialog.IsPlaying);
+        Assert.Equal("Mira", subtitles.Speaker);
+
+        panel.SetActive(false);
+        _world.Frames(1);
+        Assert.True(words.ActiveInHierarchy);
     }
 
     [Fact]

@@ -157,6 +157,7 @@ public sealed class TaskRunnerTests
         var tray = world.Host.Find("Tray")!.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(card.ScreenRect.Min.X >= tray.Max.X, $"card {card.ScreenRect} over the tray {tray}");
         world.Input.PressKey(Key.S);
+        world.Frames(2).Answer(yes: true);
         world.Frames(40);
         Assert.Equal(home.Center, card.ScreenRect.Center);
     }

@@ -159,8 +159,12 @@ public sealed class PauseMenuScreenTests
         Assert.Equal(0f, nav.Host.Time.TimeScale);
     }
 
-    [Fact]
-    public void The_full_screen_box_shows_a_change_made_by_the_window_key_the_next_time_the_settings_open()
+    [Theory]
+    // F11 while the card is open, and the box's own switch answered by the window: the box always shows the window.
+    [InlineData(new[] { true })]
+    [InlineData(new[] { true, false })]
+    [InlineData(new[] { true, false, true })]
+    public void The_full_screen_box_follows_the_window_key_while_the_settings_are_open(bool[] presses)
     {
         using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         var display = new FakeDisplay();
@@ -171,12 +175,18 @@ public sealed class PauseMenuScreenTests
         Click(nav, "Settings");
         var box = nav.Host.Find("Full Screen")!.GetComponent<Toggle>()!;
         Assert.False(box.IsOn);
+        foreach (var on in presses)
+        {
+            display.SetFullScreen(on);
+            nav.Frames(1);
+            Assert.Equal(on, box.IsOn);
+            // Shown without a notification, so the window is not switched back.
+            Assert.Equal(on, display.IsFullScreen);
+        }
         Click(nav, "Close Settings");
-
-        display.SetFullScreen(true);
+        display.SetFullScreen(!display.IsFullScreen);
         Click(nav, "Settings");
-
-        Assert.True(box.IsOn);
+        Assert.Equal(display.IsFullScreen, box.IsOn);
     }
 
     [Fact]
@@ -184,6 +194,7 @@ public sealed class PauseMenuScreenTests
     {
         using var nav = new TestWorld().WithEmptyScenes(placeholders: true);
         nav.Host.Preferences.SetString(PreferenceKeys.CharacterRecord, "{}");
+        nav.Host.Preferences.SetFloat(PreferenceKeys.MusicVolume, -30f);
         nav.Load(SceneNames.FloxenMenu);
         nav.Host.CreateObject("GameManager").AddComponent<GameManager>();
         nav.Frames(60);
@@ -202,6 +213,11 @@ public sealed class PauseMenuScreenTests
         Assert.Equal(SceneNames.HomeOrSchoolMenu, nav.ActiveScene);
         Assert.False(nav.Host.Preferences.HasKey(PreferenceKeys.CharacterRecord));
         Assert.Equal(1f, nav.Host.Time.TimeScale);
+        // The question says the sound settings go too: they are back to full at once, not only after a restart.
+        Assert.Contains("sound settings", SettingsScreen.DeleteQuestion, StringComparison.Ordinal);
+        Assert.False(nav.Host.Preferences.HasKey(PreferenceKeys.MusicVolume));
+        Assert.True(nav.Host.Audio.Mixer.GetFloat(PreferenceKeys.MusicVolume, out var music));
+        Assert.Equal(0f, music, 3);
     }
 
     [Fact]

@@ -115,6 +115,24 @@ public sealed class ShellScenesTests : IDisposable
         Assert.False(Lit(SceneNames.Floxen3, 1));
         Assert.Contains(_world.Host.Log.Captured, l => l.Message.StartsWith("Stored result of Floxen 2 is unreadable", StringComparison.Ordinal));
         Assert.True(_world.Host.Find("Play With Friends")!.GetComponent<VantorButton>()!.Interactable);
+        string Best(string level) => _world.Host.Find(level + " Best")!.GetComponent<Text>()!.Content;
+        Assert.Equal(FloxenMenuScene.BestPrefix + "900", Best(SceneNames.Floxen1));
+        Assert.Equal(FloxenMenuScene.NotPlayed, Best(SceneNames.Floxen2));
+        Assert.Equal(FloxenMenuScene.NotPlayed, Best(SceneNames.Floxen3));
+    }
+
+    [Theory]
+    [InlineData("1200_3_0", "Best clean water: 1,200")]
+    [InlineData("45_0_1", "Best clean water: 45")]
+    [InlineData("0_0_0", "Best clean water: 0")]
+    [InlineData("-3_0_0", "Best clean water: 0")]
+    [InlineData("1200", "Not played yet")]
+    [InlineData("many_2_0", "Not played yet")]
+    [InlineData(null, "Not played yet")]
+    public void A_levels_best_clean_water_shows_under_its_stars(string? stored, string line)
+    {
+        if (stored is not null) _world.Host.Preferences.SetString(SceneNames.Floxen3, stored);
+        Assert.Equal(line, FloxenMenuScene.BestLine(_world.Host.Preferences, SceneNames.Floxen3));
     }
 
     [Theory]

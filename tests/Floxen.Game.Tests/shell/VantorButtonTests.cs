@@ -51,8 +51,11 @@ public sealed class VantorButtonTests
         Assert.Equal(["pressed", "hold"], events);
         Assert.False(button.holding);
 
-        // Letting go after the hold settles the button back to rest without a leave.
+        // Letting go after the hold settles the button back to rest without a leave; the mouse still on it lifts it.
         nav.Input.Release(Centre);
+        nav.Frames(40);
+        Assert.Equal(button.GetComponent<HoverLift>()!.lift, button.Transform.LocalScale.X, 3);
+        nav.Input.MoveTo(Outside);
         nav.Frames(40);
         Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
@@ -129,7 +132,8 @@ public sealed class VantorButtonTests
         nav.Input.Click(Centre);
         nav.Frames(40);
         Assert.True(button.Selected);
-        Assert.Equal(1.1f, button.Transform.LocalScale.X, 3);
+        var lift = button.GetComponent<HoverLift>()!.lift;
+        Assert.Equal(1.1f * lift, button.Transform.LocalScale.X, 3);
         Assert.Equal(VantorButton.DefaultSelectedColor, image.Color);
 
         nav.Input.Click(Centre);
@@ -137,7 +141,7 @@ public sealed class VantorButtonTests
 
         Assert.False(button.Selected);
         Assert.Equal(["pressed", "click", "selected", "pressed", "click", "deselected"], events);
-        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+        Assert.Equal(lift, button.Transform.LocalScale.X, 3);
     }
 
     [Fact]

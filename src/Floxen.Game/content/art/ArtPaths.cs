@@ -46,6 +46,14 @@ public static class ArtPaths
     public const string IconStop = "Art/UI/IconStop";
     public const string IconCoin = "Art/UI/IconCoin";
     public const string IconUndo = "Art/UI/IconUndo";
+    public const string IconUp = "Art/UI/IconUp";
+    public const string IconDown = "Art/UI/IconDown";
+
+    public const string MissionMap = "Art/Map/Land";
+    public const string MapPin = "Art/Map/Pin";
+    public const string MapPinCompleted = "Art/Map/PinCompleted";
+    public const string MapPinPerfected = "Art/Map/PinPerfected";
+    public const string MapSpark = "Art/Map/Spark";
 
     /// <summary>The things in the water a unit can change, each with its own icon in the unit info panel.</summary>
     public static readonly string[] AffectKinds = ["MacroSolids", "Flocs", "Bacteria", "Dissolved", "Flow"];

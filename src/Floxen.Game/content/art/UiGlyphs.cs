@@ -32,6 +32,15 @@ public static class UiGlyphs
         Solid(c, tri);
     }
 
+    /// <summary>A triangle pointing up (down when <paramref name="down"/>), for the scroll arrows.</summary>
+    public static void Arrow(SKCanvas c, SKPoint o, float r, bool down)
+    {
+        var k = down ? -1f : 1f;
+        using var tri = ArtBrush.RoundedPolygon(r * 0.12f,
+            new SKPoint(o.X - r * 0.45f, o.Y + k * r * 0.26f), new SKPoint(o.X, o.Y - k * r * 0.4f), new SKPoint(o.X + r * 0.45f, o.Y + k * r * 0.26f));
+        Solid(c, tri);
+    }
+
     public static void Pause(SKCanvas c, SKPoint o, float r)
     {
         using var bars = new SKPath();

@@ -23,8 +23,14 @@ public sealed class PlayerCamera : Component, IResetable
     // A cover taller than this is not a banner; the framing ignores the rest of it.
     private const float MaxCover = 0.4f;
 
+    // Share of the view kept clear around a point held in view: room for the toolbox on the left and the bars below.
+    private const float ViewMarginX = 0.14f;
+    private const float ViewMarginY = 0.14f;
+
     private bool _targetsTaken;
     private InputManager? _input;
+    private bool _heldByRing;
+    private Vector3 _playerAtHold;
 
     public int playAreaPadding = 2;
 
@@ -113,6 +119,7 @@ public sealed class PlayerCamera : Component, IResetable
         Log.Info("<color=green>CENTRE CAM ON PLAY AREA </color>");
         TakeTargets();
         followPlayer = false;
+        _heldByRing = false;
         (targetPosition, targetSize) = PlayAreaView();
     }
 
@@ -159,6 +166,37 @@ public sealed class PlayerCamera : Component, IResetable
     }
 
     /// <summary>
+    /// Pans just enough that <paramref name="world"/>, with <paramref name="halfExtent"/> around it, lies well inside
+    /// the view and below <see cref="topCover"/>: the keyboard's ring is never steered off the screen or under the
+    /// banner. Following the avatar waits until it walks again.
+    /// </summary>
+    public void KeepInView(Vector3 world, Vector2 halfExtent = default)
+    {
+        var cam = Camera;
+        if (cam is null) return;
+        TakeTargets();
+        var size = targetSize;
+        var halfW = size * cam.Aspect;
+        var cover = TopCoverShare();
+        var centreX = targetPosition.X - offset.X;
+        var centreY = targetPosition.Y - offset.Y;
+        var left = centreX - halfW + 2f * halfW * ViewMarginX;
+        var right = centreX + halfW - 2f * halfW * ViewMarginX;
+        var bottom = centreY - size + 2f * size * ViewMarginY;
+        var top = centreY + size - 2f * size * (cover + ViewMarginY);
+        var dx = world.X - halfExtent.X < left ? world.X - halfExtent.X - left
+            : world.X + halfExtent.X > right ? world.X + halfExtent.X - right : 0f;
+        var dy = world.Y - halfExtent.Y < bottom ? world.Y - halfExtent.Y - bottom
+            : world.Y + halfExtent.Y > top ? world.Y + halfExtent.Y - top : 0f;
+        if (dx == 0f && dy == 0f) return;
+        targetPosition += new Vector3(dx, dy, 0f);
+        if (!followPlayer) return;
+        followPlayer = false;
+        _heldByRing = true;
+        _playerAtHold = player is { IsDestroyed: false } p ? p.Transform.Position : default;
+    }
+
+    /// <summary>
     /// Changes the zoom target once for one pinch: spreading the fingers (a positive change) zooms in.
     /// Real frame time, so the speed button and pause leave the player's own pinch alone.
     /// </summary>
@@ -178,7 +216,11 @@ public sealed class PlayerCamera : Component, IResetable
         ZoomBy(e.pinchDelta);
     }
 
-    public void Reset() => followPlayer = true;
+    public void Reset()
+    {
+        followPlayer = true;
+        _heldByRing = false;
+    }
 
     protected override void OnEnable() => Subscribe();
 
@@ -202,6 +244,12 @@ public sealed class PlayerCamera : Component, IResetable
         var cam = Camera;
         if (cam is null) return;
         TakeTargets();
+        // Held still for the ring, the view goes back to the avatar once the avatar walks off.
+        if (_heldByRing && player is { IsDestroyed: false } walker && Vector3.Distance(walker.Transform.Position, _playerAtHold) > RestDistance)
+        {
+            _heldByRing = false;
+            followPlayer = true;
+        }
         if (followPlayer && player is { IsDestroyed: false } p && !p.GameObject.IsDestroyed)
         {
             targetPosition = p.Transform.Position + offset;

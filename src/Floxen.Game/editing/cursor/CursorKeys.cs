@@ -1,5 +1,6 @@
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
+using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Plant;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
@@ -80,7 +81,16 @@ public sealed class CursorKeys
     /// <summary>Space: a pipe line starts from the selected unit when it allows drawing and the plant is being built.</summary>
     public void StartLine()
     {
-        if (ChosenForEdit(EditMode.Draw) is { } edits) edits.StartPipeLine();
+        if (ChosenForEdit(EditMode.Draw) is { } edits)
+        {
+            edits.StartPipeLine();
+            return;
+        }
+        // A chosen unit that cannot grow a pipe yet (nothing feeds it) answers with the ring's shake, not silence.
+        var host = _cursor.Host;
+        if (SelectionManager.Peek(host)?.SelectedTileObject is not null && !EditManager.GetInstance(host).Editting &&
+            GameManager_Floxen.StateOf(host) is GameState.INTERACT or GameState.EDIT)
+            _cursor.Refuse();
     }
 
     /// <summary>A key the gesture recogniser hands on: Enter and the arrows.</summary>
@@ -94,6 +104,7 @@ public sealed class CursorKeys
         if (EditManager.Peek(_cursor.Host)?.CurrentEdit is PipeLineEdit line)
         {
             _line.Draw(line, key);
+            FollowRing();
             return;
         }
         var target = StepTarget(key);
@@ -104,6 +115,17 @@ public sealed class CursorKeys
         }
         // A unit being placed or moved goes with the cursor, as it goes with the finger: the key is a press there.
         if (!_cursor.Carry(_cursor.PressAt(target), true)) _cursor.GridPos = target;
+        FollowRing();
+    }
+
+    // The view pans after the ring, so a child steering by keys never loses it off the screen or under the banner.
+    private void FollowRing()
+    {
+        var host = _cursor.Host;
+        if (host.FindObjectOfType<PlayerCamera>() is not { } camera) return;
+        var tiles = TileManager.GetInstance(host);
+        // The whole ring, not just its middle, stays in view however far the child has zoomed in.
+        camera.KeepInView(tiles.Map.GetCellCenterWorld(_cursor.gridPos), tiles.Map.Grid.CellSize * 0.5f);
     }
 
     public void DrawLine(PipeLineEdit line, Key key) => _line.Draw(line, key);

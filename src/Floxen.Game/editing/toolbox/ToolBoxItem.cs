@@ -1,5 +1,6 @@
 using Floxen.Engine;
 using Floxen.Engine.Drawing;
+using Floxen.Engine.UI;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Plant;
 using Floxen.Game.Shell.Widgets;
@@ -23,6 +24,9 @@ public sealed class ToolBoxItem : Component
     public VantorButton? unitBtn;
 
     public InfoPanel? infoPanel;
+
+    /// <summary>The price under the button; red while the budget cannot pay it.</summary>
+    public Text? priceLabel;
 
     public Toolbox_Controller? controller;
 

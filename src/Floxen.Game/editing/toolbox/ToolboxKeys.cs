@@ -1,4 +1,3 @@
-using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
@@ -6,8 +5,8 @@ using Floxen.Engine.UI;
 namespace Floxen.Game.Editing.Toolbox;
 
 /// <summary>
-/// Keyboard shortcuts of the tray: 1 to 9 press the n-th unit shown (counting from the top of the tray's view),
-/// PageUp and PageDown scroll it by a page of whole buttons. Each shown button wears its digit in a corner.
+/// Keyboard shortcuts of the tray: 1 to 9 press the tray's first nine units, sliding the tray to show the one pressed,
+/// and PageUp and PageDown scroll it by a page of whole units. Each unit wears its digit in a corner.
 /// Silent while the tray is slid away or a text field has the keys.
 /// </summary>
 public sealed class ToolboxKeys : Component
@@ -21,47 +20,45 @@ public sealed class ToolboxKeys : Component
 
     public Toolbox_Controller? controller;
 
-    /// <summary>Canvas units from one button's top to the next one's.</summary>
-    public float stride = ToolboxTray.ButtonSize + ToolboxTray.Gap;
+    public ToolboxScroller? scroller;
 
-    /// <summary>The n-th (0-based) unit of the tray shown now, or null.</summary>
-    public ToolBoxItem? ShownItem(int n)
+    /// <summary>The n-th (0-based) unit of the tray, or null.</summary>
+    public ToolBoxItem? Item(int n)
     {
-        if (scroll?.Content is not { } content || scroll.Viewport is not { } view) return null;
-        var viewRect = view.ScreenRect;
+        if (scroll?.Content is not { } content) return null;
         var seen = 0;
         for (var i = 0; i < content.Transform.ChildCount; i++)
         {
             var child = content.Transform.GetChild(i).GameObject;
             if (!child.ActiveInHierarchy || child.GetComponent<ToolBoxItem>() is not { } item) continue;
-            if (!IsShown(child, viewRect)) continue;
             if (seen++ == n) return item;
         }
         return null;
     }
 
-    /// <summary>Presses the n-th (0-based) unit shown, as a tap on it would; false when there is none to press.</summary>
-    public bool PressShown(int n)
+    /// <summary>Presses the n-th (0-based) unit, as a tap on it would, and brings it into view; false when there is none.</summary>
+    public bool Press(int n)
     {
-        if (ShownItem(n)?.unitBtn is not { Interactable: true, IsLive: true } button) return false;
+        if (Item(n)?.unitBtn is not { Interactable: true, IsLive: true } button) return false;
+        scroller?.ShowRow(n);
         button.ButtonDown();
         button.ButtonUp();
         button.ButtonClick();
         return true;
     }
 
-    /// <summary>Scrolls by whole buttons filling the view: +1 shows the next page down, -1 the page up.</summary>
+    /// <summary>Scrolls by the whole units filling the view: +1 shows the next page down, -1 the page up.</summary>
     public void Page(int direction)
     {
-        if (scroll?.Viewport is not { } view) return;
-        var rows = MathF.Max(1f, MathF.Floor((view.LocalRect.Height + ToolboxTray.Gap) / stride));
-        scroll.ScrollBy(new Vector2(0, direction * rows * stride));
+        if (scroller is null) return;
+        scroller.ScrollRows(direction * scroller.Rows);
     }
 
     protected override void OnCreate()
     {
         controller ??= GetComponent<Toolbox_Controller>();
         scroll ??= controller?.scroll;
+        scroller ??= GetComponent<ToolboxScroller>();
     }
 
     protected override void OnUpdate()
@@ -79,7 +76,7 @@ public sealed class ToolboxKeys : Component
         for (var i = 0; i < MaxShortcuts; i++)
         {
             if (!input.GetKeyDown(Key.D1 + i)) continue;
-            PressShown(i);
+            Press(i);
             return;
         }
     }
@@ -108,8 +105,7 @@ public sealed class ToolboxKeys : Component
 
     private void ShowDigits(bool shown)
     {
-        if (scroll?.Content is not { } content || scroll.Viewport is not { } view) return;
-        var viewRect = view.ScreenRect;
+        if (scroll?.Content is not { } content) return;
         var seen = 0;
         for (var i = 0; i < content.Transform.ChildCount; i++)
         {
@@ -117,17 +113,10 @@ public sealed class ToolboxKeys : Component
             if (!child.ActiveInHierarchy || child.GetComponent<ToolBoxItem>() is null) continue;
             var label = Shortcut(child);
             if (label is null) continue;
-            var digit = shown && seen < MaxShortcuts && IsShown(child, viewRect) ? Digits[seen++] : "";
+            var digit = shown && seen < MaxShortcuts ? Digits[seen] : "";
+            seen++;
             if (!ReferenceEquals(label.Content, digit)) label.Content = digit;
         }
-    }
-
-    // Shown means its middle and its digit's corner are inside the view: a button cut in half at the bottom still
-    // counts, one whose digit is scrolled away at the top does not, so every number a child can press is one they see.
-    private static bool IsShown(GameObject item, Rect view)
-    {
-        if (item.GetComponent<RectTransform>() is not { } rt || !view.Contains(rt.ScreenRect.Center)) return false;
-        return Shortcut(item)?.GameObject.GetComponent<RectTransform>() is not { } digit || view.Contains(digit.ScreenRect.Center);
     }
 
     private static Text? Shortcut(GameObject item)

@@ -16,15 +16,21 @@ namespace Floxen.Game.Editing.Toolbox;
 /// </summary>
 public static class ToolboxTray
 {
-    public const float ButtonSize = 150f;
-    public const float Gap = 14f;
+    public const float ButtonSize = 160f;
+    /// <summary>A unit's slot: its picture with the name and the price under it.</summary>
+    public const float ItemHeight = 140f;
+    public const float Gap = 12f;
+    public const float ItemStride = ItemHeight + Gap;
     public const float TrayWidth = ButtonSize + 2 * Gap;
     /// <summary>Reference pixels above the tray: the banner and the back and pause buttons under it.</summary>
     public const float TopGap = 250f;
-
-    /// <summary>Reference pixels between the panel's edge and the scrolling buttons, so none runs over its rim.</summary>
-    public const float Inset = 16f;
     public const float BottomGap = 40f;
+    /// <summary>Room above and below the view for the scroll arrows.</summary>
+    public const float ArrowZone = 64f;
+    public const float ArrowSize = 56f;
+    public const int LabelSize = 24;
+
+    public static readonly Color Ink = new(0.12f, 0.2f, 0.32f, 1f);
 
     public static Toolbox_Controller Build(EngineHost host, GameObject canvas, UnitCatalog catalog)
     {
@@ -54,14 +60,19 @@ public static class ToolboxTray
         // Invisible, but it takes the finger, so a press between two buttons is still a press on the tray.
         viewport.Color = new Color(1f, 1f, 1f, 0f);
         var viewRect = viewport.RectTransform;
-        viewRect.Stretch();
-        viewRect.SizeDelta = new Vector2(0, -2 * Inset);
+        // Its height is a whole number of units, set by the scroller from the tray's height.
+        viewRect.AnchorMin = new Vector2(0, 0.5f);
+        viewRect.AnchorMax = new Vector2(1, 0.5f);
+        viewRect.SizeDelta = new Vector2(0, ItemStride + Gap);
+        viewRect.AnchoredPosition = Vector2.Zero;
         var content = host.CreateObject("Content", viewport.GameObject).AddComponent<RectTransform>();
         content.AnchorMin = content.AnchorMax = new Vector2(0.5f, 1);
         content.Pivot = new Vector2(0.5f, 1);
         content.AnchoredPosition = Vector2.Zero;
         scroll.Content = content;
         scroll.Viewport = viewRect;
+        // One wheel notch moves one unit.
+        scroll.ScrollSensitivity = ItemStride;
 
         var controller = tab.AddComponent<Toolbox_Controller>(c => c.scroll = scroll);
         tab.AddComponent<ToolboxSlide>(s =>
@@ -80,12 +91,22 @@ public static class ToolboxTray
             if (template is null) continue;
             AddItem(host, content.GameObject, kind, template, count++);
         }
-        content.SizeDelta = new Vector2(TrayWidth, Gap + count * (ButtonSize + Gap));
+        content.SizeDelta = new Vector2(TrayWidth, Gap + count * ItemStride);
+        var scroller = tab.AddComponent<ToolboxScroller>(k =>
+        {
+            k.scroll = scroll;
+            k.tray = trayRect;
+            k.upArrow = AddArrow(host, tray, "Up", ArtPaths.IconUp);
+            k.downArrow = AddArrow(host, tray, "Down", ArtPaths.IconDown);
+        });
+        scroller.Fit();
         tab.AddComponent<ToolboxKeys>(k =>
         {
             k.controller = controller;
             k.scroll = scroll;
+            k.scroller = scroller;
         });
+        tab.AddComponent<ToolboxPrices>(p => p.scroll = scroll);
         BuildInfoPanel(host, canvas, scroll);
         return controller;
     }
@@ -96,38 +117,69 @@ public static class ToolboxTray
         var rect = item.AddComponent<RectTransform>();
         rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
         rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(ButtonSize, ButtonSize);
-        rect.AnchoredPosition = new Vector2(0, -Gap - index * (ButtonSize + Gap));
+        rect.SizeDelta = new Vector2(ButtonSize, ItemHeight);
+        rect.AnchoredPosition = new Vector2(0, -Gap - index * ItemStride);
 
         var button = host.CreateObject(ToolBoxItem.UnitButtonName, item);
         var face = button.AddComponent<Image>();
         face.RectTransform.Stretch();
-        face.RectTransform.AnchorMin = new Vector2(0, 0.2f);
+        face.RectTransform.AnchorMin = new Vector2(0, 58f / ItemHeight);
         face.PreserveAspect = true;
         button.AddComponent<VantorButton>(b => b.image = face);
 
-        var label = host.CreateObject("Label", item).AddComponent<Text>();
-        label.Content = kind.Data.unitName;
-        label.FontSize = 19;
-        label.Color = new Color(0.12f, 0.2f, 0.32f, 1f);
-        label.RaycastTarget = false;
-        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, 14), new Vector2(ButtonSize + Gap, 30));
+        var label = AddLabel(host, item, "Label", kind.Data.unitName, false, 42);
+        label.FontSize = NameSize(kind.Data.unitName);
+        var price = AddLabel(host, item, "Price", "", true, 14);
 
-        // The number key that presses it, filled in by the tray's keys while the button is in view.
+        // The number key that presses it.
         var shortcut = host.CreateObject(ToolboxKeys.ShortcutName, item).AddComponent<Text>();
-        shortcut.FontSize = 20;
+        shortcut.FontSize = 22;
         shortcut.Bold = true;
-        shortcut.Color = new Color(0.12f, 0.2f, 0.32f, 0.85f);
+        shortcut.Color = new Color(Ink.R, Ink.G, Ink.B, 0.85f);
         shortcut.Alignment = TextAlignment.UpperLeft;
         shortcut.RaycastTarget = false;
-        Place(shortcut.RectTransform, new Vector2(0, 1), new Vector2(16, -16), new Vector2(28, 28));
+        Place(shortcut.RectTransform, new Vector2(0, 1), new Vector2(20, -16), new Vector2(28, 28));
 
         item.AddComponent<ToolBoxItem>(t =>
         {
             t.unitProcess = template;
             t.data = kind.Data;
+            t.priceLabel = price;
             t.fallbackIcon = kind.Key == "Pipe" ? PipeRules.DefaultSprite : "Units/" + kind.Key;
         });
+        _ = label;
+    }
+
+    /// <summary>
+    /// The name's size: a longer name than the slot holds at the full size gets smaller type rather than being cut by
+    /// the tray's edge (measured on the game's font, twelve letters fill the slot).
+    /// </summary>
+    public static int NameSize(string name) =>
+        name.Length <= NameLetters ? LabelSize : Math.Max(16, LabelSize * NameLetters / name.Length);
+
+    public const int NameLetters = 12;
+
+    private static Text AddLabel(EngineHost host, GameObject item, string name, string content, bool bold, float middle)
+    {
+        var label = host.CreateObject(name, item).AddComponent<Text>();
+        label.Content = content;
+        label.FontSize = LabelSize;
+        label.Bold = bold;
+        label.WordWrap = false;
+        label.Color = Ink;
+        label.RaycastTarget = false;
+        Place(label.RectTransform, new Vector2(0.5f, 0), new Vector2(0, middle), new Vector2(TrayWidth - 8, 28));
+        return label;
+    }
+
+    private static VantorButton AddArrow(EngineHost host, GameObject tray, string name, string sprite)
+    {
+        var arrow = host.CreateObject(name + " Arrow", tray);
+        var image = arrow.AddComponent<Image>();
+        image.Sprite = host.Assets.GetSprite(sprite);
+        image.PreserveAspect = true;
+        Place(image.RectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ArrowSize, ArrowSize));
+        return arrow.AddComponent<VantorButton>(b => b.image = image);
     }
 
     private static void BuildInfoPanel(EngineHost host, GameObject canvas, ScrollView scroll)
@@ -169,7 +221,7 @@ public static class ToolboxTray
         var text = host.CreateObject(name, parent).AddComponent<Text>();
         text.FontSize = size;
         text.Bold = bold;
-        text.Color = new Color(0.12f, 0.2f, 0.32f, 1f);
+        text.Color = Ink;
         text.Alignment = TextAlignment.MiddleLeft;
         text.RaycastTarget = false;
         Place(text.RectTransform, new Vector2(0, 0.5f), at, box);

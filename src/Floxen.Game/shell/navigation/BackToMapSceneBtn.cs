@@ -4,7 +4,7 @@ using Floxen.Game.Shell.Widgets;
 namespace Floxen.Game.Shell.Navigation;
 
 /// <summary>Back to the mission map: alone through the history, in a room only the master moves everybody.</summary>
-// Used by the flight mission's summary once the flight scenes are built.
+// The water levels' round summary carries one.
 public sealed class BackToMapSceneBtn : Component
 {
     public void BackToMap()

@@ -22,6 +22,9 @@ public sealed class PauseMenuListener : Component
     /// <summary>The Leave Mission button; shown only to a player who may move the room.</summary>
     public GameObject? leaveButton;
 
+    /// <summary>The settings card opened from the menu; closing the menu closes it too.</summary>
+    public GameObject? settingsCard;
+
     /// <summary>The pointer hit-tester of the pause canvas, live only while paused.</summary>
     public Component? caster;
 
@@ -43,6 +46,7 @@ public sealed class PauseMenuListener : Component
     {
         SetCaster(false);
         menu?.SetActive(false);
+        settingsCard?.SetActive(false);
         Host.Time.TimeScale = 1f;
         IsPaused = false;
         Log.Info("Unpause");

@@ -9,9 +9,10 @@ namespace Floxen.Game.Shell.Widgets;
 
 /// <summary>
 /// The game's own button: grows while pressed, settles back with an elastic tween, tints by state, plays its click
-/// sounds and reports press, click, hold and selection. Looks in priority order: disabled, pressed, selected, rest.
+/// sounds and reports press, click, hold and selection. Looks in priority order: disabled, pressed, selected, rest;
+/// the pointer over it lifts the rest and selected looks a little (<see cref="HoverLift"/>).
 /// </summary>
-public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler, IFocusable
+public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler, IPointerClickHandler, IFocusable, IHoverAware
 {
     public static readonly Color DefaultDisabledColor = new(0.7843137f, 0.7843137f, 0.7843137f, 0.5f);
     public static readonly Color DefaultSelectedColor = new(0.7843137f, 0.7843137f, 0.7843137f, 1f);
@@ -40,6 +41,7 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
     private bool _interactable = true;
     private Routine? _holdRoutine;
     private Tween _scaleTween;
+    private HoverLift? _hover;
 
     public UIEvent onPressed { get; } = new();
     public UIEvent onClick { get; } = new();
@@ -88,6 +90,15 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
 
     /// <summary>The keyboard is on it: the window rings it, so the look itself stays as it is.</summary>
     public bool HasKeyboardFocus { get; set; }
+
+    public bool CanHover => _interactable;
+
+    public void HoverChanged()
+    {
+        // A press in progress keeps its pressed look; the release picks up the hover.
+        if (!_interactable || holding) return;
+        ButtonUp();
+    }
 
     public Image? Image
     {
@@ -139,18 +150,18 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
     {
         if (selected)
         {
-            ButtonTween(selectedScale, selectedColor);
+            ButtonTween(selectedScale * HoverFactor, selectedColor);
             Tint(selectedColor);
         }
         else
         {
-            ButtonTween(normalScale, normalColor);
+            ButtonTween(normalScale * HoverFactor, normalColor);
             Tint(normalColor);
         }
         holding = false;
     }
 
-    public void ButtonEnabled() => ApplyRestLook(normalScale, normalColor);
+    public void ButtonEnabled() => ApplyRestLook(normalScale * HoverFactor, normalColor);
 
     public void ButtonDisabled() => ApplyRestLook(disabledScale, disabledColor);
 
@@ -168,6 +179,11 @@ public sealed class VantorButton : Component, IPointerDownHandler, IPointerUpHan
         // Real time, so the pause menu's buttons still move while game time stands still.
         _scaleTween = Host.Tweens.Scale(rect.GameObject, new Vector3(scale, scale, z), tweenTime).SetEase(Ease.OutElastic).SetRealTime();
     }
+
+    private float HoverFactor => _hover is { IsDestroyed: false } h ? h.Factor : 1f;
+
+    // Every button of the game gets the same hover look.
+    protected override void OnCreate() => _hover = GetComponent<HoverLift>() ?? GameObject.AddComponent<HoverLift>();
 
     protected override void OnEnable()
     {

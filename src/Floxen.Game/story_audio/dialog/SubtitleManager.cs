@@ -38,6 +38,8 @@ public sealed class SubtitleManager : Component
 
     public bool IsShown { get; private set; }
 
+    private bool _covered;
+
     /// <summary>The live panel of the open scene, or null.</summary>
     public static SubtitleManager? For(EngineHost host)
     {
@@ -64,10 +66,24 @@ public sealed class SubtitleManager : Component
         if (border_Icon_top is not null) border_Icon_top.Color = icon.border;
     }
 
+    /// <summary>
+    /// Set while a card that ends a round lies over the screen: the words wait behind it, neither ended nor skipped, and
+    /// come back when it closes.
+    /// </summary>
+    public bool Covered
+    {
+        get => _covered;
+        set
+        {
+            _covered = value;
+            panel?.SetActive(IsShown && !value);
+        }
+    }
+
     public void Show()
     {
         IsShown = true;
-        panel?.SetActive(true);
+        panel?.SetActive(!_covered);
     }
 
     public void Hide()

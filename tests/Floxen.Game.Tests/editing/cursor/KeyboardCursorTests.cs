@@ -199,6 +199,28 @@ public sealed class KeyboardCursorTests : IDisposable
         Assert.True(unit.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    // Space on a chosen unit: a pipe starts when it may grow one, and the ring shakes when nothing feeds it yet.
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    public void Space_on_the_chosen_unit_starts_a_pipe_or_says_no(bool fed, bool starts, bool refused)
+    {
+        var unit = _c.Built("Screening", UnitCell);
+        unit.editTypes = fed ? [EditMode.Draw, EditMode.Move] : [EditMode.Move];
+        _c.Selection.Select(unit);
+        _c.Key(Key.Space);
+        Assert.Equal(starts, _c.Edits.CurrentEdit is PipeLineEdit);
+        Assert.Equal(refused, _c.Cursor.Refused);
+    }
+
+    [Fact]
+    public void Space_with_nothing_chosen_does_nothing()
+    {
+        _c.Key(Key.Space);
+        Assert.Null(_c.Edits.CurrentEdit);
+        Assert.False(_c.Cursor.Refused);
+    }
+
     [Fact]
     public void Space_starts_a_pipe_line_the_arrows_lay_one_cell_each_and_Enter_finishes_as_one_undoable_edit()
     {

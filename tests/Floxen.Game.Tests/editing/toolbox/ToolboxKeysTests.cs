@@ -7,28 +7,16 @@ namespace Floxen.Game.Tests.Editing.Toolbox;
 
 public sealed class ToolboxKeysTests : IDisposable
 {
-    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing();
+    private readonly TestWorld _w = new TestWorld().WithGrid().WithRound().WithCamera().WithEditing().WithToolbox(1280, 720);
     private readonly Toolbox_Controller _tray;
-    private readonly List<ToolBoxItem> _items = [];
+    private readonly List<ToolBoxItem> _items;
     private readonly List<string> _pressed = [];
 
     public ToolboxKeysTests()
     {
-        var catalog = _w.Catalog;
-        // A screen tall enough for three whole buttons in the tray at one pixel per reference pixel.
-        _w.Input.ScreenHeight = 900;
-        _w.Frames(1);
-        var canvasObject = _w.Host.CreateObject("Canvas");
-        canvasObject.AddComponent<Canvas>(c => c.ScaleMode = CanvasScaleMode.ConstantPixelSize);
-        _tray = ToolboxTray.Build(_w.Host, canvasObject, catalog);
-        var content = _tray.scroll!.Content!.Transform;
-        for (var i = 0; i < content.ChildCount; i++)
-        {
-            var item = content.GetChild(i).GameObject.GetComponent<ToolBoxItem>()!;
-            _items.Add(item);
-            item.unitBtn!.onPressed.AddListener(() => _pressed.Add(item.Name));
-        }
-        _w.Frames(1);
+        _tray = _w.Toolbox;
+        _items = _w.ToolboxItems();
+        foreach (var item in _items) item.unitBtn!.onPressed.AddListener(() => _pressed.Add(item.Name));
     }
 
     public void Dispose() => _w.Dispose();
@@ -53,10 +41,9 @@ public sealed class ToolboxKeysTests : IDisposable
     }
 
     [Fact]
-    public void The_buttons_in_view_wear_their_digits_and_a_number_key_presses_that_button()
+    public void Every_unit_wears_its_digit_and_a_number_key_presses_that_unit()
     {
-        Assert.True(_items.Count > 4);
-        Assert.StartsWith("123-", Digits());
+        Assert.Equal("1234567", Digits());
         Input.PressKey(Key.D2);
         Play();
         Assert.Equal([_items[1].Name], _pressed);
@@ -64,51 +51,51 @@ public sealed class ToolboxKeysTests : IDisposable
     }
 
     [Fact]
-    public void A_number_with_no_button_in_view_presses_nothing()
+    public void A_number_past_the_last_unit_presses_nothing()
     {
         Input.PressKey(Key.D9);
         Play();
         Assert.Empty(_pressed);
     }
 
-    [Fact]
-    public void Page_down_and_up_scroll_by_a_page_and_the_digits_follow()
+    [Theory]
+    // Four whole units show at 1280x720: 1-4 need no scrolling, 5-7 slide the tray to the last page.
+    [InlineData(Key.D1, 0)]
+    [InlineData(Key.D4, 0)]
+    [InlineData(Key.D5, 1)]
+    [InlineData(Key.D7, 3)]
+    public void A_number_key_reaches_a_unit_out_of_view_and_slides_the_tray_to_show_it(Key key, int firstShown)
     {
-        Input.PressKey(Key.PageDown);
+        Input.PressKey(key);
         Play();
-        Assert.StartsWith("---123", Digits());
-        Input.PressKey(Key.D1);
-        Play();
-        Assert.Equal([_items[3].Name], _pressed);
-
-        Input.PressKey(Key.PageUp).PressKey(Key.PageUp);
-        Play();
-        Assert.StartsWith("123-", Digits());
+        _w.Frames(40);
+        var index = key - Key.D1;
+        Assert.Equal([_items[index].Name], _pressed);
+        var scroller = _w.ToolboxScroller;
+        Assert.True(scroller.AtRest);
+        Assert.Equal(firstShown, scroller.FirstRow);
+        var view = _tray.scroll!.Viewport!.ScreenRect;
+        var rect = _items[index].GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(rect.Y >= view.Y - 0.5f && rect.Y + rect.Height <= view.Y + view.Height + 0.5f);
     }
 
     [Fact]
-    public void A_button_whose_digit_is_scrolled_off_the_top_gets_no_number()
+    public void Page_down_and_up_scroll_by_a_page_of_whole_units_and_stop_at_the_ends()
     {
-        // As at the end of the tray, where the last page stops short: the top button shows its middle, not its digit.
-        _tray.scroll!.ScrollBy(new System.Numerics.Vector2(0, ToolboxTray.ButtonSize * 0.3f));
-        _w.Frames(1);
-        Assert.StartsWith("-", Digits());
-        var view = _tray.scroll!.Viewport!.ScreenRect;
-        var numbered = 0;
-        foreach (var item in _items)
-        {
-            var digit = item.GameObject.Transform.Find(ToolboxKeys.ShortcutName)!.GameObject;
-            var shown = digit.GetComponent<Text>()!.Content.Length > 0;
-            if (!shown) continue;
-            numbered++;
-            Assert.True(view.Contains(digit.GetComponent<RectTransform>()!.ScreenRect.Center), $"{item.Name} wears a digit the child cannot see");
-        }
-        Assert.True(numbered > 0);
-        // "1" is the first button whose number shows, and the key presses that one.
-        var first = _items.First(i => i.GameObject.Transform.Find(ToolboxKeys.ShortcutName)!.GameObject.GetComponent<Text>()!.Content == "1");
-        Input.PressKey(Key.D1);
+        var scroller = _w.ToolboxScroller;
+        Input.PressKey(Key.PageDown);
         Play();
-        Assert.Equal([first.Name], _pressed);
+        _w.Frames(40);
+        Assert.Equal(3, scroller.FirstRow);
+        Input.PressKey(Key.PageDown);
+        Play();
+        Assert.Equal(3, scroller.FirstRow);
+        Assert.Equal("1234567", Digits());
+
+        Input.PressKey(Key.PageUp).PressKey(Key.PageUp);
+        Play();
+        _w.Frames(40);
+        Assert.Equal(0, scroller.FirstRow);
     }
 
     [Fact]
