@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "load") return RoomLoad.Run(args[1..]);
+        if (args.Length > 0 && args[0] == RoomLoadClients.Command) return RoomLoadClients.Run(args[1..]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -14,85 +14,76 @@ namespace Floxen.Benchmarks.Net;
 /// </summary>
 public static class RoomLoad
 {
-    private const int PlayersPerRoom = 4;
-    private const int CallsPerSecond = 10;
+    internal const int PlayersPerRoom = 4;
+    internal const int CallsPerSecond = 10;
 
     public static int Run(string[] args)
     {
         var rooms = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 1000;
         var seconds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 20;
-        var workers = Math.Max(1, Math.Min(Environment.ProcessorCount - 2, 12));
-        Console.WriteLine($"{rooms} rooms x {PlayersPerRoom} clients x {CallsPerSecond} calls/s, {seconds} s, {workers} client threads");
+        Console.WriteLine($"{rooms} rooms x {PlayersPerRoom} clients x {CallsPerSecond} calls/s, {seconds} s; the clients run in a process of their own");
 
-        var clock = Stopwatch.StartNew();
         var transport = new LiteNetServerTransport(IPAddress.Loopback, 0, disconnectTimeoutMs: 15000, singleThread: true,
             packetPool: LiteNetServerTransport.LargePacketPool);
         var relay = new RelayServer(transport);
-        var at = new IPEndPoint(IPAddress.Loopback, transport.Port);
         var stop = new CancellationTokenSource();
         var relayStats = new RelayThreadStats();
         var relayThread = new Thread(() => RelayLoop(relay, stop.Token, relayStats)) { IsBackground = true, Name = "relay" };
         relayThread.Start();
 
-        var slices = new Slice[workers];
-        for (var w = 0; w < workers; w++) slices[w] = new Slice(clock);
-        for (var r = 0; r < rooms; r++)
-        {
-            for (var p = 0; p < PlayersPerRoom; p++) slices[(r * PlayersPerRoom + p) % workers].Add(new LoadClient(r, p, at, clock));
-        }
-        var threads = slices.Select(s => new Thread(() => s.Loop(stop.Token)) { IsBackground = true }).ToArray();
-        foreach (var t in threads) t.Start();
-
-        var setup = Stopwatch.StartNew();
-        while (slices.Sum(s => s.InRoom) < rooms * PlayersPerRoom)
-        {
-            if (setup.Elapsed > TimeSpan.FromSeconds(120))
-            {
-                Console.WriteLine($"Only {slices.Sum(s => s.InRoom)} of {rooms * PlayersPerRoom} clients reached their rooms in 120 s; stopping.");
-                stop.Cancel();
-                return 1;
-            }
-            Thread.Sleep(100);
-        }
-        Console.WriteLine($"All in their rooms after {setup.Elapsed.TotalSeconds:F1} s; relay has {relay.RoomCount} rooms");
-
-        // The relay's own keep-alive traffic (pings, acks) with no calls: what it allocates then is not per call.
-        relayStats.Mark();
-        var idle = Stopwatch.StartNew();
-        Thread.Sleep(5000);
-        relayStats.Mark();
-        var idleBytesPerSecond = relayStats.AllocatedBytes / idle.Elapsed.TotalSeconds;
-        foreach (var s in slices) s.Sending = true;
-        Thread.Sleep(3000);
-        foreach (var s in slices) s.StartMeasuring();
-        relayStats.Mark();
+        // The clients' own work and garbage collections would stop the relay's thread too if they shared its process.
+        using var clients = StartClients(transport.Port, rooms, seconds);
+        double idleBytesPerSecond = 0, elapsed = 0, calls = 0;
         var window = Stopwatch.StartNew();
-        Thread.Sleep(TimeSpan.FromSeconds(Math.Max(1, seconds - 3)));
-        relayStats.Mark();
-        var elapsed = window.Elapsed.TotalSeconds;
-        foreach (var s in slices) s.StopMeasuring();
+        while (clients.StandardOutput.ReadLine() is { } line)
+        {
+            switch (line)
+            {
+                case RoomLoadClients.IdleStarts:
+                case RoomLoadClients.BusyStarts:
+                    relayStats.Mark();
+                    window.Restart();
+                    break;
+                case RoomLoadClients.IdleEnds:
+                    relayStats.Mark();
+                    idleBytesPerSecond = relayStats.AllocatedBytes / window.Elapsed.TotalSeconds;
+                    break;
+                case RoomLoadClients.BusyEnds:
+                    relayStats.Mark();
+                    elapsed = window.Elapsed.TotalSeconds;
+                    break;
+                default:
+                    if (line.StartsWith(RoomLoadClients.CallsSent, StringComparison.Ordinal))
+                        calls = double.Parse(line[RoomLoadClients.CallsSent.Length..], CultureInfo.InvariantCulture);
+                    else Console.WriteLine(line);
+                    break;
+            }
+        }
+        clients.WaitForExit();
         stop.Cancel();
         relayThread.Join();
-        foreach (var t in threads) t.Join();
+        if (clients.ExitCode != 0 || elapsed <= 0) return 1;
 
-        var sent = slices.Sum(s => s.SentMeasured);
-        var delivered = slices.Sum(s => s.DeliveredMeasured);
-        var latencies = slices.SelectMany(s => s.Latencies()).ToArray();
-        Array.Sort(latencies);
-        var p50 = latencies.Length == 0 ? 0 : latencies[latencies.Length / 2] / 1000.0;
-        var p99 = latencies.Length == 0 ? 0 : latencies[(int)(latencies.Length * 0.99)] / 1000.0;
-        var cpu = relayStats.CpuSeconds / elapsed;
-        Console.WriteLine($"calls sent {sent / elapsed:F0}/s (target {rooms * PlayersPerRoom * CallsPerSecond}/s), delivered {delivered / elapsed:F0}/s (expected x{PlayersPerRoom - 1})");
-        Console.WriteLine($"relay thread CPU: {cpu:P1} of one core, {relayStats.PollsMeasured / elapsed:F0} polls/s; client threads {slices.Average(s => s.PassesMeasured) / elapsed:F0} passes/s each");
-        Console.WriteLine($"delivery latency p50 {p50:F2} ms, p99 {p99:F2} ms ({latencies.Length} samples)");
+        Console.WriteLine($"relay thread CPU: {relayStats.CpuSeconds / elapsed:P1} of one core, {relayStats.PollsMeasured / elapsed:F0} polls/s");
         var busyBytesPerSecond = relayStats.AllocatedBytes / elapsed;
-        Console.WriteLine($"relay thread allocation: {relayStats.AllocatedBytes / Math.Max(1.0, sent):F2} bytes per relayed call; "
+        Console.WriteLine($"relay thread allocation: {relayStats.AllocatedBytes / Math.Max(1.0, calls):F2} bytes per relayed call; "
             + $"{idleBytesPerSecond:F0} B/s idle in the same rooms, {busyBytesPerSecond:F0} B/s while relaying, "
-            + $"{(busyBytesPerSecond - idleBytesPerSecond) / Math.Max(1.0, sent / elapsed):F2} bytes per call beyond the idle rate");
+            + $"{(busyBytesPerSecond - idleBytesPerSecond) / Math.Max(1.0, calls / elapsed):F2} bytes per call beyond the idle rate");
         Console.WriteLine($"relay memory per room (4 players, their properties and 60 objects): {MemoryPerRoom(rooms) / 1024.0:F1} KiB");
-        foreach (var s in slices) s.Dispose();
         relay.Dispose();
         return 0;
+    }
+
+    private static Process StartClients(int port, int rooms, int seconds)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Run as "dotnet Floxen.Benchmarks.Net.dll" the host needs the assembly named; as the app host it does not.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(RoomLoad).Assembly.Location);
+        foreach (var a in new[] { RoomLoadClients.Command, port.ToString(CultureInfo.InvariantCulture),
+                     rooms.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(a);
+        return Process.Start(start)!;
     }
 
     /// <summary>The relay's own state per room, measured on the in-memory wire so the clients' sockets do not count.</summary>

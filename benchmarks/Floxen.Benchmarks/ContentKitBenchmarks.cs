@@ -11,7 +11,7 @@ public class ContentKitBenchmarks
     private readonly MusicTrack _track = MusicSynth.Find("BuildingTime")!;
 
     [Benchmark]
-    public int PaintUnitBlock() => UnitPainter.Block("bench", 4, ArtStyle.UnitKinds[4].Roof).Width;
+    public int PaintUnitBlock() => UnitPainter.Body("bench", UnitShapes.All[4]).Width;
 
     [Benchmark]
     public int PaintPipeTee() => PipePainter.Piece("bench", PipeArms.Up | PipeArms.Right | PipeArms.Left, half: false).Width;

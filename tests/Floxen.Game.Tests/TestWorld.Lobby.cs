@@ -14,6 +14,9 @@ public sealed partial class TestWorld
 
     public RoomClient RoomClient => Lobby.Client!;
 
+    /// <summary>This player's end of the in-memory network, which counts the bytes each way.</summary>
+    public InMemoryClientTransport Transport { get; private set; } = null!;
+
     /// <summary>
     /// Joins the relay behind <paramref name="network"/> as the game does: the room backend pumped by the frames, the
     /// room link, and the client controller with its room screen and a typed-code field. Avatars carry a name label
@@ -21,7 +24,8 @@ public sealed partial class TestWorld
     /// </summary>
     public TestWorld WithLobby(InMemoryNetwork network, int codeSeed)
     {
-        var client = new RoomClient(network.CreateClient(), () => (long)(Host.Time.UnscaledTime * 1000));
+        Transport = network.CreateClient();
+        var client = new RoomClient(Transport, () => (long)(Host.Time.UnscaledTime * 1000));
         var backend = new RoomBackend(Host, client, () => Host.FindObjectOfType<Floxen.Game.Scenes.SceneCalls>()?.Calls);
         RoomPump.Start(Host, backend);
         var session = new RoomSession(Host, backend);
@@ -51,6 +55,17 @@ public sealed partial class TestWorld
             m.joinRoomNameText = Host.CreateObject("Code Field", root).AddComponent<InputField>();
             m.joinRoomNameText.GameObject.AddComponent<RoomCodeInputField>();
         });
+        return this;
+    }
+
+    /// <summary>
+    /// The game's scenes and its real networked avatar and cursor, so the countdown takes this player into the
+    /// shared level and they walk, build and repair there.
+    /// </summary>
+    public TestWorld WithSharedLevel()
+    {
+        WithGameScenes();
+        Floxen.Game.Scenes.LobbyAvatar.Register(Host, replace: true);
         return this;
     }
 

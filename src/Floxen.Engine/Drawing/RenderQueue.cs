@@ -152,7 +152,31 @@ public sealed class RenderQueue
             item.Depth = DepthOf(position);
             item.Sequence = r.Serial << 20;
             Append(item);
+            if (r.SeeThrough.A <= 0f) continue;
+            // The outline of the same picture, over whatever stands in front of it.
+            item.Sprite = sprite.SeeThroughMask;
+            item.Tint = r.SeeThrough;
+            item.SortingLayer = SortingLayers.SeeThrough;
+            item.SortingOrder = 0;
+            item.Sequence++;
+            Append(item);
         }
+    }
+
+    /// <summary>
+    /// Whether <paramref name="a"/> is drawn before (behind) <paramref name="b"/>: the same order the draw list uses,
+    /// by sorting layer, sorting order, depth and then the order renderers were enabled.
+    /// </summary>
+    public bool DrawsBefore(SpriteRenderer a, SpriteRenderer b)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a.SortingLayer != b.SortingLayer) return a.SortingLayer < b.SortingLayer;
+        if (a.SortingOrder != b.SortingOrder) return a.SortingOrder < b.SortingOrder;
+        var da = DepthOf(a.Transform.Position);
+        var db = DepthOf(b.Transform.Position);
+        if (da != db) return da > db;
+        return a.Serial < b.Serial;
     }
 
     private void CollectTilemaps(Camera camera, View view)

@@ -6,6 +6,8 @@ public static class SortingLayers
     public const int Background = -100;
     public const int Ground = -50;
     public const int Default = 0;
+    /// <summary>Outlines of pictures hidden behind others: over the plant, under signs and markers.</summary>
+    public const int SeeThrough = 40;
     public const int Effects = 50;
     public const int Foreground = 100;
 

@@ -69,6 +69,34 @@ public sealed class Sprite
 
     public void MarkChanged() => Version++;
 
+    private sealed record MaskCache(Sprite Mask, int Version);
+
+    private MaskCache? _mask;
+
+    /// <summary>
+    /// This picture as a white outline with a faint fill (<see cref="SpriteMask"/>), made on first use and again after
+    /// the pixels change. Hosts share sprites, so two may build it at once; either answer is right.
+    /// </summary>
+    public Sprite SeeThroughMask
+    {
+        get
+        {
+            if (_mask is { } known && known.Version == Version) return known.Mask;
+            var built = new MaskCache(SpriteMask.Build(this), Version);
+            _mask = built;
+            return built.Mask;
+        }
+    }
+
+    /// <summary>Opacity (0..1) at a point given in this picture's own units: 0..1 across, 0..1 up from its bottom edge.</summary>
+    public float AlphaAtUv(float u, float v)
+    {
+        if (!(u >= 0f && u < 1f && v >= 0f && v < 1f)) return 0f;
+        var x = Math.Min(Width - 1, (int)(u * Width));
+        var y = Math.Min(Height - 1, (int)((1f - v) * Height));
+        return Pixels[y * Width + x].A / 255f;
+    }
+
     public static Sprite Solid(string name, int width, int height, Color color, float pixelsPerUnit = 100f)
     {
         var px = new Color32[width * height];

@@ -27,7 +27,7 @@ internal static class GestureRecords
         if (TileManager.Peek(host) is not { } tiles) return e;
         e.gridPos = tiles.WorldToGridPos(world);
         e.cameraPos = tiles.Map.GetCellCenterWorld(e.gridPos) + (cam is null ? Vector3.Zero : new Vector3(0, 0, cam.Transform.Position.Z));
-        e.tileObject = tiles.GetTileObjectAt(e.gridPos) ?? BodyPick.At(tiles, e.gridPos, world);
+        e.tileObject = BodyPick.Pick(tiles, e.gridPos, world);
         e.node = e.tileObject as FlowNode;
         return e;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Floxen.Engine;
+using Floxen.Game.Hangar;
 using Plane = Floxen.Game.Hangar.Plane;
 
 namespace Floxen.Game.Flight;
@@ -22,6 +23,9 @@ public sealed class Passengers : Component
     {
         yield return null;
         yield return null;
-        GameObject.SetActive(plane?.body.partName == SeatedBody);
+        GameObject.SetActive(plane?.body is { } body && HasSeats(body));
     }
+
+    // The catalogue names the seated biplane "RustyBipedal" (its sprite folder, kept in saves), so the family counts too.
+    public static bool HasSeats(PlanePart body) => body.partName == SeatedBody || body.planeType == PlaneType.RustyBipedal;
 }

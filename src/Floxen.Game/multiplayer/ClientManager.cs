@@ -25,6 +25,9 @@ public sealed class ClientManager : Component
     public const string CursorPath = "Isometric/SinglePlayer/PlayerCursor";
     public const string BackScene = "0-FloxenMenu";
 
+    /// <summary>Room property: the level the room plays now, for a player who joins while it plays.</summary>
+    public const string LevelKey = "Level";
+
     public string TestGameSceneName = "Zirivevid";
     public string MapSceneName = "MissionMap";
     public int roomCodeLength = 2;
@@ -42,6 +45,7 @@ public sealed class ClientManager : Component
 
     public ClientManager()
     {
+        _onSceneLoaded = OnSceneLoaded;
         Characters = new RoomCharacters(this);
         Readiness = new RoomReadiness(this);
         Joining = new RoomJoining(this);
@@ -101,6 +105,9 @@ public sealed class ClientManager : Component
 
     public bool IsGoingHome { set => isGoingHome = value; }
 
+    /// <summary>This player joined a room that already played and waits for the master's picture of the plant.</summary>
+    public bool CatchingUp { get; set; }
+
     public string RoomCode
     {
         get => roomManager?.RoomCode ?? "";
@@ -118,12 +125,24 @@ public sealed class ClientManager : Component
         roomManager ??= GetComponent<RoomManager>();
         Host.Scenes.KeepAcrossLoads(GameObject);
         Host.Services.Set(this);
+        Host.Scenes.SceneLoaded += _onSceneLoaded;
+    }
+
+    private readonly Action<Scene> _onSceneLoaded;
+
+    // A room that left its level no longer sends newcomers there.
+    private void OnSceneLoaded(Scene scene)
+    {
+        if (Client is not { IsMasterClient: true } c) return;
+        if (c.RoomProperties.TryGetValue(LevelKey, out var v) && v is string level && level.Length > 0 && level != scene.Name)
+            c.SetRoomProperties(new KeyValuePair<string, object?>(LevelKey, ""));
     }
 
     protected override void OnStart() => ConnectToMaster();
 
     protected override void OnDestroy()
     {
+        Host.Scenes.SceneLoaded -= _onSceneLoaded;
         Joining.StopSearch();
         Client = null;
         if (Host.Services.Get<ClientManager>() == this) Host.Services.Set<ClientManager>(null);

@@ -37,7 +37,9 @@ public sealed class NetMultiplayerSpawner : Component, ISpawner
             Log.Error("No room to spawn the player in");
             return;
         }
-        var index = ClientManager.IntOf(me, PlayerKeys.PlayerIndex) ?? 0;
+        // A player who came straight into a playing room has not published an index yet; their place in the join
+        // order is the one it will be.
+        var index = ClientManager.IntOf(me, PlayerKeys.PlayerIndex) ?? Math.Max(0, _manager.players.IndexOf(me));
         var at = System.Numerics.Vector3.Zero;
         if (spawnPoints is { Count: > 0 })
         {

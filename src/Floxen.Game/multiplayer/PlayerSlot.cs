@@ -20,14 +20,18 @@ public sealed class PlayerSlot : Component
         get => player;
         set
         {
+            // The room screen hands every seat its player each frame; a seated player is dressed only once.
+            var avatar = value is null ? null : ClientManager.Of(Host)?.AvatarOf(value);
+            if (value == player && avatar == playerObject && (value is null || avatar is not null)) return;
             player = value;
-            if (playerName is not null) playerName.Content = value is null ? freeText : value.NickName;
+            // A seated character carries its name above its head; until it stands there the seat says the name.
+            if (playerName is not null) playerName.Content = value is null ? freeText : avatar is null ? value.NickName : "";
             if (value is null)
             {
                 playerObject = null;
                 return;
             }
-            if (ClientManager.Of(Host)?.AvatarOf(value) is { } avatar) PlayerObject = avatar;
+            if (avatar is not null) PlayerObject = avatar;
         }
     }
 

@@ -29,7 +29,7 @@ public static class PlayerTemplates
         spawner.tileCursorTemplate = t.Get(TileCursorPath);
     }
 
-    private static void BuildPlayer(GameObject go)
+    public static void BuildPlayer(GameObject go)
     {
         go.Name = "Player";
         var body = go.Host.CreateObject("Body", go);
@@ -40,6 +40,12 @@ public static class PlayerTemplates
         body.AddComponent<Animator>();
         body.AddComponent<AvatarMotion>();
         go.AddComponent<PlayerActionController>();
+        // Walking or repairing behind a unit, the engineer still shows, as an outline through it.
+        go.AddComponent<SeeThroughTarget>(t =>
+        {
+            t.tint = SeeThroughTarget.PlayerTint;
+            t.hiddenShare = 0.3f;
+        });
     }
 
     private static void BuildTileCursor(GameObject go)

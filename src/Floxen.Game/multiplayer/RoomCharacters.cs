@@ -27,6 +27,7 @@ internal sealed class RoomCharacters(ClientManager owner)
 
     public GameObject? InstantiatePlayerCharacter(Vector3 spawnPosition)
     {
+        ForgetLeftBehind();
         var avatar = Network.Instantiate(owner.Host, ClientManager.AvatarPath, spawnPosition);
         if (avatar is null)
         {
@@ -42,6 +43,21 @@ internal sealed class RoomCharacters(ClientManager owner)
         if (cursor?.GetComponent<NetworkView>() is { } cursorView) Client?.SetLocalPlayerProperties(PlayerKeys.Pair(PlayerKeys.CursorId, cursorView.ViewId));
         return avatar;
     }
+
+    /// <summary>
+    /// The avatar and cursor this player had in the scene before stayed in the room's memory when that scene went;
+    /// the room forgets them now, or a player who joins later would meet them as ghosts.
+    /// </summary>
+    private void ForgetLeftBehind()
+    {
+        if (Client?.LocalPlayer is not { } me) return;
+        foreach (var key in LeftBehindKeys)
+        {
+            if (ClientManager.IntOf(me, key) is { } id && id != 0 && Network.Find(owner.Host, id) is null) Client.Destroy(id);
+        }
+    }
+
+    private static readonly string[] LeftBehindKeys = [PlayerKeys.CharacterViewId, PlayerKeys.CursorId];
 
     public void InitializePlayerProperties(GameObject avatar)
     {

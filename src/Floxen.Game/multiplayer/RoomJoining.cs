@@ -106,10 +106,27 @@ internal sealed class RoomJoining(ClientManager owner)
         owner.ClientPrint("Host: " + c.FindPlayer(c.MasterActor));
         owner.SyncRoom();
         owner.SyncPlayerList();
+        if (FollowTheRoomIntoItsLevel(c))
+        {
+            // The level's spawner makes the avatar on this player's seat.
+        }
         // The relay starts every room with fresh properties, so the avatar of the room we came from is remembered here.
-        if (c.LocalPlayer is { } me && owner.Characters.HadAvatar) owner.InstantiatePlayerCharacter(owner.roomManager?.GetSpawnPoint(me) ?? Vector3.Zero);
+        else if (c.LocalPlayer is { } me && owner.Characters.HadAvatar) owner.InstantiatePlayerCharacter(owner.roomManager?.GetSpawnPoint(me) ?? Vector3.Zero);
         owner.Hooks.FollowNumbering(true);
         owner.IsMasterClient = c.IsMasterClient;
+    }
+
+    /// <summary>
+    /// A room that already plays names its level; a player who joins it goes there too, and is caught up on the
+    /// plant by the master. Answers whether the level is being loaded.
+    /// </summary>
+    private bool FollowTheRoomIntoItsLevel(RoomClient c)
+    {
+        if (!c.RoomProperties.TryGetValue(ClientManager.LevelKey, out var v) || v is not string level || level.Length == 0) return false;
+        var host = owner.Host;
+        if (host.Scenes.ActiveScene.Name == level || !host.Scenes.Has(level)) return false;
+        owner.CatchingUp = true;
+        return host.Scenes.LoadScene(level);
     }
 
     public void OnJoinRoomFailed(JoinFailure code, string message)

@@ -62,8 +62,9 @@ public sealed class RoomManager : Component
         {
             if (slots[i] is not { } slot) continue;
             var player = i < order.Count ? order[i] : null;
+            var seated = slot.Player;
             slot.Player = player;
-            if (player is not null) Log.Info(player.NickName + " Player number: " + (i + 1));
+            if (player is not null && player != seated) Log.Info(player.NickName + " Player number: " + (i + 1));
         }
     }
 }

@@ -29,6 +29,8 @@ internal sealed class RoomReadiness(ClientManager owner)
             return;
         }
         owner.ClientPrint("Game Start (FIX)");
+        // Whoever joins while the room plays follows it there.
+        Client?.SetRoomProperties(new KeyValuePair<string, object?>(ClientManager.LevelKey, owner.TestGameSceneName));
         Client?.LoadLevel(owner.TestGameSceneName);
     }
 

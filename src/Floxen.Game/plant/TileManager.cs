@@ -103,10 +103,15 @@ public sealed class TileManager : Component
         return null;
     }
 
-    public TileObject? Instantiate(Template template)
+    public TileObject? Instantiate(Template template) => Instantiate(template, sceneContent: false);
+
+    /// <param name="sceneContent">
+    /// A level's pre-built plant: every client builds the same one itself, so it is never sent to the room.
+    /// </param>
+    public TileObject? Instantiate(Template template, bool sceneContent)
     {
         GameObject? go;
-        if (Network.IsNetworked(Host) && Network.IsInRoomOn(Host))
+        if (!sceneContent && Network.IsNetworked(Host) && Network.IsInRoomOn(Host))
         {
             go = Network.Instantiate(Host, TemplateFolder + template.Name, Vector3.Zero);
         }

@@ -20,6 +20,8 @@ public sealed class RoomBackend : INetworkBackend, IDisposable
     private readonly Func<ReplicatedCalls?> _calls;
     private readonly Dictionary<int, NetworkView> _views = [];
     private readonly HashSet<string> _loggedDrops = [];
+    private readonly List<Instantiated> _waiting = [];
+    private readonly Dictionary<int, Instantiated> _othersObjects = [];
 
     public RoomBackend(EngineHost host, RoomClient client, Func<ReplicatedCalls?> calls)
     {
@@ -129,6 +131,8 @@ public sealed class RoomBackend : INetworkBackend, IDisposable
     private void OnClosed()
     {
         _views.Clear();
+        _waiting.Clear();
+        _othersObjects.Clear();
         if (Network.BackendOf(_host) == this) Network.SetBackend(_host, null);
     }
 
@@ -136,11 +140,38 @@ public sealed class RoomBackend : INetworkBackend, IDisposable
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (IsInRoom) AssignSceneViewIds(scene);
+        if (!IsInRoom) return;
+        AssignSceneViewIds(scene);
+        var waiting = _waiting.ToArray();
+        _waiting.Clear();
+        for (var i = 0; i < waiting.Length; i++) Make(waiting[i], mayWait: false);
     }
 
-    private void OnInstantiated(Instantiated m)
+    private void OnInstantiated(Instantiated m) => Make(m, mayWait: true);
+
+    /// <summary>
+    /// Makes again, in the scene now loaded, the other players' objects this client had made in the scene it left:
+    /// for a player who followed a room into the level it already plays.
+    /// </summary>
+    public void RemakeLost()
     {
+        foreach (var m in _othersObjects.Values.ToArray())
+        {
+            if (_views.TryGetValue(m.ViewId, out var view) && !view.GameObject.IsDestroyed) continue;
+            Make(m, mayWait: false);
+        }
+    }
+
+    private void Make(Instantiated m, bool mayWait)
+    {
+        // A player who joins while the room plays hears of its objects before their own game has moved to its
+        // level, whose scene brings the templates: they wait for the next scene.
+        if (mayWait && (_host.Scenes.IsLoadPending || !_host.Templates.Has(m.Path)))
+        {
+            _waiting.Add(m);
+            return;
+        }
+        _othersObjects[m.ViewId] = m;
         var go = _host.Templates.Instantiate(m.Path, m.Position, m.Rotation);
         if (go is null)
         {
@@ -152,6 +183,8 @@ public sealed class RoomBackend : INetworkBackend, IDisposable
 
     private void OnDestroyed(int viewId)
     {
+        _waiting.RemoveAll(m => m.ViewId == viewId);
+        _othersObjects.Remove(viewId);
         if (_views.Remove(viewId, out var view)) _host.Destroy(view.GameObject);
     }
 

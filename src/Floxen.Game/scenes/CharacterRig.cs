@@ -91,7 +91,8 @@ public static class CharacterRig
     /// Dresses the water game's engineer as the player's saved character: the pieces go under the avatar's body, so
     /// the body's jog, swing and hop move them all, and the engineer's own picture is hidden.
     /// </summary>
-    public static CharacterCustomizerManager? DressEngineer(GameObject player)
+    /// <param name="save">Whether this character is the player's own, whose look is saved.</param>
+    public static CharacterCustomizerManager? DressEngineer(GameObject player, bool save = true)
     {
         var body = FindChild(player, "Body");
         if (body is null) return null;
@@ -99,7 +100,7 @@ public static class CharacterRig
         if (body.GetComponent<SpriteRenderer>() is { } own) own.Shown = false;
         var layer = body.GetComponent<SpriteRenderer>()?.SortingLayer ?? SortingLayers.Default;
         var order = body.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
-        return Build(player.Host, body, Vector3.Zero, EngineerScale, layer, order, save: true, byDepth: true, random: new RandomSource());
+        return Build(player.Host, body, Vector3.Zero, EngineerScale, layer, order, save: save, byDepth: true, random: new RandomSource());
     }
 
     /// <summary>About the engineer's own height, so the plant's cells fit the player as they did the engineer.</summary>

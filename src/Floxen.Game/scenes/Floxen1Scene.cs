@@ -7,6 +7,7 @@ using Floxen.Game.Content.Art;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Content.Plant;
 using Floxen.Game.Editing.CameraRig;
+using Floxen.Game.Editing.Cursor;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
@@ -125,11 +126,18 @@ public static class Floxen1Scene
             k.EndPanel = screen.EndPanel;
             k.Question = question;
         });
-        CursorKit.AddTo(scene, canvas);
-        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level));
+        var cursor = CursorKit.AddTo(scene, canvas);
+        var shared = SharedLevelKit.Apply(scene, cursor);
+        LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level), shared ? level.Spawns : null);
         // The first level teaches through its tutorial; the later ones keep their task card.
         if (levelFile == LevelFile) AddTutorial(scene, canvas, grid, level.Tasks);
         else LevelScene.AddTasks(scene, canvas, level);
+        // The task card stays readable: the breakdown signs and the edit menu stand clear of it.
+        if (scene.Host.FindObjectOfType<TaskPanel>(includeInactive: true)?.GetComponent<RectTransform>() is { } card)
+        {
+            screen.Signs.keepClear.Add(card);
+            scene.Host.FindObjectOfType<EditMenu>(includeInactive: true)?.keepClear.Add(card);
+        }
         AddNavigation(scene, canvas, keys);
     }
 
@@ -211,7 +219,7 @@ public static class Floxen1Scene
             host.Log.Error($"No template '{path}' for the level");
             return null;
         }
-        var obj = tiles.Instantiate(template);
+        var obj = tiles.Instantiate(template, sceneContent: true);
         obj?.SetPosition(cell, false, false);
         return obj;
     }

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Game.Content.Levels;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
+using Floxen.Game.Platform;
 
 namespace Floxen.Game.Scenes;
 
@@ -20,6 +21,20 @@ public sealed class LevelPlant : Component
     {
         if (Data is null) return;
         Nodes = Floxen1Scene.BuildPlant(Host, Data);
+        if (Network.IsNetworked(Host) && Network.IsInRoomOn(Host)) NameForTheRoom();
         GetComponent<PlantViewSpawner>()?.AttachAll();
+    }
+
+    /// <summary>
+    /// Every client built the same plant in the same order, so the scene's numbering gives each node the same view
+    /// id everywhere and the players' pipes can link to it.
+    /// </summary>
+    private void NameForTheRoom()
+    {
+        foreach (var node in Nodes.Values)
+        {
+            if (node.GetComponent<NetworkView>() is null) node.GameObject.AddComponent<NetworkView>();
+        }
+        if (GameObject.Scene is { } scene) RoomBackend.AssignSceneViewIds(scene);
     }
 }

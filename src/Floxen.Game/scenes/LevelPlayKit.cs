@@ -41,6 +41,21 @@ public static class LevelPlayKit
         return best;
     }
 
+    private static void SpawnAlone(Scene scene, PlayerCamera camera, CellPos spawnCell)
+    {
+        var host = scene.Host;
+        var spawner = scene.CreateObject("Player Spawner").AddComponent<SinglePlayerSpawner>();
+        PlayerTemplates.Apply(spawner);
+        var spawn = scene.CreateObject(SpawnName);
+        spawn.Transform.Position = TileManager.GetInstance(host).GridToWorldPos(spawnCell);
+        spawner.SpawnPlayer([spawn.Transform]);
+        if (spawner.Player is { } player) CharacterRig.DressEngineer(player);
+        // The avatar was made in this scene, still under construction: the camera is told which one it is.
+        if (spawner.Player?.GetComponentInChildren<PlayerActionController>(includeInactive: true) is { } avatar) camera.player = avatar;
+        // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
+        if (spawner.TileCursor is { } extra) host.Destroy(extra);
+    }
+
     private static bool Taken(Content.Levels.LevelData level, CellPos c)
     {
         if (c == level.Start.Cell || c == level.End.Cell) return true;
@@ -60,7 +75,8 @@ public static class LevelPlayKit
     }
 
     /// <summary>Adds the kit; the avatar starts on <paramref name="spawnCell"/>.</summary>
-    public static PlayerCamera AddTo(Scene scene, GameObject canvas, GameObject cameraObject, UnitCatalog catalog, CellPos spawnCell)
+    /// <param name="seats">In a room, each player's start cell; the spawner then makes everybody's avatar once started.</param>
+    public static PlayerCamera AddTo(Scene scene, GameObject canvas, GameObject cameraObject, UnitCatalog catalog, CellPos spawnCell, IReadOnlyList<CellPos>? seats = null)
     {
         var host = scene.Host;
         var camera = cameraObject.AddComponent<PlayerCamera>();
@@ -73,16 +89,8 @@ public static class LevelPlayKit
             cameraObject.Transform.Position = position;
             view.OrthographicSize = size;
         }
-        var spawner = scene.CreateObject("Player Spawner").AddComponent<SinglePlayerSpawner>();
-        PlayerTemplates.Apply(spawner);
-        var spawn = scene.CreateObject(SpawnName);
-        spawn.Transform.Position = TileManager.GetInstance(host).GridToWorldPos(spawnCell);
-        spawner.SpawnPlayer([spawn.Transform]);
-        if (spawner.Player is { } player) CharacterRig.DressEngineer(player);
-        // The avatar was made in this scene, still under construction: the camera is told which one it is.
-        if (spawner.Player?.GetComponentInChildren<PlayerActionController>(includeInactive: true) is { } avatar) camera.player = avatar;
-        // The level's own cursor (with keys and the edit menu) is the one the child steers; a second would confuse.
-        if (spawner.TileCursor is { } extra) host.Destroy(extra);
+        if (seats is { Count: > 0 }) SharedLevelKit.AddSpawner(scene, seats);
+        else SpawnAlone(scene, camera, spawnCell);
         var toolbox = ToolboxTray.Build(host, canvas, catalog);
         // The round hides the toolbox while water runs and shows it again after a reset.
         var presence = ToolboxPresence.AddTo(canvas, toolbox);
@@ -92,7 +100,14 @@ public static class LevelPlayKit
         }
         UndoRedoBar.AddTo(canvas);
         // The round's banner runs along the top; the edit menu keeps clear of it.
-        if (host.FindObjectOfType<EditMenu>(includeInactive: true) is { } menu) menu.topClearance = 190f;
+        if (host.FindObjectOfType<EditMenu>(includeInactive: true) is { } menu)
+        {
+            menu.topClearance = 190f;
+            // Nor does it cover the engineer or the toolbox the child is working with.
+            menu.engineer = camera.player?.GameObject;
+            if (toolbox.GetComponent<RectTransform>() is { } tab) menu.keepClear.Add(tab);
+            if (toolbox.GetComponent<ToolboxSlide>()?.tray is { } tray) menu.keepClear.Add(tray);
+        }
         // The characters on the grid speak through the story's dialog player and its subtitle panel.
         StoryKit.EnsurePanel(canvas);
         scene.CreateObject(DialogName, canvas).AddComponent<NpcTalk>();

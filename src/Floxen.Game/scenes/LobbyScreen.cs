@@ -113,11 +113,13 @@ public static class LobbyScreen
         card.AddComponent<Image>(i => i.Color = new Color(1f, 1f, 1f, 0.75f));
         var name = ShellUi.Label(card, "Name", "Free seat", 38, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(380, 70), ShellUi.Ink);
         var point = ShellUi.Box(card, "Spawn Point", centre, new Vector2(0, 40), new Vector2(10, 10)).GameObject;
-        return card.AddComponent<PlayerSlot>(s =>
+        var slot = card.AddComponent<PlayerSlot>(s =>
         {
             s.playerName = name;
             s.spawnPoint = point.Transform;
         });
+        card.AddComponent<SeatPortrait>();
+        return slot;
     }
 
     private static void NicknameMenu(GameObject root, ClientManager manager)

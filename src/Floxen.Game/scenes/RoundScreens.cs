@@ -47,6 +47,8 @@ public static class RoundScreens
         bar.RectTransform.AnchorMax = new Vector2(1, 1);
         bar.RectTransform.SizeDelta = new Vector2(-16, 114);
         var banner = bar.GameObject;
+        // A sign under the banner could not be read or tapped.
+        signs.keepClear.Add(bar.RectTransform);
 
         var budgetBox = ui.Plate(banner, "Budget", RoundUi.Panel, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(300, 84));
         var budget = RoundUi.Label(budgetBox.GameObject, "Budget Text", MoneyFormat.Dollars((long)gm.budget), 52, RoundUi.Ink, Centre, Vector2.Zero, new Vector2(300, 84));

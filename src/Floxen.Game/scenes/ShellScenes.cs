@@ -26,6 +26,7 @@ public static class ShellScenes
         Register(host, SceneNames.Floxen1, Floxen1Scene.Build);
         Register(host, SceneNames.Floxen2, Floxen2Scene.Build);
         Register(host, SceneNames.Floxen3, Floxen3Scene.Build);
+        Register(host, SceneNames.Zirivevid, ZirivevidScene.Build);
         Register(host, SceneNames.MissionBirds, FlightScene.Build);
         Register(host, SceneNames.MissionWindyLake, FlightScene.Build);
         Register(host, SceneNames.MissionForestFire, FlightScene.Build);

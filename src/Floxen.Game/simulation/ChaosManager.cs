@@ -68,6 +68,16 @@ public sealed class ChaosManager : Component, IResetable
         Notifications.Of(Host).onStartChaos?.Invoke();
     }
 
+    /// <summary>
+    /// This client became the room's master: during a rush the breakdowns are its to decide now, or the rest of the
+    /// rush would pass without any once the old master left.
+    /// </summary>
+    public void TakeOverAsMaster()
+    {
+        if (GameManager_Floxen.For(Host) is not { IsMultiplayer: true, GameState: GameState.RUSH } || !Network.IsMasterClientOn(Host)) return;
+        if (_routine is null && Broken_Processes.Count < Maximum_Chaos_Events) StartRoutineOnce();
+    }
+
     /// <summary>Another player's rush began: follow it, but leave the breakdown decisions to the master client.</summary>
     public void StartChaos_RPC()
     {

@@ -24,6 +24,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable, INetwork
     private GameState currentState = GameState.INTERACT;
     private readonly RoundPhases _phases = new();
     private readonly RoundScore _score = new();
+    private bool _playedThisAttempt;
 
     /// <summary>Raised on every change of <see cref="GameState"/>, never for the same state written again.</summary>
     public static event Action<GameState>? onChangeState
@@ -187,7 +188,9 @@ public sealed partial class GameManager_Floxen : Component, IResetable, INetwork
 
     private void StartPlay(bool rpc)
     {
-        if (IsRunning) return;
+        // In a room every client starts on its own and hears the others start too: one play per attempt.
+        if (IsRunning || _playedThisAttempt) return;
+        _playedThisAttempt = true;
         _phases.BeginRun(Host, test: false);
         PlayMusic(floxen);
         GameState = GameState.PLAY;
@@ -196,6 +199,7 @@ public sealed partial class GameManager_Floxen : Component, IResetable, INetwork
 
     private void ResetLocal()
     {
+        _playedThisAttempt = false;
         _phases.ResetAttempt(Host);
         resetScore();
         NoDirtyWater = true;

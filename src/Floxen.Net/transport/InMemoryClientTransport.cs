@@ -11,6 +11,12 @@ public sealed class InMemoryClientTransport : IClientTransport
 
     internal int Connection { get; set; }
 
+    /// <summary>Bytes of messages this end has sent, for measuring a room's traffic.</summary>
+    public long BytesSent { get; private set; }
+
+    /// <summary>Bytes of messages handed to this end's client.</summary>
+    public long BytesReceived { get; private set; }
+
     public void Connect(string key) => _network.Open(this, key);
 
     public void Poll(IClientEvents events)
@@ -20,14 +26,20 @@ public sealed class InMemoryClientTransport : IClientTransport
         {
             var e = _incoming.Dequeue();
             if (e.Accepted) events.Connected();
-            else if (e.Message is { } m) events.Received(m);
+            else if (e.Message is { } m)
+            {
+                BytesReceived += m.Length;
+                events.Received(m);
+            }
             else events.Disconnected(e.Cause);
         }
     }
 
     public void Send(ReadOnlySpan<byte> message)
     {
-        if (_open) _network.ToServer(this, message.ToArray());
+        if (!_open) return;
+        BytesSent += message.Length;
+        _network.ToServer(this, message.ToArray());
     }
 
     public void Disconnect()

@@ -45,7 +45,7 @@ public sealed class ArtKitTests
             { ArtPaths.MapPinPerfected, 120, 150 },
             { ArtPaths.MapSpark, 32, 32 },
         };
-        foreach (var (kind, _) in ArtStyle.UnitKinds) data.Add(ArtPaths.Unit(kind), 256, 320);
+        foreach (var shape in UnitShapes.All) data.Add(ArtPaths.Unit(shape.Kind), shape.Frame.PixelWidth, shape.Frame.PixelHeight);
         foreach (var affect in ArtPaths.AffectKinds) data.Add(ArtPaths.AffectIcon(affect), 128, 128);
         for (var mask = 0; mask <= (int)PipeArms.All; mask++)
         {

@@ -54,7 +54,7 @@ public sealed class PlantSpritePathsTests
     [InlineData("Arrows/L", PlantArt.Folder + "/Flow/R")]
     [InlineData("Arrows/Build_UP", PlantArt.Folder + "/Build/U")]
     [InlineData("Units/Filtration", "Art/Units/Filtration")]
-    [InlineData("Units/Filtration_Water", PlantArt.WindowFolder + "/4")]
+    [InlineData("Units/Filtration_Water", PlantArt.UnitsFolder + "/Filtration/Water/4")]
     [InlineData("Units/Broken_Machine", PlantArt.Broken)]
     [InlineData("Terminals/Start_Right", ArtPaths.LakeIntake)]
     [InlineData("Terminals/End_Left", ArtPaths.Outlet)]

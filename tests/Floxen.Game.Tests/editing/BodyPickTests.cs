@@ -8,53 +8,109 @@ using Floxen.Game.Scenes;
 
 namespace Floxen.Game.Tests.Editing;
 
-/// <summary>A click on the roof of a tall unit, where the grass behind it lies under the pointer, chooses that unit.</summary>
+/// <summary>A click chooses the unit drawn in front where it lands: its roof, its faces, the front one of two.</summary>
 public sealed class BodyPickTests : IDisposable
 {
-    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+    private readonly TestWorld _world;
+
+    // The camera eases over to the engineer at the start; clicks aim at pictures once it stands still.
+    public BodyPickTests() => _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name).Seconds(4);
 
     public void Dispose() => _world.Dispose();
 
-    [Fact]
-    public void A_click_on_a_units_roof_over_bare_grass_selects_the_unit_and_puts_the_ring_on_its_cell()
+    private UnitProcess Node(string id) => (UnitProcess)_world.Host.FindObjectOfType<LevelPlant>()!.Nodes[id];
+
+    private static SpriteRenderer Body(TileObject t) => t.GetComponent<PlantObjectView>()!.Body!;
+
+    /// <summary>A point on the picture's centre line, <paramref name="down"/> of the way from its top drawn pixel to its bottom one.</summary>
+    private static Vector3 OnPicture(SpriteRenderer body, float down)
     {
-        var camera = Camera.Main(_world.Host)!;
-        var cursor = _world.Host.FindObjectOfType<TileCursor>()!;
-        var selection = SelectionManager.GetInstance(_world.Host);
-        var tried = 0;
-        foreach (var node in _world.Host.FindObjectOfType<LevelPlant>()!.Nodes.Values)
+        var (min, max) = SeeThroughTarget.Bounds(body);
+        var x = (min.X + max.X) / 2;
+        float top = float.NaN, bottom = float.NaN;
+        for (var i = 0; i <= 200; i++)
         {
-            if (node is not UnitProcess { } unit || unit is Pipe || unit.GetComponent<PlantObjectView>()?.Body is not { Sprite: { } sprite } body) continue;
-            var size = sprite.WorldSize * new Vector2(body.Transform.LossyScale.X, body.Transform.LossyScale.Y);
-            var roof = body.Transform.Position + new Vector3(0, size.Y * (1 - sprite.Pivot.Y) - size.Y * 0.12f, 0);
-            roof.Z = 0;
-            var ground = _world.Tiles.WorldToGridPos(roof);
-            if (_world.Tiles.GetTileObjectAt(ground) is not null) continue;
-            tried++;
-            selection.Deselect();
-            var at = camera.WorldToScreen(roof);
-            Assert.True(BodyPick.At(_world.Tiles, ground, roof) == unit, $"{unit.Name}'s roof at {at} is not picked");
-            _world.Input.Click(new Vector2(at.X, at.Y));
-            _world.Frames(3);
-            Assert.Same(unit, selection.SelectedTileObject);
-            Assert.Equal(unit.GridPos, cursor.GridPos);
+            var y = max.Y - (max.Y - min.Y) * i / 200f;
+            if (body.AlphaAt(new Vector3(x, y, 0)) < BodyPick.Drawn) continue;
+            if (float.IsNaN(top)) top = y;
+            bottom = y;
         }
-        Assert.True(tried > 0, "no unit of the level has grass behind its roof");
+        Assert.False(float.IsNaN(top), body.GameObject.Name + " draws nothing on its centre line");
+        return new Vector3(x, top - (top - bottom) * down, 0);
+    }
+
+    private TileObject? ClickAt(Vector3 world)
+    {
+        var selection = SelectionManager.GetInstance(_world.Host);
+        selection.Deselect();
+        _world.Frames(1);
+        var at = Camera.Main(_world.Host)!.WorldToScreen(world);
+        _world.Input.Click(new Vector2(at.X, at.Y));
+        _world.Frames(3);
+        return selection.SelectedTileObject;
+    }
+
+    // Each row: a unit of the level and where on its picture the click lands (0 its top edge, 1 its foot).
+    [Theory]
+    [InlineData("screen", 0.06)]
+    [InlineData("screen", 0.2)]
+    [InlineData("screen", 0.7)]
+    [InlineData("floc", 0.06)]
+    [InlineData("floc", 0.75)]
+    [InlineData("sed", 0.06)]
+    [InlineData("sed", 0.5)]
+    public void A_click_anywhere_on_a_units_picture_selects_it_and_puts_the_ring_on_its_cell(string id, float down)
+    {
+        var unit = Node(id);
+        var point = OnPicture(Body(unit), down);
+        Assert.Same(unit, BodyPick.At(_world.Tiles, point));
+        Assert.Same(unit, ClickAt(point));
+        Assert.Contains(_world.Host.FindObjectOfType<TileCursor>()!.GridPos, unit.OccupiedTiles);
+    }
+
+    [Fact]
+    public void A_roof_over_a_cell_that_holds_a_pipe_selects_the_unit_and_the_pipe_is_picked_where_it_shows()
+    {
+        var unit = Node("screen");
+        var roof = OnPicture(Body(unit), 0.06f);
+        var behind = _world.Tiles.WorldToGridPos(roof);
+        Assert.DoesNotContain(behind, unit.OccupiedTiles);
+        if (_world.Tiles.GetTileObjectAt(behind) is null) _world.Pipe(behind);
+        _world.Frames(1);
+        var other = _world.Tiles.GetTileObjectAt(behind)!;
+        Assert.Same(unit, ClickAt(roof));
+        // Away from the roof, the pipe's own picture is what the click lands on.
+        var (min, max) = SeeThroughTarget.Bounds(Body(other));
+        var clear = new Vector3(max.X - (max.X - min.X) * 0.3f, (min.Y + max.Y) / 2, 0);
+        if (Body(unit).AlphaAt(clear) < BodyPick.Drawn && Body(other).AlphaAt(clear) >= BodyPick.Drawn) Assert.Same(other, ClickAt(clear));
+    }
+
+    [Fact]
+    public void Where_two_pictures_overlap_the_one_drawn_in_front_is_chosen()
+    {
+        var front = Node("floc");
+        var back = Node("screen");
+        var rendering = _world.Host.Rendering;
+        // Stand the second unit right behind the first, so its picture rises over the first one's roof.
+        back.Transform.Position = front.Transform.Position + (_world.WorldOf(new CellPos(1, 1)) - _world.WorldOf(new CellPos(0, 0)));
+        _world.Frames(1);
+        Assert.True(rendering.DrawsBefore(Body(back), Body(front)));
+        var point = OnPicture(Body(front), 0.1f);
+        Assert.True(Body(back).AlphaAt(point) >= BodyPick.Drawn, "the test needs the pictures to overlap here");
+        Assert.Same(front, BodyPick.At(_world.Tiles, point));
+        var above = OnPicture(Body(back), 0.02f);
+        Assert.True(Body(front).AlphaAt(above) < BodyPick.Drawn);
+        Assert.Same(back, BodyPick.At(_world.Tiles, above));
     }
 
     [Fact]
     public void A_click_on_grass_well_above_every_unit_selects_nothing()
     {
-        var camera = Camera.Main(_world.Host)!;
-        var selection = SelectionManager.GetInstance(_world.Host);
-        var unit = (UnitProcess)_world.Host.FindObjectOfType<LevelPlant>()!.Nodes["screen"];
-        var body = unit.GetComponent<PlantObjectView>()!.Body!;
+        var body = Body(Node("screen"));
         var above = body.Transform.Position + new Vector3(0, body.Sprite!.WorldSize.Y * body.Transform.LossyScale.Y * 1.6f, 0);
         above.Z = 0;
         Assert.Null(_world.Tiles.GetTileObjectAt(_world.Tiles.WorldToGridPos(above)));
-        var at = camera.WorldToScreen(above);
-        _world.Input.Click(new Vector2(at.X, at.Y));
-        _world.Frames(3);
-        Assert.Null(selection.SelectedTileObject);
+        Assert.Null(BodyPick.At(_world.Tiles, above));
+        Assert.Null(ClickAt(above));
     }
 }

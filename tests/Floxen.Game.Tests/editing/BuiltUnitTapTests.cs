@@ -46,8 +46,12 @@ public sealed class BuiltUnitTapTests
         Assert.Null(EditManager.GetInstance(host).CurrentEdit);
         var body = unit.GetComponent<PlantObjectView>()!.Body!;
         var height = body.Sprite!.WorldSize.Y * body.Transform.LossyScale.Y;
-        var roof = body.Transform.Position + new Vector3(0, height * (1 - body.Sprite.Pivot.Y) - height * 0.12f, 0);
-        roof.Z = 0;
+        // The roof is the top of what is drawn: the picture's box leaves room above it.
+        var top = body.Transform.Position + new Vector3(0, height * (1 - body.Sprite.Pivot.Y), 0);
+        top.Z = 0;
+        var roof = top;
+        for (var k = 0; k < 100 && body.AlphaAt(roof) < BodyPick.Drawn; k++) roof = top - new Vector3(0, height * k / 100f, 0);
+        roof -= new Vector3(0, height * 0.05f, 0);
 
         void AssertStands(string after)
         {

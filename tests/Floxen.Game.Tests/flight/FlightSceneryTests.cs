@@ -53,12 +53,13 @@ public sealed class FlightSceneryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Bipedal", true)]
-    [InlineData("Beaver", false)]
-    [InlineData(null, false)]
-    public void Passengers_ride_only_in_the_body_with_seats(string? body, bool shown)
+    [InlineData("Bipedal", PlaneType.Beaver, true)]
+    [InlineData("RustyBipedal", PlaneType.RustyBipedal, true)]
+    [InlineData("Beaver", PlaneType.Beaver, false)]
+    [InlineData(null, PlaneType.Beaver, false)]
+    public void Passengers_ride_only_in_the_body_with_seats(string? body, PlaneType family, bool shown)
     {
-        _t.Flyer.GetComponent<Plane>()!.body = new PlanePart { partType = PartType.Body, partName = body };
+        _t.Flyer.GetComponent<Plane>()!.body = new PlanePart { partType = PartType.Body, partName = body, planeType = family };
         var seats = _t.Host.CreateObject("Passengers", _t.Flyer.GameObject);
         seats.AddComponent<Passengers>();
         _t.Frames(1);

@@ -160,7 +160,9 @@ public sealed class Floxen1SceneTests : IDisposable
         var map = _world.Tiles.Map;
         var mean = floc.OccupiedTiles.Aggregate(Vector3.Zero, (s, c) => s + map.GetCellCenterWorld(c)) / floc.OccupiedTiles.Count;
         Assert.True(Vector3.Distance(mean, body.Transform.Position) < 1e-4f);
-        Assert.Equal(new Vector3(2, 2, 1), body.Transform.LossyScale);
+        // Painted to its footprint, it stands at its own size and is as wide as the footprint's diamond.
+        Assert.Equal(Vector3.One, body.Transform.LossyScale);
+        Assert.Equal((floc.width + floc.height) / 2f, body.Sprite!.WorldSize.X, 3);
     }
 
     [Fact]

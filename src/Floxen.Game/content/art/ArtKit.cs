@@ -27,11 +27,10 @@ public sealed class ArtKit
         Add(ArtPaths.Cursor, p => TilePainter.Cursor(p, ArtStyle.Sunny));
         Add(ArtPaths.CursorBlocked, p => TilePainter.Cursor(p, ArtStyle.Berry));
         Add(ArtPaths.BuildGridTile, TilePainter.BuildGrid);
-        for (var i = 0; i < ArtStyle.UnitKinds.Length; i++)
+        foreach (var shape in UnitShapes.All)
         {
-            var (kind, roof) = ArtStyle.UnitKinds[i];
-            var k = i;
-            Add(ArtPaths.Unit(kind), p => UnitPainter.Block(p, k, roof));
+            var s = shape;
+            Add(ArtPaths.Unit(s.Kind), p => UnitPainter.Body(p, s));
         }
         for (var mask = 0; mask <= (int)PipeArms.All; mask++)
         {

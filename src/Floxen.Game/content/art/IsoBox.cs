@@ -21,6 +21,20 @@ public readonly struct IsoBox
         T2 = T + up;
     }
 
+    /// <summary>A box over any ground parallelogram: its near (bottom), right and left ground corners.</summary>
+    public IsoBox(SKPoint near, SKPoint right, SKPoint left, float height)
+    {
+        B = near;
+        R = right;
+        L = left;
+        T = right + left - near;
+        var up = new SKPoint(0, -height);
+        L2 = L + up;
+        B2 = B + up;
+        R2 = R + up;
+        T2 = T + up;
+    }
+
     public SKPoint L { get; }
     public SKPoint B { get; }
     public SKPoint R { get; }

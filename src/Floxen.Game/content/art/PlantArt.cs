@@ -6,14 +6,14 @@ using SkiaSharp;
 namespace Floxen.Game.Content.Art;
 
 /// <summary>
-/// The plant's own extra pictures in the house style: the water in a unit's window at five fill levels, the
-/// breakdown sign, the flat flow and build arrows, and the engineer who stands on the grid. Painted on first
+/// The plant's own extra pictures in the house style: the water in each kind of unit at five fill levels and its
+/// working parts at rest and in motion, the breakdown sign, the flat flow and build arrows, and the engineer who stands on the grid. Painted on first
 /// request and shared, like the rest of the kit.
 /// </summary>
 public static class PlantArt
 {
     public const string Folder = "Art/Plant";
-    public const string WindowFolder = Folder + "/Window";
+    public const string UnitsFolder = Folder + "/Units";
     public const string Broken = Folder + "/Broken";
     public const string Engineer = Folder + "/Engineer";
     public const string Tree = Folder + "/Tree";
@@ -24,8 +24,14 @@ public static class PlantArt
 
     private static readonly Lazy<Dictionary<string, Lazy<Sprite>>> Table = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Water behind a unit's window: 0 is an empty glass, <see cref="WindowLevels"/> - 1 a full one.</summary>
-    public static string Window(int level) => WindowFolder + "/" + Math.Clamp(level, 0, WindowLevels - 1);
+    /// <summary>The water in a kind of unit: 0 is an empty tank, <see cref="WindowLevels"/> - 1 a full one.</summary>
+    public static string UnitWater(string kind, int level) => UnitsFolder + "/" + kind + "/Water/" + Math.Clamp(level, 0, WindowLevels - 1);
+
+    /// <summary>A kind's working parts at one frame of their cycle while water runs.</summary>
+    public static string UnitWork(string kind, int frame) => UnitsFolder + "/" + kind + "/Work/" + frame;
+
+    /// <summary>A kind's working parts standing still.</summary>
+    public static string UnitRest(string kind) => UnitsFolder + "/" + kind + "/Rest";
 
     /// <summary>A flat arrow on a pipe pointing where the water goes.</summary>
     public static string FlowArrow(PipeArms towards) => Folder + "/Flow/" + Letter(towards);
@@ -34,6 +40,21 @@ public static class PlantArt
     public static string BuildArrow(PipeArms towards) => Folder + "/Build/" + Letter(towards);
 
     public static IEnumerable<string> Paths => Table.Value.Keys;
+
+    /// <summary>
+    /// Paints all of a unit kind's water and moving-part pictures at once, side by side on the thread pool, so the
+    /// first unit of a kind on a level costs one short wait rather than fourteen in a row.
+    /// </summary>
+    public static void WarmUnit(string kind)
+    {
+        var prefix = UnitsFolder + "/" + kind + "/";
+        var pending = new List<Lazy<Sprite>>();
+        foreach (var pair in Table.Value)
+        {
+            if (pair.Key.StartsWith(prefix, StringComparison.Ordinal) && !pair.Value.IsValueCreated) pending.Add(pair.Value);
+        }
+        if (pending.Count > 0) Parallel.For(0, pending.Count, i => _ = pending[i].Value);
+    }
 
     public static Sprite? Get(string path) => Table.Value.TryGetValue(path, out var lazy) ? lazy.Value : null;
 
@@ -50,10 +71,20 @@ public static class PlantArt
     {
         var table = new Dictionary<string, Lazy<Sprite>>(StringComparer.Ordinal);
         void Add(string path, Func<string, Sprite> paint) => table[path] = new Lazy<Sprite>(() => paint(path), LazyThreadSafetyMode.ExecutionAndPublication);
-        for (var i = 0; i < WindowLevels; i++)
+        foreach (var shape in UnitShapes.All)
         {
-            var level = i;
-            Add(Window(i), p => PaintWindow(p, level));
+            var s = shape;
+            for (var i = 0; i < WindowLevels; i++)
+            {
+                var level = i;
+                Add(UnitWater(s.Kind, i), p => UnitPainter.Water(p, s, level));
+            }
+            for (var i = 0; i < UnitShapes.WorkFrames; i++)
+            {
+                var frame = i;
+                Add(UnitWork(s.Kind, i), p => UnitPainter.Work(p, s, frame));
+            }
+            Add(UnitRest(s.Kind), p => UnitPainter.Work(p, s, -1));
         }
         Add(Broken, PaintBroken);
         Add(Engineer, PaintEngineer);
@@ -79,36 +110,6 @@ public static class PlantArt
         PipeArms.Down => "D",
         _ => "L",
     };
-
-    /// <summary>
-    /// Lined up with the unit block's window. The water is painted near white so the unit's water tint shows true;
-    /// the empty part is a dark glass that the tint only darkens.
-    /// </summary>
-    private static Sprite PaintWindow(string name, int level) => SkiaSprites.Paint(name, UnitPainter.Width, UnitPainter.Height, UnitPainter.Pivot, c =>
-    {
-        var box = new IsoBox(UnitPainter.Width / 2f, UnitPainter.Height - 64, 104, 122);
-        using var glass = box.LeftPanel(0.19f, 0.81f, 0.22f, 0.6f);
-        c.Save();
-        c.ClipPath(glass, SKClipOperation.Intersect, true);
-        ArtBrush.Fill(c, glass, new SKColor(0x5A, 0x5E, 0x78));
-        if (level > 0)
-        {
-            var top = 0.22f + (0.6f - 0.22f) * level / (WindowLevels - 1f);
-            using var water = ArtBrush.Polygon(box.OnLeft(0f, 0f), box.OnLeft(1f, 0f), box.OnLeft(1f, top), box.OnLeft(0f, top));
-            ArtBrush.FillGradient(c, water, SKColors.White, new SKColor(0xD8, 0xE4, 0xF0));
-            using var wave = new SKPath();
-            wave.MoveTo(box.OnLeft(0.1f, top - 0.03f));
-            wave.LineTo(box.OnLeft(0.9f, top - 0.03f));
-            ArtBrush.Line(c, wave, SKColors.White.WithAlpha(230), 4);
-        }
-        using (var shine = new SKPath())
-        {
-            shine.MoveTo(box.OnLeft(0.3f, 0.28f));
-            shine.LineTo(box.OnLeft(0.42f, 0.55f));
-            ArtBrush.Line(c, shine, SKColors.White.WithAlpha(90), 5);
-        }
-        c.Restore();
-    });
 
     /// <summary>A yellow warning sign with a wrench, floating over a broken unit.</summary>
     private static Sprite PaintBroken(string name) => SkiaSprites.Paint(name, 128, 128, new Vector2(0.5f, 0.1f), c =>

@@ -4,162 +4,98 @@ using SkiaSharp;
 
 namespace Floxen.Game.Content.Art;
 
-/// <summary>Treatment units: a chunky isometric block with a coloured roof, a water window and the kind's emblem.</summary>
+/// <summary>
+/// Treatment units, each in a shape that shows its job and painted to its real footprint: the body, the water it
+/// holds at <see cref="PlantArt.WindowLevels"/> fill levels, and its working parts as a still picture and a cycle of
+/// <see cref="UnitShapes.WorkFrames"/> frames. The water and working pictures cover only their part of the body's
+/// canvas, with the pivot moved to match, so they sit exactly on the body and stay small.
+/// </summary>
 public static class UnitPainter
 {
-    public const int Width = 256;
-    public const int Height = 320;
-
-    /// <summary>The ground diamond's centre is the pivot, 64 px above the bottom, so the block stands on its cell.</summary>
-    public static readonly Vector2 Pivot = new(0.5f, 64f / Height);
-
-    public static Sprite Block(string name, int kind, SKColor roof) => SkiaSprites.Paint(name, Width, Height, Pivot, c =>
+    public static Sprite Body(string name, UnitShape shape) => Paint(name, shape, shape.Frame.Bounds, (c, f) =>
     {
-        var box = new IsoBox(Width / 2f, Height - 64, 104, 122);
-        using (var ground = ArtBrush.Diamond(Width / 2f, Height - 64 + 6, 224, 112))
+        switch (shape.Kind)
         {
-            ArtBrush.Shadow(c, ground);
+            case "Screening": ScreenPainter.Body(c, f, shape.Roof); break;
+            case "Storage": TankPainter.StorageBody(c, f, shape.Roof); break;
+            case "Flocculation": BasinPainter.FlocculationBody(c, f, shape.Roof); break;
+            case "Sedimentation": BasinPainter.SedimentationBody(c, f, shape.Roof); break;
+            case "Filtration": FilterPainter.Body(c, f, shape.Roof); break;
+            default: TankPainter.DisinfectionBody(c, f, shape.Roof); break;
         }
-        using var body = box.Silhouette(ArtStyle.CornerRadius);
-        ArtBrush.Fill(c, body, ArtStyle.Concrete);
-        c.Save();
-        c.ClipPath(body, SKClipOperation.Intersect, true);
-        using (var left = box.LeftFace())
-        {
-            ArtBrush.FillGradient(c, left, ArtStyle.Concrete, ArtStyle.ConcreteShade);
-        }
-        using (var right = box.RightFace())
-        {
-            ArtBrush.FillGradient(c, right, ArtStyle.ConcreteShade, ArtStyle.ConcreteDark);
-        }
-        using (var top = box.Top())
-        {
-            ArtBrush.FillGradient(c, top, ArtStyle.Shade(roof, 0.25f), roof);
-        }
-        // A band of the roof colour wraps the top of the walls, so the kind reads from the side too.
-        using (var band = ArtBrush.Polygon(box.L2, box.B2, box.R2, box.OnRight(1, 0.84f), box.OnRight(0, 0.84f), box.OnLeft(0, 0.84f)))
-        {
-            ArtBrush.Fill(c, band, ArtStyle.Shade(roof, -0.15f));
-        }
-        c.Restore();
-        using (var edge = new SKPath())
-        {
-            edge.MoveTo(box.L2);
-            edge.LineTo(box.B2);
-            edge.LineTo(box.R2);
-            edge.MoveTo(box.B2);
-            edge.LineTo(box.B);
-            ArtBrush.Line(c, edge, ArtStyle.Shade(ArtStyle.Ink, 0.35f).WithAlpha(200), ArtStyle.InnerLine);
-        }
-        Window(c, box);
-        Dial(c, box, roof);
-        Emblem(c, box, kind, roof);
-        ArtBrush.Outline(c, body);
-        using (var gloss = new SKPath())
-        {
-            gloss.MoveTo(IsoBox.Lerp(box.L2, box.T2, 0.2f));
-            gloss.LineTo(IsoBox.Lerp(box.L2, box.T2, 0.75f));
-            ArtBrush.Line(c, gloss, ArtStyle.Highlight, 5);
-        }
+        // The parts at rest belong to the body too, so the body alone (a toolbox icon, a story page) shows the
+        // whole machine; on the grid the overlays paint them again over the water.
+        PaintWork(c, f, shape, -1);
     });
 
-    /// <summary>The water window on the left wall: blue water with a wave line and a shine.</summary>
-    private static void Window(SKCanvas c, IsoBox box)
+    /// <summary>The water at <paramref name="level"/>: 0 is an empty tank, <see cref="PlantArt.WindowLevels"/> - 1 a full one.</summary>
+    public static Sprite Water(string name, UnitShape shape, int level)
     {
-        using var frame = box.LeftPanel(0.14f, 0.86f, 0.16f, 0.66f);
-        ArtBrush.Fill(c, frame, ArtStyle.Shade(ArtStyle.Ink, 0.55f));
-        using var glass = box.LeftPanel(0.19f, 0.81f, 0.22f, 0.6f);
-        ArtBrush.FillGradient(c, glass, ArtStyle.WaterLight, ArtStyle.WaterDeep);
-        c.Save();
-        c.ClipPath(glass, SKClipOperation.Intersect, true);
-        using (var air = new SKPath())
+        var fill = Math.Clamp(level, 0, PlantArt.WindowLevels - 1) / (PlantArt.WindowLevels - 1f);
+        var f = shape.Frame;
+        var area = shape.Kind switch
         {
-            air.MoveTo(box.OnLeft(0.1f, 0.48f));
-            for (var i = 0; i < 4; i++)
+            "Screening" => ScreenPainter.WaterArea(f),
+            "Storage" => TankPainter.StorageWaterArea(f),
+            "Flocculation" or "Sedimentation" => BasinPainter.WaterArea(f, shape.Kind),
+            "Filtration" => FilterPainter.WaterArea(f),
+            _ => TankPainter.DisinfectionWaterArea(f),
+        };
+        return Paint(name, shape, area, (c, frame) =>
+        {
+            switch (shape.Kind)
             {
-                var u0 = 0.1f + i * 0.22f;
-                air.QuadTo(box.OnLeft(u0 + 0.055f, 0.53f), box.OnLeft(u0 + 0.11f, 0.48f));
-                air.QuadTo(box.OnLeft(u0 + 0.165f, 0.43f), box.OnLeft(u0 + 0.22f, 0.48f));
+                case "Screening": ScreenPainter.Water(c, frame, fill); break;
+                case "Storage": TankPainter.StorageWater(c, frame, fill); break;
+                case "Flocculation" or "Sedimentation": BasinPainter.Water(c, frame, shape.Kind, fill); break;
+                case "Filtration": FilterPainter.Water(c, frame, fill); break;
+                default: TankPainter.DisinfectionWater(c, frame, fill); break;
             }
-            air.LineTo(box.OnLeft(0.95f, 0.7f));
-            air.LineTo(box.OnLeft(0.1f, 0.7f));
-            air.Close();
-            ArtBrush.Fill(c, air, new SKColor(0xDD, 0xF4, 0xFF, 235));
-        }
-        for (var i = 0; i < 3; i++)
-        {
-            var p = box.OnLeft(0.3f + i * 0.18f, 0.3f + (i % 2) * 0.07f);
-            using var bubble = ArtBrush.Ellipse(p.X, p.Y, 4 + i, 4 + i);
-            ArtBrush.Line(c, bubble, SKColors.White.WithAlpha(200), 2);
-        }
-        c.Restore();
-        using var shine = new SKPath();
-        shine.MoveTo(box.OnLeft(0.26f, 0.52f));
-        shine.LineTo(box.OnLeft(0.36f, 0.28f));
-        ArtBrush.Line(c, shine, SKColors.White.WithAlpha(150), 4);
-        ArtBrush.Line(c, frame, ArtStyle.Ink, ArtStyle.InnerLine);
+        });
     }
 
-    /// <summary>A round gauge on the right wall.</summary>
-    private static void Dial(SKCanvas c, IsoBox box, SKColor roof)
+    /// <summary>The working parts at one frame of their cycle, or at rest for a negative <paramref name="frame"/>.</summary>
+    public static Sprite Work(string name, UnitShape shape, int frame)
     {
-        var p = box.OnRight(0.5f, 0.42f);
-        using var face = ArtBrush.Ellipse(p.X, p.Y, 20, 24);
-        ArtBrush.FillGradient(c, face, SKColors.White, ArtStyle.Cream);
-        ArtBrush.Line(c, face, ArtStyle.Ink, ArtStyle.InnerLine);
-        using var needle = new SKPath();
-        needle.MoveTo(p.X, p.Y);
-        needle.LineTo(p.X + 10, p.Y - 12);
-        ArtBrush.Line(c, needle, ArtStyle.Shade(roof, -0.35f), 4);
+        var t = frame < 0 ? -1f : (float)(frame % UnitShapes.WorkFrames) / UnitShapes.WorkFrames;
+        var f = shape.Frame;
+        var area = shape.Kind switch
+        {
+            "Screening" => ScreenPainter.WorkArea(f),
+            "Storage" => TankPainter.StorageWorkArea(f),
+            "Flocculation" or "Sedimentation" => BasinPainter.WorkArea(f, shape.Kind),
+            "Filtration" => FilterPainter.WorkArea(f),
+            _ => TankPainter.DisinfectionWorkArea(f),
+        };
+        return Paint(name, shape, area, (c, fr) => PaintWork(c, fr, shape, t));
     }
 
-    /// <summary>A simple mark on the roof for each kind of unit.</summary>
-    private static void Emblem(SKCanvas c, IsoBox box, int kind, SKColor roof)
+    private static void PaintWork(SKCanvas c, UnitFrame f, UnitShape shape, float t)
     {
-        using var inset = box.TopInset(0.62f, 10);
-        var dark = ArtStyle.Shade(roof, -0.3f);
-        switch (kind)
+        switch (shape.Kind)
         {
-            case 0: // screening: a grate
-                ArtBrush.Fill(c, inset, ArtStyle.Shade(roof, -0.1f));
-                for (var i = 1; i < 5; i++)
-                {
-                    using var bar = new SKPath();
-                    bar.MoveTo(box.OnTop(0.2f + i * 0.12f, 0.22f));
-                    bar.LineTo(box.OnTop(0.2f + i * 0.12f, 0.78f));
-                    ArtBrush.Line(c, bar, dark, 4);
-                }
-                break;
-            case 1: // storage: an open tank of water
-            case 3: // sedimentation: a settling basin, water with a muddy floor
-                ArtBrush.FillGradient(c, inset, ArtStyle.WaterLight, kind == 1 ? ArtStyle.Water : ArtStyle.DirtyWater);
-                break;
-            case 2: // flocculation: a paddle
-                ArtBrush.Fill(c, inset, ArtStyle.WaterLight);
-                using (var paddle = new SKPath())
-                {
-                    paddle.MoveTo(box.OnTop(0.3f, 0.5f));
-                    paddle.LineTo(box.OnTop(0.7f, 0.5f));
-                    paddle.MoveTo(box.OnTop(0.5f, 0.3f));
-                    paddle.LineTo(box.OnTop(0.5f, 0.7f));
-                    ArtBrush.Line(c, paddle, dark, 6);
-                }
-                break;
-            case 4: // filtration: sand layers
-                ArtBrush.FillGradient(c, inset, ArtStyle.Cream, ArtStyle.Soil);
-                break;
-            default: // disinfection: a friendly plus
-                ArtBrush.Fill(c, inset, ArtStyle.Shade(roof, 0.35f));
-                using (var plus = new SKPath())
-                {
-                    plus.MoveTo(box.OnTop(0.35f, 0.5f));
-                    plus.LineTo(box.OnTop(0.65f, 0.5f));
-                    plus.MoveTo(box.OnTop(0.5f, 0.35f));
-                    plus.LineTo(box.OnTop(0.5f, 0.65f));
-                    ArtBrush.Line(c, plus, SKColors.White, 9);
-                }
-                break;
+            case "Screening": ScreenPainter.Work(c, f, shape.Roof, t); break;
+            case "Storage": TankPainter.StorageWork(c, f, shape.Roof, t); break;
+            case "Flocculation": BasinPainter.FlocculationWork(c, f, shape.Roof, t); break;
+            case "Sedimentation": BasinPainter.SedimentationWork(c, f, shape.Roof, t); break;
+            case "Filtration": FilterPainter.Work(c, f, t); break;
+            default: TankPainter.DisinfectionWork(c, f, shape.Roof, t); break;
         }
-        ArtBrush.Line(c, inset, dark, ArtStyle.InnerLine);
+    }
+
+    /// <summary>Paints the part <paramref name="area"/> of a unit's canvas, keeping the footprint's middle as the pivot.</summary>
+    private static Sprite Paint(string name, UnitShape shape, SKRect area, Action<SKCanvas, UnitFrame> paint)
+    {
+        var f = shape.Frame;
+        var clipped = SKRect.Intersect(area, f.Bounds);
+        var crop = new SKRectI((int)MathF.Floor(clipped.Left), (int)MathF.Floor(clipped.Top), (int)MathF.Ceiling(clipped.Right), (int)MathF.Ceiling(clipped.Bottom));
+        var pivotX = f.Pivot.X * f.PixelWidth - crop.Left;
+        var pivotUp = f.Pivot.Y * f.PixelHeight - (f.PixelHeight - crop.Bottom);
+        var pivot = new Vector2(pivotX / crop.Width, pivotUp / crop.Height);
+        return SkiaSprites.Paint(name, crop.Width, crop.Height, pivot, c =>
+        {
+            c.Translate(-crop.Left, -crop.Top);
+            paint(c, f);
+        });
     }
 }

@@ -28,6 +28,9 @@ public sealed record LevelData
     /// <summary>Cells on which a character of the plant stands.</summary>
     public IReadOnlyList<CellPos> Characters { get; init; } = [];
 
+    /// <summary>Where each player of a room starts, seat by seat; a level played alone needs none.</summary>
+    public IReadOnlyList<CellPos> Spawns { get; init; } = [];
+
     /// <summary>Budget, rush length, breakdown pace and star scores of the level's round.</summary>
     public LevelRound Round { get; init; } = LevelRound.Default;
 

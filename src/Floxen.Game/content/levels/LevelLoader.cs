@@ -14,7 +14,7 @@ namespace Floxen.Game.Content.Levels;
 /// </summary>
 public static class LevelLoader
 {
-    private static readonly string[] KnownFields = ["name", "area", "lakeWater", "start", "end", "units", "lines", "characters", "round", "tasks"];
+    private static readonly string[] KnownFields = ["name", "area", "lakeWater", "start", "end", "units", "lines", "characters", "spawns", "round", "tasks"];
 
     /// <summary>The level built into the game under <paramref name="resource"/>, or null (logged) when it is bad.</summary>
     public static LevelData? LoadBuiltIn(string resource, UnitCatalog catalog, Log log)
@@ -72,6 +72,7 @@ public static class LevelLoader
             var units = place.Units(root, catalog);
             var lines = place.Lines(root);
             var characters = place.Characters(root);
+            var spawns = place.Spawns(root);
             return new LevelData
             {
                 Name = name,
@@ -83,6 +84,7 @@ public static class LevelLoader
                 Units = units,
                 Lines = lines,
                 Characters = characters,
+                Spawns = spawns,
                 Round = root.TryGetProperty("round", out var round) ? LevelRound.Parse(round, file) : LevelRound.Default,
                 Water = LevelPonds.Cells(root.GetProperty("area")),
                 Tasks = root.TryGetProperty("tasks", out var tasks) ? LevelTasks.Parse(tasks, file, catalog, area) : [],

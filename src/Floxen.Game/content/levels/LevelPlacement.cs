@@ -133,6 +133,23 @@ internal sealed class LevelPlacement
         return cells;
     }
 
+    /// <summary>The players' start cells: on the play area, free, each its own.</summary>
+    public List<CellPos> Spawns(JsonElement root)
+    {
+        var cells = new List<CellPos>();
+        if (!root.TryGetProperty("spawns", out var all)) return cells;
+        if (all.ValueKind != JsonValueKind.Array) throw new ContentException(_file, "spawns", "must be a list of cells");
+        var i = 0;
+        foreach (var e in all.EnumerateArray())
+        {
+            var field = $"spawns[{i++}]";
+            var cell = LevelFields.Cell(e, _file, field);
+            Claim([cell], "a spawn point", field);
+            cells.Add(cell);
+        }
+        return cells;
+    }
+
     private static bool Touch(List<CellPos> a, List<CellPos> b)
     {
         foreach (var p in a)

@@ -132,11 +132,18 @@ public static class PlantSpritePaths
     {
         var water = rest.EndsWith("_Water", StringComparison.Ordinal);
         var kind = water ? rest[..^6] : rest;
-        foreach (var (name, _) in ArtStyle.UnitKinds)
-        {
-            if (name == kind) return water ? PlantArt.Window(PlantArt.WindowLevels - 1) : ArtPaths.Unit(kind);
-        }
-        return null;
+        if (UnitShapes.Find(kind) is null) return null;
+        return water ? PlantArt.UnitWater(kind, PlantArt.WindowLevels - 1) : ArtPaths.Unit(kind);
+    }
+
+    /// <summary>The drawn kind of a unit picture name ("Units/Filtration", "Units/Filtration_Water"), or null.</summary>
+    public static UnitShape? ShapeOf(string? plantName)
+    {
+        const string prefix = "Units/";
+        if (plantName is null || !plantName.StartsWith(prefix, StringComparison.Ordinal)) return null;
+        var kind = plantName[prefix.Length..];
+        if (kind.EndsWith("_Water", StringComparison.Ordinal)) kind = kind[..^6];
+        return UnitShapes.Find(kind);
     }
 
     public static PipeArms Arm(Direction d) => d switch

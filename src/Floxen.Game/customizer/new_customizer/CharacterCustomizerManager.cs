@@ -160,7 +160,12 @@ public sealed partial class CharacterCustomizerManager : Component
             Log.Warning("A character record could not be read; this character keeps its look");
             return;
         }
-        DataToLoad(info.Tidy());
+        if (CharacterRecords.Problem(this, info.Tidy()) is { } why)
+        {
+            Log.Warning("A character record " + why + "; this character keeps its look");
+            return;
+        }
+        DataToLoad(info);
     }
 
     public IEnumerator LoadSavedData(Character_Datas info)

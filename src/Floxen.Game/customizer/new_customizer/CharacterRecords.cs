@@ -30,6 +30,25 @@ internal static class CharacterRecords
         return info;
     }
 
+    /// <summary>
+    /// Why a record from outside (another player, a file) cannot dress a character, or null when it can: a piece that
+    /// is no piece, or a picture name that is not one of the character art's own.
+    /// </summary>
+    public static string? Problem(CharacterCustomizerManager character, Character_Datas info)
+    {
+        var count = Math.Min(info.order.Count, Math.Min(info.character_data.Count, info.Colors.Count));
+        for (var i = 0; i < count; i++)
+        {
+            if (info.order[i] < 0 || info.order[i] >= (int)SpriteCategory.COUNT) return $"names piece {info.order[i]}, which no character has";
+            var c = (SpriteCategory)info.order[i];
+            var name = info.character_data[i];
+            if (string.IsNullOrEmpty(name) || c == SpriteCategory.IRIS) continue;
+            if (!CharacterPaths.IsPlainName(name) || character.Load(CharacterPaths.Join(CharacterPaths.Prefix(c), name)) is null)
+                return $"names a picture '{name}' that is not in the character art";
+        }
+        return null;
+    }
+
     /// <summary>At school the tops are the school's whatever the record says; names that are not plain load nothing.</summary>
     public static void Apply(CharacterCustomizerManager character, Character_Datas info)
     {

@@ -2,6 +2,7 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.Platform;
 using Floxen.Game.Simulation;
 
@@ -25,8 +26,17 @@ public sealed class CursorFocusRing
     public CursorFocusRing(GameObject cursor)
     {
         var host = cursor.Host;
-        Renderer = host.CreateObject(FocusName, cursor).AddComponent<SpriteRenderer>();
-        Renderer.SortingLayer = SortingLayers.Effects;
+        var ring = host.CreateObject(FocusName, cursor);
+        Renderer = ring.AddComponent<SpriteRenderer>();
+        // The ring lies on the ground like the cell it marks, so a unit in front covers it; there it shows as an
+        // outline through the unit, instead of sitting on the unit's roof as if it marked the unit.
+        Renderer.SortingLayer = SortingLayers.Ground;
+        Renderer.SortingOrder = 2;
+        ring.AddComponent<SeeThroughTarget>(t =>
+        {
+            t.tint = SeeThroughTarget.PlayerTint;
+            t.hiddenShare = 0.3f;
+        });
         _focusSprite = host.Assets.HasSprite(ArtPaths.Cursor) ? host.Assets.GetSprite(ArtPaths.Cursor) : null;
         _blockedSprite = host.Assets.HasSprite(ArtPaths.CursorBlocked) ? host.Assets.GetSprite(ArtPaths.CursorBlocked) : null;
         Renderer.Sprite = _focusSprite;

@@ -25,6 +25,12 @@ public sealed class EditMenu : Component
     /// <summary>Reference pixels kept clear at the top of the screen (a banner and half the menu); 0 keeps the menu above always.</summary>
     public float topClearance;
 
+    /// <summary>Panels the menu never lies over, such as the toolbox and the task card; hidden ones are left out.</summary>
+    public readonly List<RectTransform> keepClear = [];
+
+    /// <summary>The engineer, whom the menu keeps clear of when it has anywhere else to go.</summary>
+    public GameObject? engineer;
+
     private Canvas? canvas;
 
     /// <summary>The panel itself: the menu object's first child unless the scene sets it.</summary>
@@ -95,6 +101,8 @@ public sealed class EditMenu : Component
         if (GameManager_Floxen.StateOf(Host) is GameState.INTERACT or GameState.EDIT) menu?.SetActive(true);
         // Drawn after the round's panels, so nothing made later covers the buttons it offers.
         Transform.SetAsLastSibling();
+        // In a room the local engineer is made after the scene: the cursor the child steers knows which one it is.
+        if (engineer is not { IsDestroyed: false }) engineer = (Host.FindObjectOfType<TileCursor>()?.playerContoller as Component)?.GameObject;
         TileObject = t;
         Place(t);
         // A pipe line selects each run's last pipe while it awaits Done or Cancel; that row stays.
@@ -218,51 +226,17 @@ public sealed class EditMenu : Component
     private void Place(TileObject t)
     {
         if (menu is null || t.IsDestroyed || t.GameObject.IsDestroyed || Camera.Main(Host) is not { } cam) return;
-        var s = cam.WorldToScreen(t.Transform.Position);
-        var scale = CanvasScale();
-        // The panel keeps clear of the object's picture: a tall unit's roof is where a child taps to choose it, and
-        // a button lying over the roof (Demolish sits in the middle) would take that tap instead.
-        var half = (menu.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f) * 0.5f * scale;
-        var (roof, foot) = EditMenuGeometry.PictureSpan(t, cam, s.Y);
-        var aboveY = MathF.Max(s.Y + offset.Y * scale, roof + half + EdgeMargin * scale);
-        var belowY = MathF.Min(s.Y - offset.Y * scale * 0.6f, foot - half - EdgeMargin * scale);
-        var y = aboveY;
-        // Under the round's banner the buttons could not be pressed: the menu then floats below the object instead.
-        if (topClearance > 0 && y > cam.PixelHeight - topClearance * scale) y = belowY;
-        var x = s.X + offset.X * scale;
-        var p = Clamp(new Vector2(x, y), cam.PixelWidth, cam.PixelHeight, scale);
-        // Over the task card, the tray or a corner button the panel would hide them or sit under them, and held down
-        // by the screen's top edge it would lie on the roof: below the object it is usually clear. When both places
-        // are covered the panel stays above.
-        if (Covered(p, scale) || (p.Y - half < roof && p.Y + half > foot))
-        {
-            var below = Clamp(new Vector2(x, belowY), cam.PixelWidth, cam.PixelHeight, scale);
-            if (!Covered(below, scale)) p = below;
-        }
+        var p = placement.Choose(this, t, cam, CanvasScale());
         menu.Transform.Position = new Vector3(p.X, p.Y, 0);
     }
 
-    private readonly List<Graphic> hits = [];
+    private readonly EditMenuPlacement placement = new();
 
     /// <summary>Whether the panel centred at <paramref name="at"/> (screen pixels, y up) would lie over other buttons or panels.</summary>
-    public bool Covered(Vector2 at, float scale)
-    {
-        var half = (menu?.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero) * 0.5f * scale;
-        // The rim of the panel may touch a neighbour; its buttons' area may not.
-        var inset = half * 0.8f;
-        return Hit(at) || Hit(at + new Vector2(-inset.X, inset.Y)) || Hit(at + inset) || Hit(at - inset) || Hit(at + new Vector2(inset.X, -inset.Y));
-    }
+    public bool Covered(Vector2 at, float scale) => placement.Covered(GameObject, at, HalfSize(scale));
 
-    private bool Hit(Vector2 screen)
-    {
-        hits.Clear();
-        Host.UI.RaycastAll(screen, hits);
-        for (var i = 0; i < hits.Count; i++)
-        {
-            if (!EditMenuGeometry.IsUnder(hits[i].GameObject, GameObject)) return true;
-        }
-        return false;
-    }
+    /// <summary>Half the panel's size in screen pixels.</summary>
+    public Vector2 HalfSize(float scale) => (menu?.GetComponent<RectTransform>()?.SizeDelta ?? Vector2.Zero) * 0.5f * scale;
 
     /// <summary>
     /// Keeps the panel's centre <paramref name="at"/> (screen pixels, y up) where the whole panel lies inside the screen

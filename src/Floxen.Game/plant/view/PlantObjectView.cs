@@ -29,7 +29,8 @@ public sealed class PlantObjectView : Component
         if (go.GetComponent<PlantObjectView>() is { } existing) return existing;
         var view = go.AddComponent<PlantObjectView>();
         var offset = FootprintOffset(tileObject);
-        var scale = tileObject is UnitProcess and not Pipe ? Math.Max(1, Math.Min(tileObject.width, tileObject.height)) : 1f;
+        var shape = tileObject is UnitProcess and not Pipe ? PlantSpritePaths.ShapeOf(go.GetComponent<SpriteSlot>()?.SpriteName) : null;
+        var scale = ScaleFor(tileObject, shape);
 
         if (go.GetComponent<SpriteSlot>() is { } body)
         {
@@ -38,7 +39,12 @@ public sealed class PlantObjectView : Component
             picture.Transform.LocalScale = new Vector3(scale, scale, 1);
             view.Body = picture.AddComponent<SpriteRenderer>();
             go.AddComponent<SlotSprite>(s => { s.Slot = body; s.Renderer = view.Body; });
+            if (shape is not null && tileObject is UnitProcess working) AttachWorkingParts(working, body, shape.Kind, offset, scale);
+            // A treatment unit's body is tall enough to hide what stands behind it.
+            if (tileObject is UnitProcess and not Pipe) SeeThroughOccluders.Of(go.Host).Add(view.Body);
         }
+        // Only what is mostly out of sight gets an outline: a pipe's end always tucks a little under the unit it joins.
+        go.AddComponent<SeeThroughTarget>(t => t.hiddenShare = 0.6f);
         if (tileObject is TerminalPipe terminal)
         {
             // The lake and the outlet show which side their pipe leaves by.
@@ -59,7 +65,7 @@ public sealed class PlantObjectView : Component
         {
             var slot = slots[i];
             if (slot.GameObject == go) continue;
-            AttachChild(tileObject, slot, offset, scale);
+            AttachChild(tileObject, slot, offset, scale, shape);
         }
         return view;
     }
@@ -75,7 +81,33 @@ public sealed class PlantObjectView : Component
         return grid.CellToLocal(cx, cy);
     }
 
-    private static void AttachChild(TileObject tileObject, SpriteSlot slot, Vector3 offset, float scale)
+    /// <summary>
+    /// Unit pictures are painted to their kind's footprint, so they stand at their own size; one whose unit has another
+    /// footprint is stretched to cover it, and a unit with no painted shape grows with its smaller side.
+    /// </summary>
+    public static float ScaleFor(TileObject tileObject, UnitShape? shape)
+    {
+        if (tileObject is not UnitProcess || tileObject is Pipe) return 1f;
+        if (shape is null) return Math.Max(1, Math.Min(tileObject.width, tileObject.height));
+        return (float)(Math.Max(1, tileObject.width) + Math.Max(1, tileObject.height)) / (shape.Width + shape.Height);
+    }
+
+    private static void AttachWorkingParts(UnitProcess unit, SpriteSlot body, string kind, Vector3 offset, float scale)
+    {
+        var parts = unit.Host.CreateObject("Working", unit.GameObject);
+        parts.Transform.LocalPosition = offset + new Vector3(0, 0, 1.5f * OverlayStep);
+        parts.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var r = parts.AddComponent<SpriteRenderer>();
+        parts.AddComponent<UnitWorkingParts>(w =>
+        {
+            w.Unit = unit;
+            w.Kind = kind;
+            w.Body = body;
+            w.Renderer = r;
+        });
+    }
+
+    private static void AttachChild(TileObject tileObject, SpriteSlot slot, Vector3 offset, float scale, UnitShape? shape)
     {
         var child = slot.GameObject;
         var host = child.Host;
@@ -101,6 +133,7 @@ public sealed class PlantObjectView : Component
             child.AddComponent<UnitWaterWindow>(w =>
             {
                 w.Unit = unit;
+                w.Kind = shape?.Kind ?? "";
                 w.Slot = slot;
                 w.Renderer = r;
             });
@@ -116,7 +149,9 @@ public sealed class PlantObjectView : Component
         }
         else if (child.Name == "Broken_Machine")
         {
-            child.Transform.LocalPosition = offset + new Vector3(0, 0.8f * scale, 0);
+            // The sign floats just over the unit's highest part.
+            var rise = shape is null ? 0.8f : (shape.Top + 24f) / ArtStyle.PixelsPerUnit;
+            child.Transform.LocalPosition = offset + new Vector3(0, rise * scale, 0);
             renderer.SortingLayer = SortingLayers.Effects;
         }
         else

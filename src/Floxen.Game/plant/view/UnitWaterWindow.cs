@@ -5,12 +5,15 @@ using Floxen.Game.Platform;
 
 namespace Floxen.Game.Plant.View;
 
-/// <summary>The water behind a unit's window: it rises as the unit's queue fills and takes the unit's water tint.</summary>
+/// <summary>The water in a unit: it rises as the unit's queue fills and takes the unit's water tint.</summary>
 public sealed class UnitWaterWindow : Component
 {
     private readonly Sprite?[] _levels = new Sprite?[PlantArt.WindowLevels];
 
     public UnitProcess? Unit { get; set; }
+
+    /// <summary>The drawn kind whose water pictures fit this unit's shape.</summary>
+    public string Kind { get; set; } = "";
 
     /// <summary>The slot the unit tints; its colour is the water's.</summary>
     public SpriteSlot? Slot { get; set; }
@@ -28,7 +31,8 @@ public sealed class UnitWaterWindow : Component
 
     protected override void OnStart()
     {
-        for (var i = 0; i < _levels.Length; i++) _levels[i] = Host.Assets.GetSprite(PlantArt.Window(i));
+        PlantArt.WarmUnit(Kind);
+        for (var i = 0; i < _levels.Length; i++) _levels[i] = Host.Assets.GetSprite(PlantArt.UnitWater(Kind, i));
     }
 
     protected override void OnLateUpdate()
@@ -37,7 +41,8 @@ public sealed class UnitWaterWindow : Component
         Renderer.Sprite = _levels[LevelFor(Unit.water.Count, Unit.data.waterCapacity)];
         if (Slot is not null)
         {
-            Renderer.Color = Unit.water.Count > 0 ? Slot.Color : Color.White;
+            // The tint only shades the painted water, so dirty water still reads as water, not as mud.
+            Renderer.Color = Unit.water.Count > 0 ? Color.Lerp(Slot.Color, Color.White, 0.3f) : Color.White;
             Renderer.Shown = Slot.Visible;
         }
     }

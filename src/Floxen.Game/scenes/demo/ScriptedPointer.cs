@@ -4,8 +4,10 @@ using Floxen.Engine;
 using Floxen.Engine.Drawing;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
+using Floxen.Game.Editing;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Plant;
+using Floxen.Game.Plant.View;
 using Floxen.Game.StoryAudio.Dialog;
 
 namespace Floxen.Game.Scenes.Demo;
@@ -186,9 +188,34 @@ public sealed class ScriptedPointer
         for (var i = 0; i < cells.Count; i++)
         {
             var p = Screen(cells[i]);
+            if (Lands(p, t)) return p;
+        }
+        // Every cell lies behind another unit's picture or under a panel: the unit's own picture is tapped instead.
+        if (t.GetComponent<PlantObjectView>()?.Body is { IsVisible: true } body)
+        {
+            var (min, max) = SeeThroughTarget.Bounds(body);
+            for (var i = 0; i < ProbePoints.Length; i++)
+            {
+                var p = ScreenAt(new Vector3(min + (max - min) * ProbePoints[i], 0));
+                if (Lands(p, t)) return p;
+            }
+        }
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var p = Screen(cells[i]);
             if (_host.UI.Raycast(p) is null) return p;
         }
         return Screen(t.GridPos);
+    }
+
+    /// <summary>Whether a tap at the screen point reaches <paramref name="t"/>: no panel over it, and no picture in front of it.</summary>
+    private bool Lands(Vector2 p, TileObject t)
+    {
+        if (_host.UI.Raycast(p) is not null) return false;
+        if (Camera.Main(_host) is not { } camera || TileManager.Peek(_host) is not { } tiles) return true;
+        var w = camera.ScreenToWorld(new Vector3(p, 0));
+        w.Z = 0;
+        return BodyPick.Pick(tiles, tiles.WorldToGridPos(w), w) == t;
     }
 
     /// <summary>The screen point over a cell's centre, through the main camera as it stands now.</summary>

@@ -1,13 +1,32 @@
 using System.Numerics;
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Simulation.Views;
 
-/// <summary>Gives every shown breakdown sign an on-screen ring and bar, reusing the faces of repaired ones.</summary>
+/// <summary>
+/// Gives every shown breakdown sign an on-screen ring and bar, reusing the faces of repaired ones, and lays them out
+/// each frame so none covers another or the panels in <see cref="keepClear"/>.
+/// </summary>
 public sealed class BreakdownSignLayer : Component
 {
+    /// <summary>A sign's rectangle around its centre in canvas units: the ring, and the repair bar under it.</summary>
+    public static readonly Rect Shape = new(-55, -87, 110, 142);
+
+    /// <summary>Canvas units kept free between a sign and anything else.</summary>
+    public const float Gap = 8f;
+
+    /// <summary>Panels the signs keep clear of (the banner, the task card); hidden ones are left out.</summary>
+    public readonly List<RectTransform> keepClear = [];
+
     private readonly List<BreakdownSignView> _views = [];
+    private readonly List<BreakdownSignView> _shown = [];
+    private readonly List<Vector2> _wanted = [];
+    private readonly List<Vector2> _placed = [];
+    private readonly List<Rect> _clear = [];
+    private Canvas? _canvas;
     private Action<Broken_Machine>? _onShown;
     private RoundUi? _ui;
 
@@ -24,6 +43,35 @@ public sealed class BreakdownSignLayer : Component
         }
         free ??= Make();
         free.Attach(sign);
+        Layout();
+    }
+
+    protected override void OnLateUpdate() => Layout();
+
+    /// <summary>Places every shown sign near its unit, in the order the signs were made, each clear of those before.</summary>
+    public void Layout()
+    {
+        if (_canvas is not { IsDestroyed: false }) _canvas = GetComponentInParent<Canvas>(includeInactive: true);
+        var scale = _canvas?.ScaleFactor ?? 1f;
+        _shown.Clear();
+        _wanted.Clear();
+        for (var i = 0; i < _views.Count; i++)
+        {
+            var v = _views[i];
+            if (!v.Refresh()) continue;
+            _shown.Add(v);
+            _wanted.Add(v.Anchor + v.offset * scale);
+        }
+        if (_shown.Count == 0 || Camera.Main(Host) is not { } camera) return;
+        _clear.Clear();
+        for (var i = 0; i < keepClear.Count; i++)
+        {
+            if (keepClear[i] is { IsDestroyed: false } r && r.GameObject.ActiveInHierarchy) _clear.Add(r.ScreenRect);
+        }
+        var shape = new Rect(Shape.X * scale, Shape.Y * scale, Shape.Width * scale, Shape.Height * scale);
+        var screen = new Rect(0, 0, camera.PixelWidth, camera.PixelHeight);
+        BreakdownSignLayout.Arrange(_wanted, shape, screen, _clear, Gap * scale, _placed);
+        for (var i = 0; i < _shown.Count; i++) _shown[i].PlaceAt(_placed[i], _wanted[i]);
     }
 
     protected override void OnEnable() => Broken_Machine.onShown += _onShown ??= Show;
@@ -53,11 +101,21 @@ public sealed class BreakdownSignLayer : Component
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
         bar.RaycastTarget = false;
+        var line = go.Host.CreateObject("Sign Pointer", go);
+        line.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
+        var pointer = line.AddComponent<UILineRenderer>(l =>
+        {
+            l.thickness = 6f;
+            l.Color = RoundUi.Ink.WithAlpha(0.7f);
+            l.RaycastTarget = false;
+        });
+        line.SetActive(false);
         var view = go.AddComponent<BreakdownSignView>(v =>
         {
             v.ring = ring;
             v.bar = bar;
             v.mark = mark;
+            v.pointer = pointer;
         });
         _views.Add(view);
         return view;
