@@ -119,9 +119,9 @@ public sealed class StoryScenesTests : IDisposable
         TalkUntil(() => list.Current is RoundStateTask { state: GameState.TESTING });
         _t.Input.PressKey(Engine.Input.Key.T);
         TalkUntil(() => list.Current is RoundStateTask { state: GameState.PLAY });
-        _t.Input.PressKey(Engine.Input.Key.S);
-        _t.Frames(3);
-        _t.Input.PressKey(Engine.Input.Key.P);
+        // Stopping a running test asks first; the round's own reset and start stand in for the answer and Start.
+        _t.Game.ResetAll();
+        _t.Game.StartPlay();
         TalkUntil(() => list.IsFinished);
     }
 
