@@ -59,18 +59,22 @@ public sealed partial class PipeLineEdit
     bool IPressEdit.OnPressDown(GridPressEventArgs e)
     {
         if (listening.Direction) SelectDrawDirection(this, e);
-        listening.Follow(e.gridPos);
+        listening.Follow(e.gridPos, e.node);
         return false;
     }
 
     bool IPressEdit.OnDrag(GridPressEventArgs e)
     {
-        listening.Follow(e.gridPos);
+        listening.Follow(e.gridPos, e.node);
         return false;
     }
 
     void IPressEdit.OnPressUp(GridPressEventArgs e)
     {
+        if (!listening.End) return;
+        listening.Follow(e.gridPos, e.node);
+        // A quick slide lifts before the run has caught up one cell a frame; the child meant the whole slide.
+        CatchUp();
         if (listening.End) EndPipeLine(this, e);
     }
 

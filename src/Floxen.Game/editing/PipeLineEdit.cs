@@ -57,10 +57,47 @@ public sealed partial class PipeLineEdit : IPressEdit
     public void Tick()
     {
         if (!drawing) return;
-        if (PipeLineRules.RunLength(startPos, direction, listening.FingerCell) is not { } distance) return;
+        if (JoinAim()) return;
+        var aim = Aim();
+        var distance = aim is not null ? PipeLineRules.ReachTowards(startPos, direction, aim.OccupiedTiles) : null;
+        distance ??= PipeLineRules.RunLength(startPos, direction, listening.FingerCell);
+        if (distance is not { } d) return;
         var n = newPipes.Count;
-        if (distance > n) Grow(startPos + direction * (n + 1), distance);
-        else if (distance < n) Shrink();
+        if (d > n) Grow(startPos + direction * (n + 1), d);
+        else if (d < n) Shrink();
+        JoinAim();
+    }
+
+    /// <summary>Runs the line on to where the finger is now, as far as it will go.</summary>
+    public void CatchUp()
+    {
+        for (var i = 0; i < PipeLineRules.MaxRun && drawing; i++)
+        {
+            var before = newPipes.Count;
+            var root = rootPipe;
+            Tick();
+            if (newPipes.Count == before && ReferenceEquals(root, rootPipe)) return;
+        }
+    }
+
+    /// <summary>The node the finger is on, when the line may still link into it.</summary>
+    private FlowNode? Aim()
+    {
+        var node = listening.FingerNode;
+        if (node is null || !EditSupport.Alive(node) || node == rootPipe || allPipes.Contains(node)) return null;
+        return Last(newPipes).HasAncestor(node) ? null : node;
+    }
+
+    /// <summary>Links the run into the node under the finger once its last pipe stands beside it.</summary>
+    private bool JoinAim()
+    {
+        if (newPipes.Count == 0 || Aim() is not { } node) return false;
+        if (!PipeLineRules.Touches(Last(newPipes), node)) return false;
+        if (!PipeLineRules.TryJoin(host, Last(newPipes), node)) return false;
+        ContinueFrom(node);
+        listening.End = false;
+        host.Log.Info("New Child");
+        return true;
     }
 
     public void Finish()

@@ -1,4 +1,5 @@
 using Floxen.Engine.Drawing;
+using Floxen.Game.Plant;
 
 namespace Floxen.Game.Editing;
 
@@ -22,10 +23,19 @@ internal sealed class PipeLineListening
 
     public CellPos FingerCell { get; set; }
 
-    public void Follow(CellPos cell)
+    /// <summary>The node drawn under the finger, if any: a slide onto a unit's picture aims at the unit.</summary>
+    public FlowNode? FingerNode { get; set; }
+
+    public void Follow(CellPos cell, FlowNode? node)
     {
-        if (Finger) FingerCell = cell;
+        if (!Finger) return;
+        FingerCell = cell;
+        FingerNode = node;
     }
 
-    public void StopAll() => Direction = End = Tap = Finger = false;
+    public void StopAll()
+    {
+        Direction = End = Tap = Finger = false;
+        FingerNode = null;
+    }
 }

@@ -23,6 +23,43 @@ internal static class PipeLineRules
         return (int)MathF.Sqrt((float)px * px + (float)py * py);
     }
 
+    /// <summary>
+    /// How far a run must reach to meet a node on <paramref name="cells"/>: into a cell on its line, or beside one next
+    /// to it; null when the node lies neither ahead on the line nor beside it.
+    /// </summary>
+    public static int? ReachTowards(CellPos start, CellPos direction, IReadOnlyList<CellPos> cells)
+    {
+        int? best = null;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var dx = cells[i].X - start.X;
+            var dy = cells[i].Y - start.Y;
+            var along = dx * direction.X + dy * direction.Y;
+            var across = Math.Abs(direction.X == 0 ? dx : dy);
+            if (along < 1 || across > 1) continue;
+            if (best is null || along < best) best = along;
+        }
+        return best;
+    }
+
+    /// <summary>Whether <paramref name="pipe"/> stands on a cell just outside <paramref name="node"/>'s footprint.</summary>
+    public static bool Touches(FlowNode pipe, FlowNode node)
+    {
+        var sides = pipe.AdjacentCells;
+        var cells = node.OccupiedTiles;
+        for (var i = 0; i < sides.Length; i++)
+        {
+            for (var j = 0; j < sides[i].Count; j++)
+            {
+                for (var k = 0; k < cells.Count; k++)
+                {
+                    if (cells[k] == sides[i][j]) return true;
+                }
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether a run may go on at <paramref name="c"/>: a free cell of the play area, not too far.</summary>
     public static bool CanLay(EngineHost host, TileObject? there, CellPos c, int distance) =>
         there is null && Level.GetInstance(host).IsPlayArea(c) && distance < MaxRun;

@@ -149,6 +149,24 @@ public sealed class PipeLineTests : IDisposable
         Assert.Contains(_w.Host.Log.Captured, l => l.Message == "New Child");
     }
 
+    // Each row: where the unit stands and where a quick slide from beside the first unit lets go. The finger lifts the
+    // frame the slide ends, before the run has caught up, and may rest on the unit's cell off the run's line.
+    [Theory]
+    [InlineData(8, 4, 8, 4)]
+    [InlineData(7, 5, 7, 5)]
+    [InlineData(6, 3, 6, 3)]
+    public void A_quick_slide_that_ends_on_a_unit_joins_it(int ux, int uy, int fx, int fy)
+    {
+        var other = (FlowNode)_w.Built("Screening", new CellPos(ux, uy));
+        var line = StartLine(_unit);
+        _w.Input.Drag(_w.ScreenOf(new CellPos(4, 4)), _w.ScreenOf(new CellPos(fx, fy)), 2);
+        _w.Play();
+        Assert.Same(other, line.rootPipe);
+        Assert.Contains(line.allPipes[^1], other.Parents);
+        Assert.All(line.allPipes, p => Assert.Equal(4, p.GridPos.Y));
+        Assert.Same(_unit, line.allPipes[0].Parents.Single());
+    }
+
     [Fact]
     public void A_run_never_closes_a_loop_back_into_a_node_upstream()
     {
