@@ -123,6 +123,17 @@ public sealed partial class TestWorld
         return Frames(1);
     }
 
+    /// <summary>Presses Next until the talk is over, as a child does before touching the plant under the talk card.</summary>
+    public TestWorld HearOut()
+    {
+        for (var i = 0; i < 40 && Floxen.Game.StoryAudio.Dialog.DialogManager.For(Host) is { finished: false } talk; i++)
+        {
+            talk.NextButtonPressed();
+            Seconds(0.5);
+        }
+        return Frames(2);
+    }
+
     /// <summary>A click in the middle of the live UI object of that name, and the frames its press and release need.</summary>
     public TestWorld Tap(string objectName)
     {

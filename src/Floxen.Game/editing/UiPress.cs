@@ -2,6 +2,7 @@ using System.Numerics;
 using Floxen.Engine;
 using Floxen.Engine.Input;
 using Floxen.Engine.UI;
+using Floxen.Game.Shell.Widgets;
 
 namespace Floxen.Game.Editing;
 
@@ -19,7 +20,7 @@ internal static class UiPress
             ? ui.FindPointer(pointerId)
             : null;
         var hit = cast is not null && cast.Position == screen ? cast.Hit is not null : ui.Raycast(screen) is not null;
-        return hit || input.PointerConsumedByUI;
+        return hit || input.PointerConsumedByUI || PlantShield.Covers(host, screen);
     }
 
     /// <summary>Arrow keys and Enter pressed this frame, while no text field has the keyboard.</summary>

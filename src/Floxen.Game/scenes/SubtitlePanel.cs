@@ -3,6 +3,7 @@ using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Content.Art;
 using Floxen.Game.Shell;
+using Floxen.Game.Shell.Widgets;
 using Floxen.Game.StoryAudio.Dialog;
 
 namespace Floxen.Game.Scenes;
@@ -26,9 +27,11 @@ public static class SubtitlePanel
                 i.Color = MenuScenery.Shadow.WithAlpha(0.35f);
                 i.RaycastTarget = false;
             });
-        // Only the buttons take taps, so the plant and its tools under the words stay in reach while someone talks.
+        // Only the buttons take taps, so the tools drawn under the words stay in reach while someone talks; the card
+        // still keeps every press on it off the plant.
         var background = ShellUi.Fill(panel, "Background", Color.White);
         background.RaycastTarget = false;
+        panel.AddComponent<PlantShield>();
         var top = Bar(panel, "Border Top", 1f);
         var bottom = Bar(panel, "Border Bottom", 0f);
         var frame = ShellUi.Box(panel, "Portrait Frame", new Vector2(0, 0.5f), new Vector2(170, 40), new Vector2(290, 290)).GameObject;

@@ -21,6 +21,8 @@ public sealed class BodyPickTests : IDisposable
         _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         _nodes = _world.WithLevelPlant();
         _world.Seconds(4);
+        // The tutorial's talk card keeps presses off the units under it; a child hears it out first.
+        _world.HearOut();
     }
 
     public void Dispose() => _world.Dispose();

@@ -34,6 +34,7 @@ public sealed class EraserTests : IDisposable
     {
         var unit = Screen;
         var cell = unit.GridPos;
+        _world.HearOut();
         Assert.True(Eraser.GameObject.ActiveInHierarchy);
         SelectionManager.GetInstance(_world.Host).Select(unit);
         Click(Eraser.RectTransform.ScreenRect.Center);

@@ -77,11 +77,18 @@ public sealed class ScriptedPointer
         }
     }
 
+    /// <summary>The talk card takes the presses made on it, so a child hears a talk out before touching the plant under it.</summary>
+    private IEnumerator PlantInReach()
+    {
+        if (Talking()) yield return HearOut();
+    }
+
     private bool Talking() => DialogManager.For(_host) is { finished: false } && ScriptedRoundButtons.DialogNext(_host) is not null;
 
     /// <summary>A tap on a cell once the view is still; the cell's screen point is taken in the frames of the tap.</summary>
     public IEnumerator Tap(CellPos cell)
     {
+        yield return PlantInReach();
         yield return Settled();
         Input.ClickAt(() => Screen(cell));
         yield return Played();
@@ -90,6 +97,7 @@ public sealed class ScriptedPointer
     /// <summary>A unit (or anything on a cell) dragged from one cell to another, the pointer on the cells as the view moves.</summary>
     public IEnumerator DragCell(CellPos from, CellPos to)
     {
+        yield return PlantInReach();
         yield return Settled();
         Input.DragAlong(t => ScreenAt(Vector3.Lerp(Centre(from), Centre(to), t)), 30);
         yield return Played();
@@ -98,6 +106,7 @@ public sealed class ScriptedPointer
     /// <summary>Something on the first cell dragged through the others to the last, the pointer on the cells as the view moves.</summary>
     public IEnumerator DragCells(CellPos[] cells)
     {
+        yield return PlantInReach();
         yield return Settled();
         var legs = cells.Length - 1;
         Input.DragAlong(t =>
@@ -115,6 +124,7 @@ public sealed class ScriptedPointer
     /// </summary>
     public IEnumerator Run(CellPos[] cells, int framesPerCell)
     {
+        yield return PlantInReach();
         yield return Settled();
         var legs = Math.Max(1, cells.Length - 1);
         // Held still at both ends long enough that the press is no tap and the last cell is reached before the lift.
