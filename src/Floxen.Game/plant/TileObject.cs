@@ -195,16 +195,16 @@ public partial class TileObject : Purchasable, ISelectable
     /// <summary>Hides the object without any notification.</summary>
     public void Erase() => GameObject.SetActive(false);
 
+    // Being picked is not being placed: only a build or a move marks the unit a preview, so a built unit still
+    // counts as built while its menu is open.
     public virtual CellPos Select()
     {
-        preview = true;
         Notifications.Of(Host).onSelected?.Invoke();
         return GridPos;
     }
 
     public virtual CellPos Deselect()
     {
-        preview = false;
         Notifications.Of(Host).onDeselected?.Invoke();
         return GridPos;
     }

@@ -42,15 +42,16 @@ public sealed class TileObjectLifeTests
     }
 
     [Fact]
-    public void Selecting_switches_interact_to_edit_and_marks_the_preview()
+    public void Selecting_switches_interact_to_edit_and_leaves_a_built_unit_built()
     {
         using var world = new TestWorld().WithGrid().WithRound().Stepping(0.25f);
         var obj = world.Place<TileObject>(new CellPos(4, 4));
         Assert.Equal(new CellPos(4, 4), obj.Select());
-        Assert.True(obj.Preview);
-        Assert.Equal(GameState.EDIT, world.Game.GameState);
-        obj.Deselect();
         Assert.False(obj.Preview);
+        Assert.Equal(GameState.EDIT, world.Game.GameState);
+        obj.Preview = true;
+        obj.Deselect();
+        Assert.True(obj.Preview);
         world.Game.GameState = GameState.PLAY;
         obj.Select();
         Assert.Equal(GameState.PLAY, world.Game.GameState);

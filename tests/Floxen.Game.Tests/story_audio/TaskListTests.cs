@@ -31,6 +31,27 @@ public sealed class TaskListTests : IDisposable
     }
 
     [Fact]
+    public void A_build_goal_ticks_the_moment_the_unit_is_placed_though_it_is_still_picked()
+    {
+        _t.WithGrid().WithRound().WithCamera().WithEditing();
+        var goal = new BuildGoal(_t.Host, new CellPos(4, 4), "Screening");
+        var unit = _t.Make("Screening", new CellPos(4, 4));
+        _t.Edits.StartBuild(unit);
+        Assert.False(goal.isCompleted());
+        _t.Edits.FinishEdit();
+        Assert.Same(unit, _t.Selection.Selection);
+        Assert.True(goal.isCompleted());
+        // Picking and letting go of a built unit never makes it a preview; moving it does, until it is set down.
+        _t.Selection.Deselect();
+        _t.Selection.Select(unit);
+        Assert.False(unit.preview);
+        _t.Edits.StartMove();
+        Assert.True(unit.preview);
+        _t.Edits.FinishEdit();
+        Assert.False(unit.preview);
+    }
+
+    [Fact]
     public void A_build_goal_ignores_another_kind_and_another_cell()
     {
         _t.WithGrid();
