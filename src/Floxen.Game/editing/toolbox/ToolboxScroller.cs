@@ -33,6 +33,7 @@ public sealed class ToolboxScroller : Component
     private float _fittedHeight = -1f;
     private float _aim = float.NaN;
     private float _lastOffset;
+    private float _wheel;
 
     /// <summary>Whole units the view shows at once.</summary>
     public int Rows { get; private set; } = 1;
@@ -48,6 +49,20 @@ public sealed class ToolboxScroller : Component
 
     /// <summary>Slides the view by whole units: +1 shows the next unit down, -1 the one up.</summary>
     public void ScrollRows(int rows) => AimAt(FirstRow + rows);
+
+    /// <summary>
+    /// A wheel turn over the tray, in notches (positive away from the child): each whole notch slides one unit, and
+    /// the small steps of a touch-pad add up until they make one.
+    /// </summary>
+    public void Wheel(float notches)
+    {
+        _wheel += notches;
+        var rows = (int)MathF.Truncate(_wheel);
+        if (rows == 0) return;
+        _wheel -= rows;
+        // A slide still on its way counts from where it is going, so quick notches never lose a unit.
+        AimAt(TargetRow() - rows);
+    }
 
     /// <summary>Slides the view just far enough that unit <paramref name="index"/> (0 at the top) is wholly shown.</summary>
     public void ShowRow(int index)
@@ -113,6 +128,8 @@ public sealed class ToolboxScroller : Component
         _aim = Clamp(row * stride);
         _lastOffset = Offset();
     }
+
+    private int TargetRow() => (int)MathF.Round(Aim() / stride);
 
     private float Aim() => float.IsNaN(_aim) ? Clamp(MathF.Round(Offset() / stride) * stride) : _aim;
 

@@ -71,8 +71,8 @@ public static class ToolboxTray
         content.AnchoredPosition = Vector2.Zero;
         scroll.Content = content;
         scroll.Viewport = viewRect;
-        // One wheel notch moves one unit.
-        scroll.ScrollSensitivity = ItemStride;
+        // The wheel goes to the scroller, which slides one whole unit a notch.
+        scroll.ScrollSensitivity = 0f;
 
         var controller = tab.AddComponent<Toolbox_Controller>(c => c.scroll = scroll);
         tab.AddComponent<ToolboxSlide>(s =>
@@ -100,6 +100,7 @@ public static class ToolboxTray
             k.downArrow = AddArrow(host, tray, "Down", ArtPaths.IconDown);
         });
         scroller.Fit();
+        tray.AddComponent<ToolboxWheel>(w => w.scroller = scroller);
         tab.AddComponent<ToolboxKeys>(k =>
         {
             k.controller = controller;

@@ -117,6 +117,36 @@ public sealed class ToolboxLayoutTests
         Assert.True(w.ToolboxScroller.upArrow!.GameObject.ActiveSelf);
     }
 
+    // Each row: the wheel steps turned over the tray, one a frame, and the unit then shown at the top. Notches never
+    // slide farther than one unit each, and a touch-pad's small steps add up to whole ones.
+    [Theory]
+    [InlineData(new[] { -1f }, 1)]
+    [InlineData(new[] { -1f, -1f }, 2)]
+    [InlineData(new[] { -0.25f, -0.25f, -0.25f, -0.25f }, 1)]
+    [InlineData(new[] { -0.4f }, 0)]
+    [InlineData(new[] { -2f, 1f }, 1)]
+    [InlineData(new[] { -1f, -1f, -1f, -1f, -1f }, 3)]
+    public void Each_wheel_notch_slides_the_tray_one_whole_unit_smoothly(float[] steps, int row)
+    {
+        using var w = World(1280, 720);
+        var view = w.Toolbox.scroll!.Viewport!.ScreenRect.Center;
+        w.Input.MoveTo(view);
+        w.Frames(1);
+        var content = w.Toolbox.scroll!.Content!;
+        foreach (var step in steps)
+        {
+            var before = content.AnchoredPosition.Y;
+            w.Input.Scroll(step);
+            w.Frames(1);
+            // It glides there rather than jumping a whole unit in one frame.
+            Assert.True(MathF.Abs(content.AnchoredPosition.Y - before) < ToolboxTray.ItemStride * 0.9f);
+        }
+        w.Frames(40);
+        Assert.True(w.ToolboxScroller.AtRest);
+        Assert.Equal(row, w.ToolboxScroller.FirstRow);
+        AssertWholeUnits(w);
+    }
+
     [Theory]
     [InlineData("Pipe", 24)]
     [InlineData("Disinfection", 24)]
