@@ -19,11 +19,18 @@ public sealed class BuildEdit(TileObject tileObject) : IPressEdit
         PlaceByCursor();
     }
 
-    // A new unit starts where the child is looking: on the cursor's cell when it fits there, else on the nearest
-    // place it fits. Left where it was made, it would stand on the grid's corner, often off the play area.
+    // A new unit starts where the child is looking: on the cursor's cell when it shows whole there, else the free place
+    // nearest the middle of the view that is clear of the menus and of the units in front; failing all, near the cursor.
     private void PlaceByCursor()
     {
         var tiles = TileManager.GetInstance(tileObject.Host);
+        if (SpawnSpot.Find(tileObject, tiles.TileCursor) is { } spot)
+        {
+            var c = tiles.Map.GetCellCenterWorld(spot);
+            tileObject.PressWorldPosition = new System.Numerics.Vector3(c.X, c.Y, 0);
+            tileObject.SetPosition(spot, true, false);
+            return;
+        }
         if (tiles.TileCursor is not { } cursor) return;
         var at = tiles.Map.GetCellCenterWorld(cursor);
         tileObject.PressWorldPosition = new System.Numerics.Vector3(at.X, at.Y, 0);

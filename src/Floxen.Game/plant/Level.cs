@@ -248,6 +248,13 @@ public sealed class Level : Component
         _offsetsHeight = tileObject.height;
     }
 
+    /// <summary>Whether <paramref name="tileObject"/>'s footprint, standing on <paramref name="at"/>, lies free in the play area.</summary>
+    public bool FitsAt(CellPos at, TileObject tileObject)
+    {
+        Offsets(tileObject);
+        return Fits(at, tileObject, TileManager.GetInstance(Host));
+    }
+
     private bool Fits(CellPos at, TileObject tileObject, TileManager tiles, bool atInArea = false)
     {
         for (var i = 0; i < _offsets.Count; i++)
