@@ -52,6 +52,7 @@ public static class Floxen1Tutorial
                     {
                         t.Center = plantCentre;
                         t.targetSize = plantSize;
+                        t.framePlayArea = true;
                     }));
                     steps.Add(Step<DialogTask>(tasks, "Praise", t => t.Dialog = Lines(host, chart.Data, "LookAtPlant")));
                     break;
