@@ -1,6 +1,10 @@
+using System.Globalization;
 using Floxen.Engine;
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Audio;
+using Floxen.Game.Plant;
 using Floxen.Game.Scenes;
+using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Shell;
 using Floxen.Game.Shell.Navigation;
 using Floxen.Game.StoryAudio;
@@ -42,6 +46,45 @@ public sealed partial class TestWorld
         WithGameScenes();
         Loaded = Host.Scenes.LoadScene(name);
         return Frames(2);
+    }
+
+    /// <summary>
+    /// The plant the loaded level asks the child to build, placed and linked by hand on top of what the level gives
+    /// (as a finished build would leave it); the nodes by id and pipe cell.
+    /// </summary>
+    public Dictionary<string, FlowNode> WithLevelPlant()
+    {
+        var level = Host.Scenes.ActiveScene.Name;
+        var nodes = new Dictionary<string, FlowNode>(Host.FindObjectsOfType<LevelPlant>().Single().Nodes);
+        FlowNode Place(string path, CellPos cell)
+        {
+            var obj = Tiles.Instantiate(Host.Templates.Get(path)!)!;
+            obj.SetPosition(cell, false, false);
+            return (FlowNode)obj;
+        }
+        foreach (var (id, kind, cell) in ScriptedRoundSolution.Units(level)) nodes[id] = Place(PlantTemplates.Folder + kind, cell);
+        foreach (var line in ScriptedRoundSolution.Lines(level))
+        {
+            FlowNode? previous = null;
+            foreach (var step in line)
+            {
+                if (!nodes.TryGetValue(step, out var node))
+                {
+                    var xy = step.Split(',');
+                    node = nodes[step] = Place(PlantTemplates.PipePath, new CellPos(int.Parse(xy[0], CultureInfo.InvariantCulture), int.Parse(xy[1], CultureInfo.InvariantCulture)));
+                }
+                previous?.AddChild(node, false);
+                previous = node;
+            }
+        }
+        return nodes;
+    }
+
+    /// <summary>The loaded level with the plant it asks for already built and joined up.</summary>
+    public TestWorld WithBuiltPlant()
+    {
+        WithLevelPlant();
+        return Frames(1);
     }
 
     /// <summary>

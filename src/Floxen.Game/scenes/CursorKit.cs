@@ -7,7 +7,10 @@ using Floxen.Game.Shell;
 
 namespace Floxen.Game.Scenes;
 
-/// <summary>Puts the editing stack into a level: the managers (reusing any already there), the tile cursor and the edit menu.</summary>
+/// <summary>
+/// Puts the editing stack into a level: the managers (reusing any already there), the marks under a unit being placed,
+/// the tile cursor and the edit menu.
+/// </summary>
 public static class CursorKit
 {
     public const string CursorName = "Tile Cursor";
@@ -22,6 +25,7 @@ public static class CursorKit
         _ = InputManager.GetInstance(host);
         _ = EditManager.GetInstance(host);
         _ = SelectionManager.GetInstance(host);
+        if (host.FindObjectOfType<PlacementMarks>() is null) scene.CreateObject("Placement Marks").AddComponent<PlacementMarks>();
         AddMenu(canvas);
         // A cursor the player spawner already made is the one to use.
         if (host.FindObjectOfType<TileCursor>() is { } made) return made;

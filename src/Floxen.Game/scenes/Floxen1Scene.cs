@@ -19,9 +19,9 @@ using Floxen.Game.StoryAudio;
 namespace Floxen.Game.Scenes;
 
 /// <summary>
-/// The first water-treatment level: a grassy play area beside a lake, the intake and the outlet, and a small plant
-/// already built and joined up, played as a full round: test it, play it, keep it running through the rush while
-/// units break down, and see the score when the rush timer runs out.
+/// The first water-treatment level: a grassy play area beside a lake, the intake, a screen joined to it and the
+/// outlet; the tutorial leads the child to build and join the rest, then the full round: test it, play it, keep it
+/// running through the rush while units break down, and see the score when the rush timer runs out.
 /// </summary>
 public static class Floxen1Scene
 {
@@ -130,7 +130,7 @@ public static class Floxen1Scene
         var shared = SharedLevelKit.Apply(scene, cursor);
         LevelPlayKit.AddTo(scene, canvas, cameraObject, catalog, LevelPlayKit.SpawnCell(level), shared ? level.Spawns : null);
         // The first level teaches through its tutorial; the later ones keep their task card.
-        if (levelFile == LevelFile) AddTutorial(scene, canvas, grid);
+        if (levelFile == LevelFile) AddTutorial(scene, canvas, grid, level.Tasks);
         else LevelScene.AddTasks(scene, canvas, level);
         // The task card stays readable: the breakdown signs and the edit menu stand clear of it.
         if (scene.Host.FindObjectOfType<TaskPanel>(includeInactive: true)?.GetComponent<RectTransform>() is { } card)
@@ -141,11 +141,11 @@ public static class Floxen1Scene
         AddNavigation(scene, canvas, keys);
     }
 
-    private static void AddTutorial(Scene scene, GameObject canvas, Grid grid)
+    private static void AddTutorial(Scene scene, GameObject canvas, Grid grid, IReadOnlyList<LevelTask> lesson)
     {
         var camera = scene.Host.FindObjectOfType<PlayerCamera>(includeInactive: true);
         var (centre, size) = camera is null ? (new Vector3(0, 0, -10), 5f) : camera.PlayAreaView();
-        Floxen1Tutorial.AddTo(scene, canvas, grid, centre, size);
+        Floxen1Tutorial.AddTo(scene, canvas, grid, lesson, centre, size);
     }
 
     /// <summary>Back to where the child came from, and the shared pause menu, as in every other scene.</summary>

@@ -14,7 +14,8 @@ namespace Floxen.Game.Scenes;
 
 /// <summary>
 /// The lesson card at the side of a level: one row per task, the current one bright, a star that pops with a sound
-/// as each is done. It listens only once the scene runs, so the pre-built plant does not tick anything. Folded it shows
+/// as each is done. It listens only once the scene runs, so the pre-built plant does not tick anything. Build and join
+/// tasks are asked of the plant after every change, so an undo that breaks one takes its star back. Folded it shows
 /// only the task at hand, so it covers little of the plant; a tap unfolds the whole list.
 /// </summary>
 public sealed class TaskPanel : Component, IPointerClickHandler
@@ -37,11 +38,12 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     private readonly List<Image> _stars = [];
     private readonly List<Text> _texts = [];
     private Action<TileObject>? _onBuild;
+    private Action<TileObject>? _onDemo;
     private Action? _onLink;
     private Action<GameState>? _onState;
     private Action<UnitProcess>? _onRepair;
     private bool _listening;
-    private int _links;
+    private LessonChecks? _checks;
     private Action? _hide;
     private Text? _fold;
 
@@ -72,8 +74,10 @@ public sealed class TaskPanel : Component, IPointerClickHandler
             text.Alignment = TextAlignment.MiddleLeft;
             panel._texts.Add(text);
         }
-        panel.Runner = new TaskRunner(tasks);
+        panel._checks = new LessonChecks(scene.Host, tasks);
+        panel.Runner = new TaskRunner(tasks) { Holds = panel._checks.Holds };
         panel.Runner.Completed += panel.OnCompleted;
+        panel.Runner.Unticked += panel.OnUnticked;
         panel.Paint();
         return panel;
     }
@@ -81,7 +85,9 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     protected override void OnEnable()
     {
         TileObject.onBuild += _onBuild ??= OnBuild;
+        TileObject.onDemo += _onDemo ??= OnDemo;
         FlowNode.onRelationshipChange += _onLink ??= OnLink;
+        TileManager.onGridChange += _onLink;
         GameManager_Floxen.onChangeState += _onState ??= OnState;
         UnitProcess.onRepaired += _onRepair ??= OnRepair;
     }
@@ -89,7 +95,9 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     protected override void OnDisable()
     {
         TileObject.onBuild -= _onBuild;
+        TileObject.onDemo -= _onDemo;
         FlowNode.onRelationshipChange -= _onLink;
+        TileManager.onGridChange -= _onLink;
         GameManager_Floxen.onChangeState -= _onState;
         UnitProcess.onRepaired -= _onRepair;
     }
@@ -98,33 +106,30 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     {
         if (_listening) return;
         _listening = true;
-        _links = CountLinks();
+        _checks?.TakeStock();
+        Runner?.Recheck();
     }
 
     private void OnBuild(TileObject obj)
     {
-        if (Heard(obj.Host)) Runner?.Notify(TaskCondition.Build, obj is UnitProcess u ? u.data.unitName : null);
+        if (!Heard(obj.Host)) return;
+        _checks?.Built(obj);
+        Runner?.Recheck();
     }
 
-    // Only a link made counts: taking a unit away (or undoing a line) also changes links, and joins nothing up.
+    private void OnDemo(TileObject obj)
+    {
+        if (!Heard(obj.Host)) return;
+        _checks?.Demolished(obj);
+        Runner?.Recheck();
+    }
+
+    // Links and places: a pipe laid or taken away may join the water up or break its way to the outlet.
     private void OnLink()
     {
         if (!_listening) return;
-        var links = CountLinks();
-        if (links > _links) Runner?.Notify(TaskCondition.Link);
-        _links = links;
-    }
-
-    private int CountLinks()
-    {
-        if (TileManager.Peek(Host) is not { } tiles) return 0;
-        var n = 0;
-        var all = tiles.ActiveTileObjects;
-        for (var i = 0; i < all.Count; i++)
-        {
-            if (all[i] is FlowNode node) n += node.Children.Count;
-        }
-        return n;
+        _checks?.Changed();
+        Runner?.Recheck();
     }
 
     private void OnState(GameState state)
@@ -156,6 +161,15 @@ public sealed class TaskPanel : Component, IPointerClickHandler
     }
 
     private void Hide() => GameObject.SetActive(false);
+
+    private void OnUnticked(int index)
+    {
+        // A lesson about to fade stays when an undo takes a step away.
+        GameObject.CancelTweens();
+        GameObject.TweenAlpha(1f, 0.2f);
+        Paint();
+        GameAudio.Effect(Host, SoundEffect.Error02);
+    }
 
     public void OnPointerClick(PointerEventData e) => SetUnfolded(!Unfolded);
 

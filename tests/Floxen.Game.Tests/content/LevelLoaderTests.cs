@@ -35,9 +35,10 @@ public sealed class LevelLoaderTests
         Assert.Contains(new CellPos(5, 5), level.Area);
         Assert.DoesNotContain(new CellPos(0, 0), level.Area);
         Assert.Equal((8f, 0f, 15f, 4f), (level.LakeWater.dissolvedParticles, level.LakeWater.floccedParticles, level.LakeWater.macroSolids, level.LakeWater.bacteria));
-        Assert.NotEmpty(level.Units);
+        // The child builds the plant: the level gives one unit, joined to the intake and to nothing else.
+        Assert.Single(level.Units);
         Assert.Equal(LevelData.StartId, level.Lines[0][0].Id);
-        Assert.Equal(LevelData.EndId, level.Lines[0][^1].Id);
+        Assert.DoesNotContain(level.Lines, l => l.Any(s => s.Id == LevelData.EndId));
     }
 
     [Fact]

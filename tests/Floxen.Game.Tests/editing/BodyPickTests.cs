@@ -12,13 +12,20 @@ namespace Floxen.Game.Tests.Editing;
 public sealed class BodyPickTests : IDisposable
 {
     private readonly TestWorld _world;
+    private readonly Dictionary<string, FlowNode> _nodes;
 
-    // The camera eases over to the engineer at the start; clicks aim at pictures once it stands still.
-    public BodyPickTests() => _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name).Seconds(4);
+    // The level's plant built as a child finishes it; the camera eases over to the engineer at the start, and clicks
+    // aim at pictures once it stands still.
+    public BodyPickTests()
+    {
+        _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+        _nodes = _world.WithLevelPlant();
+        _world.Seconds(4);
+    }
 
     public void Dispose() => _world.Dispose();
 
-    private UnitProcess Node(string id) => (UnitProcess)_world.Host.FindObjectOfType<LevelPlant>()!.Nodes[id];
+    private UnitProcess Node(string id) => (UnitProcess)_nodes[id];
 
     private static SpriteRenderer Body(TileObject t) => t.GetComponent<PlantObjectView>()!.Body!;
 

@@ -17,7 +17,7 @@ public sealed class Floxen1RoundTests : IDisposable
 {
     private const float Dt = 0.05f;
 
-    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name).WithBuiltPlant();
 
     public void Dispose() => _world.Dispose();
 

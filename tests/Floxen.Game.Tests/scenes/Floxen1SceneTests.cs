@@ -13,7 +13,7 @@ namespace Floxen.Game.Tests.Scenes;
 
 public sealed class Floxen1SceneTests : IDisposable
 {
-    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
+    private readonly TestWorld _world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen1Scene.Name).WithBuiltPlant();
 
     public void Dispose() => _world.Dispose();
 
@@ -116,9 +116,9 @@ public sealed class Floxen1SceneTests : IDisposable
             sim.PumpOnce();
             pumps++;
         }
-        // The nodes before the outlet hold 18 blocks (intake 1, 8 pipes, screening 1, flocculation 2,
-        // sedimentation 3, filtration 2, disinfection 1), so the 19th block is the first to arrive.
-        Assert.Equal(19, pumps);
+        // The nodes before the outlet of the plant the child builds hold 21 blocks (intake 1, 11 pipes, screening 1,
+        // flocculation 2, sedimentation 3, filtration 2, disinfection 1), so the 22nd block is the first to arrive.
+        Assert.Equal(22, pumps);
     }
 
     [Fact]

@@ -11,14 +11,14 @@ using Floxen.Game.Simulation.Views;
 namespace Floxen.Game.Tests.Scenes;
 
 /// <summary>
-/// The later levels are winnable: the plant a child is meant to build, placed and linked by hand, lets clean water
+/// Every level is winnable: the plant a child is meant to build, placed and linked by hand, lets clean water
 /// out and earns stars within the level's budget, while the pre-built part alone scores nothing.
 /// </summary>
 public sealed class LevelSolutionTests
 {
     private const float Dt = 0.05f;
 
-    public static TheoryData<string> Levels => new() { Floxen2Scene.Name, Floxen3Scene.Name };
+    public static TheoryData<string> Levels => new() { Floxen1Scene.Name, Floxen2Scene.Name, Floxen3Scene.Name };
 
     // The intended plants live with the game, so the demo and these tests build the same thing.
     private static (string Id, string Kind, CellPos Cell)[] Units(string level) => ScriptedRoundSolution.Units(level);

@@ -17,7 +17,7 @@ namespace Floxen.Game.Tests.Scenes;
 /// <summary>The level scene's smaller pieces, each present and doing its job in the real scene.</summary>
 public sealed class LevelWiringTests : IDisposable
 {
-    private readonly TestWorld _world = new TestWorld(5).WithScene(Floxen1Scene.Name);
+    private readonly TestWorld _world = new TestWorld(5).WithScene(Floxen1Scene.Name).WithBuiltPlant();
 
     public void Dispose() => _world.Dispose();
 

@@ -41,6 +41,18 @@ public sealed class ScriptedRoundTests
         // Each unit the level asks for came from the toolbox to its cell, and the water reaches the outlet.
         foreach (var (_, kind, cell) in units) Assert.True(_world.Tiles.GetTileObjectAt(cell) is UnitProcess u && u.Name.Contains(kind), $"no {kind} at {cell}: " + string.Join(", ", _world.All<UnitProcess>().Select(u => u.Name + u.GridPos)));
         Assert.True(_world.Simulation.IsFullyConnected());
+        // The lesson saw the plant built and joined up: every build and join task is ticked.
+        if (host.FindObjectOfType<TaskPanel>(includeInactive: true) is { Runner: { } runner })
+        {
+            var held = runner.Tasks.Count(t => t.IsHeld);
+            Assert.True(runner.Current >= held, $"the card stopped at '{(runner.IsComplete ? "(done)" : runner.Tasks[runner.Current].Text)}'");
+        }
+        else
+        {
+            var tutorial = host.FindObjectOfType<Floxen.Game.StoryAudio.Tasks.TaskList>()!;
+            var join = tutorial.ListOfTasks.FindIndex(t => t is Floxen.Game.StoryAudio.Tasks.JoinTask);
+            Assert.True(join > 0 && tutorial.i > join, $"the tutorial stopped at step {tutorial.i}");
+        }
         Assert.True(round.Plan!.CanDraw);
         Assert.Contains("Drawing", log);
         Assert.Contains("Undoing", log);

@@ -1,6 +1,10 @@
+using Floxen.Engine.Drawing;
 using Floxen.Engine.Narrative;
 using Floxen.Game.Content.Story;
+using Floxen.Game.Plant;
+using Floxen.Game.Platform;
 using Floxen.Game.Scenes;
+using Floxen.Game.Scenes.Demo;
 using Floxen.Game.Shell;
 using Floxen.Game.StoryAudio.Dialog;
 using Floxen.Game.StoryAudio.Narrative;
@@ -69,27 +73,55 @@ public sealed class StoryScenesTests : IDisposable
     }
 
     [Fact]
-    public void The_first_level_talks_the_child_through_building_a_screen_looking_and_testing()
+    public void The_first_level_starts_unbuilt_and_its_tutorial_follows_its_tasks_build_by_build_to_a_real_join()
     {
         _t.ScreenSize(1280, 720).WithScene(Floxen1Scene.Name);
         var list = _t.Host.FindObjectOfType<TaskList>()!;
         Assert.Null(_t.Host.FindObjectOfType<TaskPanel>());
+        // The intake, the outlet and the one screen joined to the intake; nothing reaches the outlet yet.
+        Assert.Single(_t.All<UnitProcess>(), u => u is not Pipe);
+        Assert.False(_t.Simulation.IsFullyConnected());
         TalkUntil(() => list.i == 1);
-        Assert.IsType<BuildTask>(list.Current);
-        var marker = _t.Host.Find("Tutorial Marker");
-        Assert.True(marker is { ActiveSelf: true }, "the cell to build on glows");
-        _t.Seconds(8);
-        Assert.Equal(1, list.i);
-
-        var screen = _t.Tiles.Instantiate(_t.Host.Templates.Get(PlantTemplates.Folder + Floxen1Tutorial.ScreenKind)!)!;
-        screen.SetPosition(Floxen1Tutorial.ScreenCell, false, false);
-        screen.preview = false;
+        var marker = _t.Host.Find("Tutorial Marker")!;
+        var nodes = new Dictionary<string, FlowNode>(_t.Host.FindObjectsOfType<LevelPlant>().Single().Nodes);
+        foreach (var (id, kind, cell) in ScriptedRoundSolution.Units(Floxen1Scene.Name))
+        {
+            var task = Assert.IsType<BuildTask>(list.Current);
+            Assert.Equal(cell, task.BuildGoals.Single().buildLocation);
+            Assert.True(marker.ActiveSelf, "the cell to build on glows");
+            Assert.Equal(_t.Map.GetCellCenterWorld(cell).X, marker.Transform.Position.X, 3);
+            var unit = _t.Tiles.Instantiate(_t.Host.Templates.Get(PlantTemplates.Folder + kind)!)!;
+            unit.SetPosition(cell, false, false);
+            unit.preview = false;
+            nodes[id] = (FlowNode)unit;
+            _t.Frames(3);
+        }
+        Assert.IsType<JoinTask>(list.Current);
+        Assert.False(marker.ActiveSelf);
+        var line = ScriptedRoundSolution.Lines(Floxen1Scene.Name).Single();
+        FlowNode? previous = null;
+        foreach (var step in line[..^1])
+        {
+            if (!nodes.TryGetValue(step, out var node))
+            {
+                var xy = step.Split(',');
+                node = nodes[step] = (FlowNode)_t.Make("Pipe", new CellPos(int.Parse(xy[0]), int.Parse(xy[1])));
+            }
+            previous?.AddChild(node, true);
+            previous = node;
+        }
+        _t.Seconds(3);
+        Assert.IsType<JoinTask>(list.Current); // every unit is piped, but the water has no way out yet
+        previous!.AddChild(nodes["end"], true);
         _t.Frames(3);
-        Assert.True(list.i >= 3, "built, then the camera looked at the plant");
-        Assert.False(marker!.ActiveSelf);
+        Assert.True(list.i > 5 && list.Current is not JoinTask, "joined to the outlet, the tutorial goes on");
 
-        TalkUntil(() => list.Current is RoundStateTask);
+        TalkUntil(() => list.Current is RoundStateTask { state: GameState.TESTING });
         _t.Input.PressKey(Engine.Input.Key.T);
+        TalkUntil(() => list.Current is RoundStateTask { state: GameState.PLAY });
+        // Stopping a running test asks first; the round's own reset and start stand in for the answer and Start.
+        _t.Game.ResetAll();
+        _t.Game.StartPlay();
         TalkUntil(() => list.IsFinished);
     }
 

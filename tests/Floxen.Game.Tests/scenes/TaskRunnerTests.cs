@@ -14,22 +14,24 @@ public sealed class TaskRunnerTests
     private static readonly LevelTask[] Lesson =
     [
         new("Build a screen", TaskCondition.Build, "Screening"),
-        new("Join it up", TaskCondition.Link),
+        new("Join it up", TaskCondition.Join),
         new("Press Test", TaskCondition.State, "TESTING"),
         new("Fix a machine", TaskCondition.Repair),
     ];
 
     [Fact]
-    public void Tasks_finish_in_order_only_on_their_own_condition_and_detail()
+    public void Event_tasks_finish_in_order_on_their_own_condition_and_plant_tasks_only_while_they_hold()
     {
-        var runner = new TaskRunner(Lesson);
+        var holds = new bool[Lesson.Length];
+        var runner = new TaskRunner(Lesson) { Holds = i => holds[i] };
         var finished = new List<int>();
         runner.Completed += finished.Add;
-        Assert.False(runner.Notify(TaskCondition.Link)); // a later step done early waits its turn
-        Assert.False(runner.Notify(TaskCondition.Build, "Filtration"));
-        Assert.False(runner.Notify(TaskCondition.Build, null));
-        Assert.True(runner.Notify(TaskCondition.Build, "Screening"));
-        Assert.True(runner.Notify(TaskCondition.Link));
+        Assert.False(runner.Notify(TaskCondition.Build, "Screening")); // a plant task is asked of the plant, not told
+        holds[1] = true;
+        Assert.False(runner.Recheck()); // a later step done early waits its turn
+        holds[0] = true;
+        Assert.True(runner.Recheck());
+        Assert.Equal(2, runner.Current); // the join already held, so both tick
         Assert.False(runner.Notify(TaskCondition.State, "PLAY"));
         Assert.True(runner.Notify(TaskCondition.State, "TESTING"));
         Assert.False(runner.IsComplete);
@@ -37,7 +39,25 @@ public sealed class TaskRunnerTests
         Assert.True(runner.IsComplete);
         Assert.False(runner.Notify(TaskCondition.Repair));
         Assert.Equal([0, 1, 2, 3], finished);
-        Assert.Equal(4, runner.Current);
+    }
+
+    [Fact]
+    public void A_plant_task_that_stops_holding_is_unticked_and_the_lesson_goes_back_to_it()
+    {
+        var holds = new[] { true, true, false, false };
+        var runner = new TaskRunner(Lesson) { Holds = i => holds[i] };
+        var unticked = new List<int>();
+        runner.Unticked += unticked.Add;
+        runner.Recheck();
+        Assert.True(runner.Notify(TaskCondition.State, "TESTING"));
+        Assert.Equal(3, runner.Current);
+        holds[1] = false; // an undo takes a pipe away
+        Assert.True(runner.Recheck());
+        Assert.Equal(1, runner.Current);
+        Assert.Equal([1], unticked);
+        holds[1] = true;
+        runner.Recheck();
+        Assert.Equal(2, runner.Current); // the test is pressed again, for the plant as it now is
     }
 
     private const string Level = """
@@ -49,24 +69,31 @@ public sealed class TaskRunnerTests
     public void Good_tasks_load_with_their_conditions()
     {
         var level = LevelLoader.Parse(Level.Replace("TASKS", """
-            [{ "text": "Build", "when": "build", "kind": "Filtration" }, { "text": "Link", "when": "link" },
+            [{ "text": "Build", "when": "build", "kind": "Filtration" }, { "text": "Here", "when": "build", "kind": "Screening", "cell": [1, 0] },
+             { "text": "Join", "when": "join" }, { "text": "Via", "when": "join", "kind": "Filtration" },
              { "text": "Rush", "when": "state", "state": "RUSH" }, { "text": "Fix", "when": "repair" }]
             """), "t.json", Catalog);
         Assert.Equal(
-            [new("Build", TaskCondition.Build, "Filtration"), new("Link", TaskCondition.Link), new("Rush", TaskCondition.State, "RUSH"), new LevelTask("Fix", TaskCondition.Repair)],
+            [new("Build", TaskCondition.Build, "Filtration"), new("Here", TaskCondition.Build, "Screening", new Engine.Drawing.CellPos(1, 0)),
+             new("Join", TaskCondition.Join), new("Via", TaskCondition.Join, "Filtration"),
+             new("Rush", TaskCondition.State, "RUSH"), new LevelTask("Fix", TaskCondition.Repair)],
             level.Tasks);
     }
 
     [Theory]
     [InlineData("{}", "tasks", "must be a list")]
     [InlineData("[1]", "tasks[0]", "must be an object")]
-    [InlineData("""[{ "when": "link" }]""", "tasks[0].text", "is missing")]
-    [InlineData("""[{ "text": " ", "when": "link" }]""", "tasks[0].text", "must be a non-empty text")]
-    [InlineData("""[{ "text": "Build a really very long line of words", "when": "link" }]""", "tasks[0].text", "at most 32 letters")]
-    [InlineData("""[{ "text": "a", "when": "jump" }]""", "tasks[0].when", "'jump' is not one of build, link, state, repair")]
+    [InlineData("""[{ "when": "join" }]""", "tasks[0].text", "is missing")]
+    [InlineData("""[{ "text": " ", "when": "join" }]""", "tasks[0].text", "must be a non-empty text")]
+    [InlineData("""[{ "text": "Build a really very long line of words", "when": "join" }]""", "tasks[0].text", "at most 32 letters")]
+    [InlineData("""[{ "text": "a", "when": "jump" }]""", "tasks[0].when", "'jump' is not one of build, join, state, repair")]
     [InlineData("""[{ "text": "a", "when": "build" }]""", "tasks[0].kind", "is missing")]
     [InlineData("""[{ "text": "a", "when": "build", "kind": "Rocket" }]""", "tasks[0].kind", "'Rocket' is not a unit kind")]
-    [InlineData("""[{ "text": "a", "when": "link" }, { "text": "b", "when": "state", "state": "INTERACT" }]""", "tasks[1].state", "'INTERACT' is not one of")]
+    [InlineData("""[{ "text": "a", "when": "join" }, { "text": "b", "when": "state", "state": "INTERACT" }]""", "tasks[1].state", "'INTERACT' is not one of")]
+    [InlineData("""[{ "text": "a", "when": "join", "kind": "Rocket" }]""", "tasks[0].kind", "'Rocket' is not a unit kind")]
+    [InlineData("""[{ "text": "a", "when": "build", "kind": "Screening", "cell": [9, 0] }]""", "tasks[0].cell", "not in the play area")]
+    [InlineData("""[{ "text": "a", "when": "build", "kind": "Screening", "cell": [1.5, 0] }]""", "tasks[0].cell", "two whole numbers")]
+    [InlineData("""[{ "text": "a", "when": "build", "kind": "Screening", "cell": "here" }]""", "tasks[0].cell", "two whole numbers")]
     public void Bad_tasks_reject_the_level_naming_the_field_and_the_reason(string tasks, string field, string reason)
     {
         var e = Assert.Throws<ContentException>(() => LevelLoader.Parse(Level.Replace("TASKS", tasks), "t.json", Catalog));
@@ -85,7 +112,8 @@ public sealed class TaskRunnerTests
         Assert.NotNull(world.Host.Find("Task 0"));
         Assert.Null(world.Host.Find("Task 1"));
         var folded = card.ScreenRect;
-        Assert.True(panel.Runner!.Notify(panel.Runner.Tasks[0].Condition, panel.Runner.Tasks[0].Detail));
+        FinishCurrent(panel.Runner!);
+        Assert.Equal(1, panel.Runner!.Current);
         Assert.Null(world.Host.Find("Task 0"));
         Assert.NotNull(world.Host.Find("Task 1"));
 
@@ -108,7 +136,7 @@ public sealed class TaskRunnerTests
         using var world = new TestWorld(5).ScreenSize(1280, 720).WithScene(Floxen2Scene.Name);
         var panel = world.Host.FindObjectsOfType<TaskPanel>().Single();
         var runner = panel.Runner!;
-        foreach (var task in runner.Tasks) Assert.True(runner.Notify(task.Condition, task.Detail));
+        while (!runner.IsComplete) FinishCurrent(runner);
         world.Frames(30);
         Assert.True(panel.GameObject.ActiveSelf, "the card went before the last star was seen");
         world.Frames(4 * 60);
@@ -132,5 +160,20 @@ public sealed class TaskRunnerTests
         world.Frames(2).Answer(yes: true);
         world.Frames(40);
         Assert.Equal(home.Center, card.ScreenRect.Center);
+    }
+
+    /// <summary>Does the task at hand as if the child had: a plant task is made to hold, an event is told.</summary>
+    private static void FinishCurrent(TaskRunner runner)
+    {
+        var at = runner.Current;
+        var task = runner.Tasks[at];
+        if (!task.IsHeld)
+        {
+            Assert.True(runner.Notify(task.Condition, task.Detail));
+            return;
+        }
+        var plant = runner.Holds;
+        runner.Holds = i => i <= at || (plant?.Invoke(i) ?? false);
+        Assert.True(runner.Recheck());
     }
 }

@@ -87,7 +87,7 @@ public static class LevelLoader
                 Spawns = spawns,
                 Round = root.TryGetProperty("round", out var round) ? LevelRound.Parse(round, file) : LevelRound.Default,
                 Water = LevelPonds.Cells(root.GetProperty("area")),
-                Tasks = root.TryGetProperty("tasks", out var tasks) ? LevelTasks.Parse(tasks, file, catalog) : [],
+                Tasks = root.TryGetProperty("tasks", out var tasks) ? LevelTasks.Parse(tasks, file, catalog, area) : [],
             };
         }
     }

@@ -16,6 +16,9 @@ public sealed class SlotSprite : Component
 
     public SpriteRenderer? Renderer { get; set; }
 
+    /// <summary>Laid over the slot's colour: white leaves it, red marks a unit that cannot stand where it is held.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     protected override void OnLateUpdate()
     {
         if (Slot is null || Renderer is null) return;
@@ -28,7 +31,8 @@ public sealed class SlotSprite : Component
             _name = Slot.SpriteName;
             Renderer.Sprite = string.IsNullOrEmpty(_name) ? null : Host.Assets.GetSprite(_name);
         }
-        Renderer.Color = Slot.Color;
+        var c = Slot.Color;
+        Renderer.Color = new Color(c.R * Tint.R, c.G * Tint.G, c.B * Tint.B, c.A * Tint.A);
         Renderer.Shown = Slot.Visible;
     }
 }

@@ -47,6 +47,7 @@ public sealed class ScriptedBuilder
                 continue;
             }
             // The child walks over to where the unit goes, so the view (which follows the avatar) shows it whole.
+            yield return _pointer.HearOut();
             yield return WalkNear(cell, 3, null);
             yield return _pointer.Reveal(item.RectTransform);
             yield return _pointer.Press(item.GameObject);
@@ -60,10 +61,12 @@ public sealed class ScriptedBuilder
             // it again from where it lies.
             for (var tries = 0; tries < 3 && selected.GridPos != cell; tries++)
             {
-                // A short slide would read as a tap: a second try swings out and comes back to the cell.
-                var from = selected.GridPos;
-                if (tries == 0) yield return _pointer.DragCell(from, cell);
-                else yield return _pointer.DragCells([from, new CellPos(from.X - 2, from.Y - 2), cell]);
+                // Gripped by a part no panel covers (a new unit may come up half under the tray). A short slide would
+                // read as a tap: a second try swings out and comes back.
+                var from = _pointer.ClearCell(selected);
+                var to = cell;
+                if (tries == 0) yield return _pointer.DragCell(from, to);
+                else yield return _pointer.DragCells([from, new CellPos(from.X - 2, from.Y - 2), to]);
                 yield return new WaitRealSeconds(0.4f);
             }
             if (selected.GridPos != cell)
@@ -85,7 +88,11 @@ public sealed class ScriptedBuilder
             yield return new WaitRealSeconds(0.4f);
         }
         var lines = ScriptedRoundSolution.Lines(level);
-        for (var l = 0; l < lines.Length; l++) yield return _lines.DrawLine(lines[l], nodes);
+        for (var l = 0; l < lines.Length; l++)
+        {
+            yield return _pointer.HearOut();
+            yield return _lines.DrawLine(lines[l], nodes);
+        }
         if (!SimulationManager.GetInstance(_host).IsFullyConnected()) _host.Log.Warning("The scripted round's plant reaches no outlet");
         yield return new WaitRealSeconds(1f);
     }

@@ -50,6 +50,8 @@ public sealed class ScriptedLineDrawer
         var i = 1;
         while (i < line.Length)
         {
+            // A tutorial may start talking as the plant grows; its panel would catch the next press.
+            yield return _pointer.HearOut();
             if (nodes.TryGetValue(line[i], out var node))
             {
                 // A press on the node's cell beside the line's end joins it, and the line goes on from there.
@@ -102,6 +104,7 @@ public sealed class ScriptedLineDrawer
         // Done ends the line; where the menu offers no Done (on the outlet), a tap on open grass away from it does.
         if (EditManager.GetInstance(_host).CurrentEdit is PipeLineEdit)
         {
+            yield return _pointer.HearOut();
             if (ScriptedRoundButtons.Menu(_host, m => m.finishBtn) is { ActiveInHierarchy: true } done) yield return _pointer.Press(done);
             else yield return _pointer.Tap(_builder.FreeCellNear(root.GridPos, 2, root, null));
         }

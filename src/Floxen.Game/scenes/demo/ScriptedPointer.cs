@@ -8,6 +8,7 @@ using Floxen.Game.Editing;
 using Floxen.Game.Editing.CameraRig;
 using Floxen.Game.Plant;
 using Floxen.Game.Plant.View;
+using Floxen.Game.StoryAudio.Dialog;
 
 namespace Floxen.Game.Scenes.Demo;
 
@@ -54,6 +55,29 @@ public sealed class ScriptedPointer
         }
         if (camera is not null && still < 2) _host.Log.Info("The scripted round's view is still moving; it presses anyway");
     }
+
+    /// <summary>
+    /// Presses Next on the subtitle panel until the talk is over, as a child does who wants to get on (a few presses
+    /// at most), so a tutorial's words neither cover the plant nor hold its steps back.
+    /// </summary>
+    public IEnumerator HearOut()
+    {
+        for (var presses = 0; presses < 24;)
+        {
+            if (!Talking())
+            {
+                // One talk often leads straight into the next step's: the child waits a moment to see.
+                yield return new WaitRealSeconds(0.4f);
+                if (!Talking()) yield break;
+                continue;
+            }
+            yield return Press(ScriptedRoundButtons.DialogNext(_host));
+            presses++;
+            yield return new WaitRealSeconds(0.3f);
+        }
+    }
+
+    private bool Talking() => DialogManager.For(_host) is { finished: false } && ScriptedRoundButtons.DialogNext(_host) is not null;
 
     /// <summary>A tap on a cell once the view is still; the cell's screen point is taken in the frames of the tap.</summary>
     public IEnumerator Tap(CellPos cell)
@@ -144,6 +168,17 @@ public sealed class ScriptedPointer
             yield return Played();
             yield return new WaitRealSeconds(0.15f);
         }
+    }
+
+    /// <summary>The first of the object's cells whose centre no UI covers (its own cell when all are covered).</summary>
+    public CellPos ClearCell(TileObject t)
+    {
+        var cells = t.OccupiedTiles;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            if (_host.UI.Raycast(Screen(cells[i])) is null) return cells[i];
+        }
+        return t.GridPos;
     }
 
     /// <summary>The centre of the first of the object's cells that no UI covers (its own cell when all are covered).</summary>

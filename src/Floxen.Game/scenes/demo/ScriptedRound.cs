@@ -12,9 +12,10 @@ using Floxen.Game.Simulation;
 namespace Floxen.Game.Scenes.Demo;
 
 /// <summary>
-/// A whole round of "Floxen 1" played through the scripted input, the way a child would with the mouse: a unit from
-/// the toolbox placed on the grass, a pipe run drawn from it, a test, the real run, a sign tapped in the rush and the
-/// summary at the end. The same script is the end-to-end test and the window's attract mode.
+/// A whole round of a level played through the scripted input alone, the way a child would with the mouse or a finger
+/// (presses, slides and releases, no keys): the units the level asks for brought from the toolbox and piped to the
+/// outlet, a spare branch drawn and undone, a test, the real run, signs tapped in the rush and the summary at the end.
+/// The same script is the end-to-end test and the window's attract mode.
 /// </summary>
 public sealed class ScriptedRound : Component
 {
@@ -69,6 +70,8 @@ public sealed class ScriptedRound : Component
             // A phase's waits are this routine's own, so the round keeps the frames of one long script.
             var phase = phases[p]();
             while (phase.MoveNext()) yield return phase.Current;
+            var talk = _pointer.HearOut();
+            while (talk.MoveNext()) yield return talk.Current;
         }
     }
 
@@ -76,6 +79,7 @@ public sealed class ScriptedRound : Component
     {
         Phase = "Looking";
         yield return new WaitRealSeconds(1.5f);
+        yield return _pointer.HearOut();
         yield return new ScriptedBuilder(Host, _pointer).BuildLevel(p => Phase = p);
         Plan = ScriptedRoundPlan.For(Host);
     }
@@ -117,9 +121,17 @@ public sealed class ScriptedRound : Component
         var plan = Plan!;
         if (TileManager.GetInstance(Host).GetTileObjectAt(plan.LineUnit) is { } branch && plan.CanDraw)
         {
-            // A tap on the line's unit picks it (and lets the new unit go).
+            // A tap on the line's unit picks it. Something still picked from the last line is let go first: its
+            // menu may float over the unit, and a tap on a picked unit would start moving it.
+            yield return _pointer.HearOut();
+            if (SelectionManager.GetInstance(Host).SelectedTileObject is not null && _spare is null)
+            {
+                yield return _pointer.Tap(new ScriptedBuilder(Host, _pointer).FreeCellNear(branch.GridPos, 3, null, null));
+                yield return new WaitRealSeconds(0.4f);
+            }
             yield return _pointer.Tap(branch.GridPos);
             yield return new WaitRealSeconds(0.8f);
+
             yield return _pointer.Press(ScriptedRoundButtons.Menu(Host, m => m.drawBtn));
             yield return null;
             var edits = EditManager.GetInstance(Host);

@@ -43,5 +43,8 @@ public static class ScriptedRoundButtons
     public static GameObject? Ready(EngineHost host) =>
         Banner(host)?.areYouReadyPanel?.GetComponentInChildren<StartSimulationButton>(includeInactive: true)?.GameObject;
 
+    /// <summary>The subtitle panel's Next button, while a dialog shows.</summary>
+    public static GameObject? DialogNext(EngineHost host) => host.Find("Dialog Next") is { ActiveInHierarchy: true } next ? next : null;
+
     private static TopBannerStateMachine? Banner(EngineHost host) => GameManager_Floxen.For(host)?.banner;
 }

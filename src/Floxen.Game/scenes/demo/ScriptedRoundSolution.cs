@@ -6,12 +6,14 @@ namespace Floxen.Game.Scenes.Demo;
 /// The plant a level asks the child to add on top of what it starts with: units to bring from the toolbox, then lines
 /// of unit ids and pipe cells, parent before child ("end" is the level's outlet), each drawn with the pipe tool. A line
 /// starts at a unit that already has water coming in (only such a unit offers the pipe button); a node already there
-/// is joined by a press on it, and straight runs of pipe cells are dragged. Floxen 1 asks for nothing more.
+/// is joined by a press on it, and straight runs of pipe cells are dragged. Floxen 1's units stand on the cells its
+/// tutorial makes glow.
 /// </summary>
 public static class ScriptedRoundSolution
 {
     public static (string Id, string Kind, CellPos Cell)[] Units(string level) => level switch
     {
+        Floxen1Scene.Name => [("floc", "Flocculation", new(4, 2)), ("sed", "Sedimentation", new(7, 2)), ("filter", "Filtration", new(11, 3)), ("disinfect", "Disinfection", new(8, 6))],
         Floxen2Scene.Name => [("floc", "Flocculation", new(5, 2)), ("sed", "Sedimentation", new(8, 2)), ("filter", "Filtration", new(12, 2)), ("disinfect", "Disinfection", new(14, 8))],
         Floxen3Scene.Name => [("filterA", "Filtration", new(10, 9)), ("disinfectA", "Disinfection", new(12, 9)), ("filterB", "Filtration", new(10, 2)), ("disinfectB", "Disinfection", new(12, 2))],
         _ => [],
@@ -19,6 +21,10 @@ public static class ScriptedRoundSolution
 
     public static string[][] Lines(string level) => level switch
     {
+        Floxen1Scene.Name =>
+        [
+            ["screen", "2,2", "floc", "5,2", "sed", "9,2", "filter", "10,4", "10,5", "10,6", "9,6", "disinfect", "8,7", "9,7", "10,7", "end"],
+        ],
         Floxen2Scene.Name =>
         [
             ["screen", "3,2", "floc", "6,2", "sed", "10,2", "filter", "12,3", "12,4", "12,5", "12,6", "12,7", "12,8", "13,8", "disinfect", "end"],
