@@ -13,7 +13,7 @@ namespace Floxen.Game.Scenes;
 public sealed class SeatPortrait : Component
 {
     /// <summary>Height in canvas units of the tallest piece.</summary>
-    public float height = 240f;
+    public float height = 262f;
 
     /// <summary>Where the character's feet stand, from the seat's middle.</summary>
     public Vector2 feet = new(0, -100);
