@@ -52,7 +52,15 @@ public static class LobbyScreen
         NicknameMenu(root, manager);
 
         var bottom = new Vector2(0.5f, 0f);
-        ShellUi.Label(root, "Code Hint", "Friend's code", 34, bottom, new Vector2(-420, 230), new Vector2(340, 50), MenuScenery.Shadow).Bold = true;
+        var hint = ShellUi.Label(root, "Code Hint", "Friend's code", 34, bottom, new Vector2(-420, 230), new Vector2(760, 50), MenuScenery.Shadow);
+        hint.Bold = true;
+        root.AddComponent<JoinFailedNote>(n =>
+        {
+            n.Manager = manager;
+            n.Hint = hint;
+            n.Resting = hint.Content;
+            n.RestingColour = hint.Color;
+        });
         var field = CodeField(root, new Vector2(-420, 150));
         manager.joinRoomNameText = field;
         ShellUi.Button(root, "Join", "Join", bottom, new Vector2(-130, 145), new Vector2(240, 120), ArtStyle.ToColor(ArtStyle.ButtonCalm), manager.MigrateToNewRoom);
