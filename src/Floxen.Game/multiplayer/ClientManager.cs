@@ -87,6 +87,11 @@ public sealed class ClientManager : Component
     /// <summary>Every entry or departure takes back everybody's readiness.</summary>
     public event Action? ReadyReset;
 
+    /// <summary>A typed code led nowhere (or to a full room); the player is back in a room of their own.</summary>
+    public event Action<JoinFailure>? JoinFailed;
+
+    internal void RaiseJoinFailed(JoinFailure why) => JoinFailed?.Invoke(why);
+
     /// <summary>Codes are drawn from this; tests may seed it.</summary>
     public Random Dice { get; set; } = new();
 

@@ -133,6 +133,7 @@ internal sealed class RoomJoining(ClientManager owner)
     {
         Log.Info("<color=red>No game with that name exists</color>");
         CreateRoomWithRandomName();
+        owner.RaiseJoinFailed(code);
     }
 
     public void OnLeftRoom()

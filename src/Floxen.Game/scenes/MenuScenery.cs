@@ -39,7 +39,13 @@ public static class MenuScenery
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>().BackgroundColor = MenuArt.SkyBottom;
         var canvas = ShellUi.Canvas(scene, "Canvas");
-        var root = canvas.GameObject;
+        Backdrop(canvas.GameObject);
+        return canvas;
+    }
+
+    /// <summary>The sky, sun, clouds, hills and lake filling <paramref name="root"/>, behind whatever is added after.</summary>
+    public static void Backdrop(GameObject root)
+    {
         var sky = Picture(root, "Sky", SkySprite.Value);
         sky.RectTransform.Stretch();
         var sun = Picture(root, "Sun", SunSprite.Value);
@@ -49,7 +55,6 @@ public static class MenuScenery
         Band(root, "Hills Far", FarHills.Value, 150f, 300f);
         Band(root, "Hills Near", NearHills.Value, 70f, 300f);
         Band(root, "Lake", LakeSprite.Value, 0f, 170f);
-        return canvas;
     }
 
     /// <summary>A big white title with its soft shadow, near the top of the screen.</summary>

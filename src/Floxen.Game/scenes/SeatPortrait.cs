@@ -13,24 +13,30 @@ namespace Floxen.Game.Scenes;
 public sealed class SeatPortrait : Component
 {
     /// <summary>Height in canvas units of the tallest piece.</summary>
-    public float height = 250f;
+    public float height = 262f;
 
     /// <summary>Where the character's feet stand, from the seat's middle.</summary>
-    public Vector2 feet = new(0, -115);
+    public Vector2 feet = new(0, -100);
 
     private readonly List<SpriteRenderer> _pieces = [];
     private readonly List<Image> _pictures = [];
     private PlayerSlot? _slot;
     private GameObject? _shown;
     private Text? _name;
+    private Image? _check;
+    private GameObject? _figure;
 
     protected override void OnStart()
     {
         _slot = GetComponent<PlayerSlot>();
-        // The avatar's own label holds the name; the seat shows it just over the head it draws.
-        _name = Shell.ShellUi.Label(GameObject, "Name Tag", "", 34, new Vector2(0.5f, 0.5f), feet + new Vector2(0, height + 22), new Vector2(390, 50), Shell.ShellUi.Ink);
+        // The avatar's own label holds the name; the seat shows it on the plate under the character's feet.
+        _name = Shell.ShellUi.Label(GameObject, "Name Tag", "", 34, new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(320, 60), MenuScenery.Shadow);
         _name.Bold = true;
         _name.RaycastTarget = false;
+        _figure = Transform.Find("Free Figure")?.GameObject;
+        _check = MenuScenery.Picture(GameObject, "Ready Check", LobbyArt.ReadyCheck);
+        MenuScenery.Place(_check.RectTransform, new Vector2(1f, 1f), new Vector2(-56, -60), new Vector2(88, 88));
+        _check.Enabled = false;
     }
 
     protected override void OnLateUpdate()
@@ -52,6 +58,8 @@ public sealed class SeatPortrait : Component
         for (var i = 0; i < _pieces.Count; i++) Show(Picture(i), _pieces[i], scale);
         for (var i = _pieces.Count; i < _pictures.Count; i++) _pictures[i].Enabled = false;
         if (_name is not null) _name.Content = avatar?.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "";
+        _figure?.SetActive(avatar is null);
+        if (_check is not null) _check.Enabled = avatar is not null && ClientManager.ReadyToggleOf(avatar) is { IsOn: true };
     }
 
     private Image Picture(int i)

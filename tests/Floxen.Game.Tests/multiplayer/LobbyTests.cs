@@ -1,5 +1,6 @@
 using Floxen.Engine.UI;
 using Floxen.Game.Multiplayer;
+using Floxen.Game.Scenes;
 using Floxen.Net.Server;
 using Floxen.Net.Transport;
 
@@ -65,10 +66,15 @@ public sealed class LobbyTests : IDisposable
     public void A_code_with_no_room_ends_in_a_new_room_of_ones_own()
     {
         var ada = Player(1);
+        var hint = Note(ada);
         JoinByCode(ada, ada.Lobby.RoomCode == "QQ" ? "QZ" : "QQ");
         Assert.True(ada.Logged("<color=red>No game with that name exists</color>"));
         Assert.True(ada.RoomClient.IsInRoom);
         Assert.True(ada.Lobby.IsMasterClient);
+        // The child is told on screen, then asked for a code again.
+        Assert.Equal(JoinFailedNote.NotFound, hint.Content);
+        ada.Seconds(JoinFailedNote.ShowSeconds + 0.5f);
+        Assert.Equal("Friend's code", hint.Content);
     }
 
     [Fact]
@@ -78,10 +84,25 @@ public sealed class LobbyTests : IDisposable
         for (var i = 2; i <= 4; i++) JoinByCode(Player(i), host.Lobby.RoomCode);
         Assert.Equal(4, host.RoomClient.PlayerList.Count);
         var fifth = Player(5);
+        var hint = Note(fifth);
         JoinByCode(fifth, host.Lobby.RoomCode);
+        Assert.Equal(JoinFailedNote.Full, hint.Content);
         Assert.True(fifth.Logged("<color=red>No game with that name exists</color>"));
         Assert.NotEqual(host.Lobby.RoomCode, fifth.Lobby.RoomCode);
         Assert.Single(fifth.RoomClient.PlayerList);
+    }
+
+    private static Text Note(TestWorld player)
+    {
+        var hint = player.Host.CreateObject("Code Hint").AddComponent<Text>(t => t.Content = "Friend's code");
+        player.Host.CreateObject("Join Note").AddComponent<JoinFailedNote>(n =>
+        {
+            n.Manager = player.Lobby;
+            n.Hint = hint;
+            n.Resting = hint.Content;
+        });
+        player.Frames(1);
+        return hint;
     }
 
     [Fact]
