@@ -40,6 +40,13 @@ public sealed class ScriptedLineDrawer
         yield return _builder.WalkNear(Middle(line, nodes), 1, LineCells(line, nodes));
         yield return _pointer.Tap(root.GridPos);
         yield return new WaitRealSeconds(0.5f);
+        // A talk that began with the tap took it on its card: the child hears it out and taps the unit again.
+        if (ScriptedRoundButtons.Menu(_host, m => m.drawBtn) is not { ActiveInHierarchy: true })
+        {
+            yield return _pointer.HearOut();
+            yield return _pointer.Tap(root.GridPos);
+            yield return new WaitRealSeconds(0.5f);
+        }
         yield return _pointer.Press(ScriptedRoundButtons.Menu(_host, m => m.drawBtn));
         yield return null;
         if (EditManager.GetInstance(_host).CurrentEdit is not PipeLineEdit)

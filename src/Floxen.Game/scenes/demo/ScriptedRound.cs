@@ -131,6 +131,13 @@ public sealed class ScriptedRound : Component
             }
             yield return _pointer.Tap(branch.GridPos);
             yield return new WaitRealSeconds(0.8f);
+            // A talk that began with the tap took it on its card: the child hears it out and taps the unit again.
+            if (ScriptedRoundButtons.Menu(Host, m => m.drawBtn) is not { ActiveInHierarchy: true })
+            {
+                yield return _pointer.HearOut();
+                yield return _pointer.Tap(branch.GridPos);
+                yield return new WaitRealSeconds(0.8f);
+            }
 
             yield return _pointer.Press(ScriptedRoundButtons.Menu(Host, m => m.drawBtn));
             yield return null;

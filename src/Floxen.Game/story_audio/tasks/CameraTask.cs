@@ -1,5 +1,7 @@
 using System.Numerics;
 using Floxen.Game.Editing.CameraRig;
+using Floxen.Game.Platform;
+using Floxen.Game.Simulation;
 
 namespace Floxen.Game.StoryAudio.Tasks;
 
@@ -11,15 +13,16 @@ public sealed class CameraTask : Task
     public float targetSize = 5f;
 
     /// <summary>
-    /// Look at the whole play area as the camera frames it now, rather than at <see cref="Center"/>: the screen and the
-    /// banner may have changed since the task was made, and the step may come as late as the rush.
+    /// Once the water runs for real, look at the whole play area as the camera frames it then rather than at
+    /// <see cref="Center"/>: the step may come as late as the rush, when the screen and the banner have changed since
+    /// the task was made, and the rush's own framing must not be undone.
     /// </summary>
     public bool framePlayArea;
 
     public override void StartTask()
     {
         camera ??= Host.FindObjectOfType<PlayerCamera>();
-        if (camera is not null && framePlayArea)
+        if (camera is not null && framePlayArea && GameManager_Floxen.StateOf(Host) is GameState.PLAY or GameState.RUSH)
         {
             camera.CentreViewOnPlayArea();
         }
