@@ -1,6 +1,7 @@
 using Floxen.Engine;
 using Floxen.Engine.UI;
 using Floxen.Game.Multiplayer;
+using Floxen.Game.Platform;
 using Floxen.Net.Messages;
 
 namespace Floxen.Game.Scenes;
@@ -56,6 +57,6 @@ public sealed class JoinFailedNote : Component
         Hint.Content = line;
         Hint.Color = WarningColour;
         _left = ShowSeconds;
-        Floxen.Game.Platform.GameAudio.Effect(Host, Floxen.Game.Platform.SoundEffect.Error01);
+        GameAudio.Effect(Host, SoundEffect.Error01);
     }
 }
